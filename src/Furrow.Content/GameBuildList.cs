@@ -1,0 +1,39 @@
+using Furrow.Engine.Core;
+
+namespace Furrow.Content;
+
+/// <summary>The game's scenes in build order. The index of each scene is its build index.</summary>
+public static class GameBuildList
+{
+    public const int FirstFarmIndex = 28;
+    public const int FarmLevelCount = 14;
+
+    public static readonly string[] MenuScenes =
+    {
+        "MainMenu", "Mode Selection", "Level Map", "Main Menu", "Level Selection", "Vehicle Selection", "Game Over", "Level0",
+    };
+
+    public static BuildList Create()
+    {
+        var list = new BuildList();
+        foreach (var name in MenuScenes) list.Add(name, BuilderFor(name));
+        for (int i = 1; i <= 20; i++) list.Add("Level" + i, BuilderFor("Level" + i));
+        for (int i = 1; i <= FarmLevelCount; i++) list.Add("Farm" + i, BuilderFor("Farm" + i));
+        foreach (var (name, build) in TestScenesList()) list.Add(name, build);
+        return list;
+    }
+
+    /// <summary>Scenes that exercise single parts; they follow the game's scenes and no menu leads to them.</summary>
+    private static IEnumerable<(string, Action<Scene>)> TestScenesList()
+    {
+        yield break;
+    }
+
+    private static Action<Scene> BuilderFor(string name) => name switch
+    {
+        _ => scene => Unbuilt(scene),
+    };
+
+    // A scene whose content is not made yet: it loads empty and says so, so nothing crashes on the way.
+    private static void Unbuilt(Scene scene) => Log.Warn($"Scene '{scene.Name}' has no content yet");
+}

@@ -1,0 +1,206 @@
+namespace Furrow.Engine.Core;
+
+/// <summary>
+/// The running engine: the active scene, the clock, the lifecycle lists and the frame loop. One frame runs, in order:
+/// finish a pending asynchronous load → begin frame (input) → fixed steps (FixedUpdate, physics, physics events) →
+/// Start and Update → due delayed calls and sequences → after-update systems (tweens) → LateUpdate → render
+/// (cameras, canvas, GUI pass) → end-of-frame destroys and synchronous scene loads.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? _current;
+
+    /// <summary>The running engine; facades (Time, SceneManager, lookups) read it. The game has one thread and one runtime.</summary>
+    public static EngineRuntime? Current => _current;
+
+    private readonly List<IEngineSystem> _systems = new();
+    private Scene? _building;
+    private SceneLoad? _pendingSync, _pendingAsync;
+    private bool _asyncArmed;
+
+    public BuildList BuildList { get; }
+    public TimeState Clock { get; } = new();
+    public Scene ActiveScene { get; private set; }
+    public IRenderBackend? Renderer { get; set; }
+    internal Lifecycle Lifecycle { get; } = new();
+    internal Scheduler Scheduler { get; }
+    internal Destroyer Destroyer { get; }
+    internal Scene SceneForNewObjects => _building ?? ActiveScene;
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised before the old scene's objects are destroyed, with the old scene's name.</summary>
+    public event Action<string>? SceneUnloading;
+    /// <summary>Raised after a scene has loaded, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public EngineRuntime(BuildList buildList)
+    {
+        BuildList = buildList;
+        Scheduler = new Scheduler(this);
+        Destroyer = new Destroyer(this);
+        ActiveScene = new Scene("", -1) { IsLive = true };
+        _current = this;
+    }
+
+    /// <summary>Makes this runtime the current one again (tests that keep two hosts).</summary>
+    public void MakeCurrent() => _current = this;
+
+    public T AddSystem<T>(T system) where T : IEngineSystem
+    {
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    internal SceneLoad? RequestLoad(int index, string? name, bool async)
+    {
+        if (!BuildList.Contains(index))
+        {
+            Log.Error(name != null
+                ? $"Scene '{name}' is not in the build list; staying in '{ActiveScene.Name}'"
+                : $"Scene index {index} is not in the build list; staying in '{ActiveScene.Name}'");
+            return null;
+        }
+        var load = new SceneLoad(BuildList.NameAt(index), index, async);
+        if (async) { _pendingAsync = load; _asyncArmed = false; }
+        else _pendingSync = load;
+        return load;
+    }
+
+    /// <summary>Loads a scene at once, outside the frame loop (the host's first scene, tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        int index = BuildList.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"Scene '{name}' is not in the build list.");
+        SwitchTo(new SceneLoad(name, index, false));
+    }
+
+    public void LoadSceneNow(int index) => SwitchTo(new SceneLoad(BuildList.NameAt(index), index, false));
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        _current = this;
+        var c = Clock;
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+
+        // A load asked for in an earlier frame takes effect now.
+        if (_pendingAsync != null && _asyncArmed)
+        {
+            var load = _pendingAsync;
+            _pendingAsync = null;
+            SwitchTo(load);
+        }
+        if (_pendingAsync != null) _asyncArmed = true;
+
+        c.FrameCount++;
+        c.UnscaledDeltaTime = unscaledDelta;
+        c.DeltaTime = unscaledDelta * c.TimeScale;
+        c.RealTime += unscaledDelta;
+        c.GameTime += c.DeltaTime;
+
+        foreach (var s in _systems) s.BeginFrame(this);
+
+        // Fixed steps run on scaled time; a long frame runs a bounded number of them.
+        c.FixedAccumulator += c.DeltaTime;
+        int steps = 0;
+        while (c.FixedAccumulator + 1e-7 >= c.FixedDeltaTime && steps < c.MaxFixedStepsPerFrame)
+        {
+            c.FixedAccumulator -= c.FixedDeltaTime;
+            steps++;
+            c.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                foreach (var s in _systems) s.FixedStep(this, c.FixedDeltaTime);
+            }
+            finally { c.InFixedStep = false; }
+        }
+        if (steps == c.MaxFixedStepsPerFrame && c.FixedAccumulator > c.FixedDeltaTime) c.FixedAccumulator = 0;
+        c.FixedAlpha = c.FixedDeltaTime > 0 ? (float)Math.Clamp(c.FixedAccumulator / c.FixedDeltaTime, 0, 1) : 0f;
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Scheduler.Run();
+        foreach (var s in _systems) s.AfterUpdate(this);
+        Lifecycle.RunLateUpdate();
+        foreach (var s in _systems) s.AfterLateUpdate(this);
+
+        if (Renderer != null)
+        {
+            try { Renderer.Render(this); }
+            catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
+        }
+        else RunGuiPass();
+
+        Destroyer.CollectDue();
+        Destroyer.Flush();
+        foreach (var s in _systems) s.EndFrame(this);
+        if (_pendingSync != null)
+        {
+            var load = _pendingSync;
+            _pendingSync = null;
+            SwitchTo(load);
+        }
+    }
+
+    /// <summary>Calls OnGUI of every enabled behaviour; the renderer calls this during its GUI pass.</summary>
+    public void RunGuiPass() => Lifecycle.RunGui();
+
+    private void SwitchTo(SceneLoad load)
+    {
+        var old = ActiveScene;
+        foreach (var s in _systems) s.SceneUnloading(this, old);
+        SceneUnloading?.Invoke(old.Name);
+
+        Destroyer.Clear();
+        Scheduler.Clear();
+        old.IsLive = false;
+        foreach (var go in old.Objects.ToArray())
+            if (go.Transform.Parent == null) GameObject.DestroyNow(go);
+        old.ForgetAll();
+        Lifecycle.Clear();
+
+        var scene = new Scene(load.SceneName, load.BuildIndex);
+        ActiveScene = scene;
+        _building = scene;
+        try { BuildList.BuilderAt(load.BuildIndex)(scene); }
+        catch (Exception e) { Log.Error($"Building scene '{scene.Name}' failed: {e.GetType().Name}: {e.Message}"); Log.Debug(e.ToString()); }
+        finally { _building = null; }
+
+        scene.IsLive = true;
+        foreach (var go in scene.Objects.ToArray())
+            if (go.Transform.Parent == null && !go.Destroyed) go.RefreshLive();
+        load.IsDone = true;
+        foreach (var s in _systems) s.SceneLoaded(this, scene);
+        SceneLoaded?.Invoke(scene.Name);
+    }
+
+    /// <summary>Asks the program to quit after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    internal static void SafeCall(Component c, Action a)
+    {
+        try { a(); }
+        catch (Exception e)
+        {
+            if (_current != null) _current.Lifecycle.Report(c, "lifecycle", e);
+            else Log.Error($"{c.GetType().Name} failed: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _systems.ToArray()) s.Shutdown(this);
+        if (_current == this)
+        {
+            ActiveScene.IsLive = false;
+            foreach (var go in ActiveScene.Objects.ToArray())
+                if (go.Transform.Parent == null) GameObject.DestroyNow(go);
+            _current = null;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+namespace Furrow.Engine.Core;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+/// <summary>
+/// The engine log: console and, once <see cref="OpenFile"/> is called, a log file. A line repeated frame after frame
+/// is written once and then summarised with a count; the file rotates at a few megabytes so it never fills a disk.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static string? _last;
+    private static int _repeats;
+    private static StreamWriter? _file;
+    private static string? _path;
+    private static long _written;
+
+    public const long RotateBytes = 4 * 1024 * 1024;
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Every line written, for tests and the scenario runner; null unless turned on.</summary>
+    public static List<string>? Capture { get; set; }
+
+    public static event Action<LogLevel, string>? LineWritten;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warn(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _path = path;
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _written = new FileInfo(path).Length;
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) CloseFileLocked();
+    }
+
+    private static void CloseFileLocked()
+    {
+        FlushRepeatsLocked();
+        _file?.Dispose();
+        _file = null;
+    }
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            if (message == _last)
+            {
+                _repeats++;
+                return;
+            }
+            FlushRepeatsLocked();
+            _last = message;
+            Emit(level, message);
+        }
+    }
+
+    private static void FlushRepeatsLocked()
+    {
+        if (_repeats > 0) Emit(LogLevel.Info, $"(last line repeated {_repeats} more times)");
+        _repeats = 0;
+    }
+
+    private static void Emit(LogLevel level, string message)
+    {
+        Capture?.Add(message);
+        string line = level switch
+        {
+            LogLevel.Error => "error: " + message,
+            LogLevel.Warning => "warning: " + message,
+            _ => message,
+        };
+        if (ConsoleEnabled && level >= ConsoleLevel) Console.Error.WriteLine(line);
+        if (_file != null)
+        {
+            string stamped = $"{DateTime.Now:HH:mm:ss.fff} {line}";
+            _file.WriteLine(stamped);
+            _written += stamped.Length + 1;
+            if (_written > RotateBytes && _path != null) Rotate();
+        }
+        LineWritten?.Invoke(level, message);
+    }
+
+    private static void Rotate()
+    {
+        _file!.Dispose();
+        string old = _path + ".1";
+        try
+        {
+            File.Move(_path!, old, overwrite: true);
+        }
+        catch (IOException) { }
+        _file = new StreamWriter(new FileStream(_path!, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _written = 0;
+    }
+}
