@@ -26,7 +26,7 @@ public static class GameBuildList
     /// <summary>Scenes that exercise single parts; they follow the game's scenes and no menu leads to them.</summary>
     private static IEnumerable<(string, Action<Scene>)> TestScenesList()
     {
-        yield break;
+        yield return (Scenes.Test.ShowcaseScene.Name, Scenes.Test.ShowcaseScene.Build);
     }
 
     private static Action<Scene> BuilderFor(string name) => name switch

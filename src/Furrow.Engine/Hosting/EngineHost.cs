@@ -12,10 +12,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>Real seconds each <see cref="Step"/> advances.</summary>
     public float FrameTime { get; set; }
 
-    public EngineHost(BuildList buildList, float frameTime = 1f / 60f)
+    public EngineHostOptions Options { get; }
+
+    public EngineHost(BuildList buildList, float frameTime = 1f / 60f) : this(buildList, new EngineHostOptions { FrameTime = frameTime }) { }
+
+    public EngineHost(BuildList buildList, EngineHostOptions options)
     {
-        if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime), "Frame time must be positive.");
-        FrameTime = frameTime;
+        if (options.FrameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(options), "Frame time must be positive.");
+        Options = options;
+        FrameTime = options.FrameTime;
         Runtime = new EngineRuntime(buildList);
     }
 
@@ -53,4 +58,13 @@ public sealed class EngineHost : IDisposable
     }
 
     public void Dispose() => Runtime.Dispose();
+}
+
+/// <summary>How a host is set up.</summary>
+public sealed class EngineHostOptions
+{
+    /// <summary>Seconds of real time per headless frame.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+    /// <summary>Folder of the save file and log; null makes a temporary folder that is deleted with the host.</summary>
+    public string? DataDir { get; init; }
 }
