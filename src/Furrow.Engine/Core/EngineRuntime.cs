@@ -13,7 +13,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The running engine; facades (Time, SceneManager, lookups) read it. The game has one thread and one runtime.</summary>
     public static EngineRuntime? Current => _current;
 
-    private readonly List<IEngineSystem> _systems = new();
+    private List<IEngineSystem> _systems = new();
     private Scene? _building;
     private SceneLoad? _pendingSync, _pendingAsync;
     private bool _asyncArmed;
@@ -40,6 +40,9 @@ public sealed class EngineRuntime : IDisposable
         Destroyer = new Destroyer(this);
         ActiveScene = new Scene("", -1) { IsLive = true };
         _current = this;
+        // Every runtime reads input and routes touches to the interface, windowed or headless.
+        AddSystem(new Input.InputSystem());
+        AddSystem(new UI.EventSystem());
     }
 
     /// <summary>Makes this runtime the current one again (tests that keep two hosts).</summary>
@@ -47,8 +50,8 @@ public sealed class EngineRuntime : IDisposable
 
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
-        _systems.Add(system);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // A new list rather than an insert: systems may be added from inside a phase that is iterating them.
+        _systems = _systems.Append(system).OrderBy(s => s.Order).ToList();
         return system;
     }
 
@@ -148,7 +151,12 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Calls OnGUI of every enabled behaviour; the renderer calls this during its GUI pass.</summary>
-    public void RunGuiPass() => Lifecycle.RunGui();
+    public void RunGuiPass()
+    {
+        Gui.Gui.BeginPass();
+        Lifecycle.RunGui();
+        Gui.Gui.EndPass();
+    }
 
     private void SwitchTo(SceneLoad load)
     {

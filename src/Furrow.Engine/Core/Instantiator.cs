@@ -79,6 +79,7 @@ internal static class Instantiator
         {
             case null: return null;
             case GameObject or Component: return map.TryGetValue(value, out var m) ? m : value;
+            case UI.IHierarchyCopy copyable: return copyable.CopyWith(v => Remap(v, map));
             case Array arr when IsReferenceElement(arr.GetType().GetElementType()!):
             {
                 var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);

@@ -70,7 +70,7 @@ internal sealed class Lifecycle
     public void RunFixedUpdate() => Run(_lists[FixedSlot], static b => b.FixedUpdate(), "FixedUpdate");
     public void RunUpdate() => Run(_lists[UpdateSlot], static b => b.Update(), "Update");
     public void RunLateUpdate() => Run(_lists[LateSlot], static b => b.LateUpdate(), "LateUpdate");
-    public void RunGui() => Run(_lists[GuiSlot], static b => b.OnGUI(), "OnGUI");
+    public void RunGui() => Run(_lists[GuiSlot], static b => { Gui.Gui.BeginBehaviour(); b.OnGUI(); }, "OnGUI");
 
     private void Run(BehaviourList list, Action<Behaviour> hook, string name)
     {

@@ -1,0 +1,3 @@
+namespace Furrow.Engine.UI;
+
+public enum AnimatorConditionMode { IsTrue, IsFalse, Trigger }
