@@ -64,7 +64,8 @@ public sealed class Animator : Behaviour
         }
         if (!_moving || _state == null) return;
         _elapsed += dt;
-        float k = _state.Duration <= 0 ? 1f : Math.Clamp(_elapsed / _state.Duration, 0f, 1f);
+        // A motion of n frames ends on its n-th frame despite float sums falling a hair short.
+        float k = _state.Duration <= 0 || _elapsed >= _state.Duration - 1e-5f ? 1f : Math.Clamp(_elapsed / _state.Duration, 0f, 1f);
         Apply(_state, Ease(_state.Ease, k));
         if (k < 1f) return;
         _moving = false;
