@@ -1,16 +1,99 @@
 using Furrow.Content;
+using Furrow.Desktop.Scenarios;
+using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
 
 namespace Furrow.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>Frames the game runs before <c>--screenshot</c> is taken when nothing else says when to stop.</summary>
+    public const int ScreenshotFrame = 60;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    internal static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        using var host = new EngineHost(GameBuildList.Create());
-        host.Load("MainMenu");
-        host.Step(60);
-        Console.WriteLine($"Furrow ran 60 frames of '{host.SceneName}'.");
-        return 0;
+        ProgramOptions options;
+        try { options = ProgramOptions.Parse(args); }
+        catch (OptionsException e)
+        {
+            error.WriteLine($"furrow: {e.Message}");
+            error.WriteLine("furrow: --help lists the options");
+            return 2;
+        }
+        if (options.Help)
+        {
+            output.Write(ProgramOptions.Usage);
+            return 0;
+        }
+
+        var buildList = GameBuildList.Create();
+        if (buildList.IndexOf(options.Scene) < 0)
+        {
+            error.WriteLine($"furrow: unknown scene \"{options.Scene}\"; the scenes are: {string.Join(", ", buildList.Names.Select(n => $"\"{n}\""))}");
+            return 2;
+        }
+        if (options.Script != null && !File.Exists(options.Script))
+        {
+            error.WriteLine($"furrow: scenario file '{options.Script}' not found");
+            return 2;
+        }
+
+        var host = new EngineHost(buildList, new EngineHostOptions { DataDir = options.DataDir });
+        WindowDriver? window = null;
+        try
+        {
+            IFrameDriver driver;
+            if (options.Headless) driver = new HeadlessDriver(host);
+            else
+            {
+                window = WindowDriver.Open(host, options.Fullscreen);
+                if (window == null) return 1;
+                driver = window;
+            }
+            host.Load(options.Scene);
+            Log.Info($"furrow: scene \"{options.Scene}\"{(options.Headless ? " (headless)" : "")}");
+            return RunLoop(options, driver);
+        }
+        finally
+        {
+            // The host first: its systems (sound, the save file) shut down while the window still exists.
+            host.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    private static int RunLoop(ProgramOptions options, IFrameDriver driver)
+    {
+        Func<bool> closing = driver switch
+        {
+            WindowDriver w => () => w.Closing,
+            HeadlessDriver h => () => h.Closing,
+            _ => () => driver.Runtime.QuitRequested,
+        };
+        int code = 0;
+        bool shotTaken = false;
+        if (options.Script != null) code = ScenarioRunner.Run(options.Script, driver);
+        else if (options.Frames is int frames)
+        {
+            int ran = 0;
+            while (ran < frames && !closing()) { driver.Frame(); ran++; }
+            Log.Info($"furrow: ran {ran} frames");
+        }
+        else
+        {
+            for (int frame = 1; !closing(); frame++)
+            {
+                driver.Frame();
+                if (frame == ScreenshotFrame && options.Screenshot != null)
+                {
+                    shotTaken = true;
+                    if (!driver.Screenshot(options.Screenshot)) code = 1;
+                }
+            }
+        }
+        if (options.Screenshot != null && !shotTaken && !driver.Screenshot(options.Screenshot) && code == 0) code = 1;
+        return code;
     }
 }

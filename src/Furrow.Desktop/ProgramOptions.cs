@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Furrow.Desktop;
+
+/// <summary>The program's command line.</summary>
+internal sealed class ProgramOptions
+{
+    public const string DefaultScene = "MainMenu";
+
+    public const string Usage = """
+        Usage: Furrow.Desktop [options]
+
+          --scene NAME        start in scene NAME (default "MainMenu")
+          --touch             touch profile (platform 11) instead of keyboard and mouse (platform 7)
+          --fullscreen        fill the screen instead of a 1280 x 720 window
+          --data-dir DIR      keep the save file and the log in DIR
+          --headless          no window and no sound; every frame advances a fixed 1/60 s
+          --frames N          run N frames, then exit
+          --script FILE       run a scenario file; the exit code says whether it passed
+          --screenshot FILE   write the window's picture to FILE (.png) after the last frame
+                              (with neither --frames nor --script: after 60 frames, and carry on)
+          --help              show this text
+
+        Exit codes: 0 success, 1 a scenario expectation or a screenshot failed, 2 bad options or scenario file.
+        """;
+
+    public string Scene { get; private set; } = DefaultScene;
+    public bool Touch { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Script { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; a mistake throws <see cref="OptionsException"/> with a message for the user.</summary>
+    public static ProgramOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new ProgramOptions();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            if (a.StartsWith("--") && !seen.Add(a)) throw new OptionsException($"{a} is given twice");
+            switch (a)
+            {
+                case "--help": case "-h": o.Help = true; break;
+                case "--touch": o.Touch = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--scene": o.Scene = Value(args, ref i, a, "a scene name"); break;
+                case "--data-dir": o.DataDir = Value(args, ref i, a, "a folder"); break;
+                case "--script": o.Script = Value(args, ref i, a, "a scenario file"); break;
+                case "--screenshot":
+                    o.Screenshot = Value(args, ref i, a, "a file name");
+                    if (!o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new OptionsException($"--screenshot writes PNG files: '{o.Screenshot}' should end in .png");
+                    break;
+                case "--frames":
+                    string n = Value(args, ref i, a, "a number of frames");
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        throw new OptionsException($"--frames needs a whole number of at least 1, not '{n}'");
+                    o.Frames = frames;
+                    break;
+                default:
+                    throw new OptionsException(a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'");
+            }
+        }
+        if (o.Help) return o;
+        if (o.Headless && o.Screenshot != null) throw new OptionsException("--screenshot needs the window; it cannot be combined with --headless");
+        if (o.Headless && o.Fullscreen) throw new OptionsException("--fullscreen needs the window; it cannot be combined with --headless");
+        if (o.Script != null && o.Frames != null) throw new OptionsException("--script and --frames both decide when to stop; give one of them");
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option, string what)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--")) throw new OptionsException($"{option} needs {what}");
+        return args[++i];
+    }
+}

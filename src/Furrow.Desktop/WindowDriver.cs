@@ -1,0 +1,118 @@
+using Furrow.Content.Textures;
+using Furrow.Desktop.Audio;
+using Furrow.Desktop.Input;
+using Furrow.Desktop.Rendering;
+using Furrow.Engine.Core;
+using Furrow.Engine.Hosting;
+using Furrow.Engine.Services;
+using Raylib_cs;
+
+namespace Furrow.Desktop;
+
+/// <summary>
+/// The game in a window: raylib's window, input, sound and the renderer. Each frame advances the real time since the
+/// last one, capped so a stall (minimised window, lost focus, a debugger) never makes time jump.
+/// </summary>
+internal sealed class WindowDriver : IFrameDriver, IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    /// <summary>Longest frame time handed to the game, in seconds.</summary>
+    public const float MaxFrameTime = 0.1f;
+    public const string Title = "Furrow";
+
+    private readonly EngineHost _host;
+    private readonly RaylibRenderer _renderer;
+    private bool _disposed;
+
+    private WindowDriver(EngineHost host, RaylibRenderer renderer)
+    {
+        _host = host;
+        _renderer = renderer;
+    }
+
+    /// <summary>Opens the window and plugs its back ends into the host; null (with a log line) when no window can open.</summary>
+    public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("furrow: could not open a window (is there a display?); --headless runs without one");
+            return null;
+        }
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 288);
+        SetIcon();
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(hz is >= 30 and <= 240 ? hz : 60);
+
+        var rt = host.Runtime;
+        var renderer = new RaylibRenderer(rt);
+        rt.Renderer = renderer;
+        rt.AddSystem(new RaylibInput());
+        rt.AddSystem(new RaylibAudioSystem());
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Log.Info($"furrow: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? " full screen" : "")}, 3D text in {renderer.FontSource}");
+        return new WindowDriver(host, renderer);
+    }
+
+    private static unsafe void SetIcon()
+    {
+        var icon = GameIcon.Create(64);
+        fixed (byte* p = icon.Pixels)
+            Raylib.SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    public EngineRuntime Runtime => _host.Runtime;
+    public bool Headless => false;
+    public bool Closing => _disposed || Raylib.WindowShouldClose() || _host.Runtime.QuitRequested;
+    internal RaylibRenderer Renderer => _renderer;
+
+    public void Frame()
+    {
+        float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        _host.Runtime.MakeCurrent();
+        _host.Runtime.Frame(dt);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the current state once more and writes that picture, so the shot is exactly what the game shows now.</summary>
+    public bool Screenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            _host.Runtime.MakeCurrent();
+            Raylib.BeginDrawing();
+            _renderer.Render(_host.Runtime);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+            if (ok) Log.Info($"furrow: screenshot {path}");
+            else Log.Error($"furrow: could not write screenshot '{path}'");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"furrow: could not write screenshot '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_host.Runtime.Renderer == _renderer) _host.Runtime.Renderer = null;
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
