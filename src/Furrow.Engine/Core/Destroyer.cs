@@ -21,7 +21,7 @@ internal sealed class Destroyer
         double now = _rt.Clock.GameTime;
         for (int i = _timed.Count - 1; i >= 0; i--)
         {
-            if (now + 1e-9 < _timed[i].due) continue;
+            if (now + Scheduler.DueTolerance < _timed[i].due) continue;
             _endOfFrame.Add((_timed[i].obj, _timed[i].comp));
             _timed.RemoveAt(i);
         }

@@ -40,6 +40,9 @@ public sealed class EngineRuntime : IDisposable
         Destroyer = new Destroyer(this);
         ActiveScene = new Scene("", -1) { IsLive = true };
         _current = this;
+        // Service settings and the log's repeat memory belong to one run; a new runtime (or test) starts clean.
+        Services.ServiceState.ResetForNewRuntime();
+        Log.ResetRepeats();
         // Every runtime reads input and routes touches to the interface, windowed or headless.
         AddSystem(new Input.InputSystem());
         AddSystem(new UI.EventSystem());

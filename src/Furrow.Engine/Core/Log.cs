@@ -16,6 +16,19 @@ public static class Log
     private static long _written;
 
     public const long RotateBytes = 4 * 1024 * 1024;
+    /// <summary>Size at which the log file is renamed to "*.1" (replacing the older one) and started afresh; <see cref="RotateBytes"/> unless set.</summary>
+    public static long MaxFileBytes
+    {
+        get => _maxFileBytes;
+        set => _maxFileBytes = value >= 1024 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The log file limit must be at least 1 KiB.");
+    }
+    private static long _maxFileBytes = RotateBytes;
+
+    /// <summary>Path of the open log file, or null.</summary>
+    public static string? FilePath
+    {
+        get { lock (Gate) return _file == null ? null : _path; }
+    }
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
     public static bool ConsoleEnabled { get; set; } = true;
 
@@ -68,6 +81,16 @@ public static class Log
         }
     }
 
+    /// <summary>Writes the count of a pending repeat and forgets the last line, so a new run's first line is never taken for a repeat.</summary>
+    internal static void ResetRepeats()
+    {
+        lock (Gate)
+        {
+            FlushRepeatsLocked();
+            _last = null;
+        }
+    }
+
     private static void FlushRepeatsLocked()
     {
         if (_repeats > 0) Emit(LogLevel.Info, $"(last line repeated {_repeats} more times)");
@@ -88,8 +111,8 @@ public static class Log
         {
             string stamped = $"{DateTime.Now:HH:mm:ss.fff} {line}";
             _file.WriteLine(stamped);
-            _written += stamped.Length + 1;
-            if (_written > RotateBytes && _path != null) Rotate();
+            _written += System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
+            if (_written > _maxFileBytes && _path != null) Rotate();
         }
         LineWritten?.Invoke(level, message);
     }

@@ -16,6 +16,12 @@ internal sealed class Scheduler
         public bool Cancelled;
     }
 
+    /// <summary>
+    /// Slack when comparing game time with a due time. Game time sums float frame times, which never add up exactly
+    /// to a float delay (15 × 0.02f falls short of 0.3f), so a strict test would fire one frame late.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
+
     private readonly EngineRuntime _rt;
     private readonly List<Call> _calls = new();
     private readonly List<Sequence> _sequences = new();
@@ -104,7 +110,7 @@ internal sealed class Scheduler
             foreach (var c in due)
             {
                 if (c.Cancelled || c.Owner.IsDestroyed) { c.Cancelled = true; continue; }
-                if (now + 1e-9 < c.Due) continue;
+                if (now + DueTolerance < c.Due) continue;
                 if (c.Rate > 0f) c.Due += c.Rate;
                 else c.Cancelled = true;
                 _rt.Lifecycle.Invoke(c.Owner, c.Method, null);
@@ -134,7 +140,7 @@ internal sealed class Scheduler
         }
         if (ReferenceEquals(s.WaitingFor, NextFrame)) return _rt.Clock.FrameCount >= s.ResumeFrame;
         double now = s.ResumeReal ? _rt.Clock.RealTime : _rt.Clock.GameTime;
-        return now + 1e-9 >= s.ResumeAt;
+        return now + DueTolerance >= s.ResumeAt;
     }
 
     private void Advance(Sequence s)

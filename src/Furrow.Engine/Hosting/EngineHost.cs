@@ -1,18 +1,38 @@
 using Furrow.Engine.Core;
+using Furrow.Engine.Services;
+using Furrow.Engine.Storage;
+using Furrow.Engine.Tweening;
 
 namespace Furrow.Engine.Hosting;
 
 /// <summary>
 /// Headless host: the desktop program's loop with its edges replaced. No window, no drawing, no device input, silent
 /// audio. Time advances a fixed frame time per frame so runs are exact and repeatable.
+/// <para>
+/// The host owns the data folder: it opens the log file "furrow.log" and the preferences store there. Without
+/// <see cref="EngineHostOptions.DataDir"/> it makes a temporary folder and deletes it on <see cref="Dispose"/>;
+/// two hosts given the same folder one after the other behave like two launches of the game.
+/// </para>
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    public const string LogFileName = "furrow.log";
+
+    private readonly bool _ownsDataDir;
+    private readonly string _logPath;
+    private bool _disposed;
+
     public EngineRuntime Runtime { get; }
     /// <summary>Real seconds each <see cref="Step"/> advances.</summary>
     public float FrameTime { get; set; }
 
     public EngineHostOptions Options { get; }
+
+    /// <summary>Full path of the folder holding the save file and the log.</summary>
+    public string DataDir { get; }
+
+    /// <summary>The preferences store of this host's runtime.</summary>
+    public PreferenceStore Store { get; }
 
     public EngineHost(BuildList buildList, float frameTime = 1f / 60f) : this(buildList, new EngineHostOptions { FrameTime = frameTime }) { }
 
@@ -21,7 +41,17 @@ public sealed class EngineHost : IDisposable
         if (options.FrameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(options), "Frame time must be positive.");
         Options = options;
         FrameTime = options.FrameTime;
+        _ownsDataDir = options.DataDir == null;
+        DataDir = Path.GetFullPath(options.DataDir ?? Path.Combine(Path.GetTempPath(), "furrow-" + Guid.NewGuid().ToString("N")[..12]));
+        Directory.CreateDirectory(DataDir);
+
         Runtime = new EngineRuntime(buildList);
+        if (options.Platform is { } platform) Application.Platform = platform;
+        _logPath = Path.Combine(DataDir, LogFileName);
+        try { Log.OpenFile(_logPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Cannot open the log file '{_logPath}': {e.Message}"); }
+        Store = new PreferenceStore(DataDir).AttachTo(Runtime);
+        Runtime.AddSystem(new TweenSystem());
     }
 
     public string SceneName => Runtime.ActiveScene.Name;
@@ -57,7 +87,21 @@ public sealed class EngineHost : IDisposable
         return condition();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    /// <summary>Ends the runtime (saving the preferences), closes the log file and deletes a temporary data folder.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Runtime.Dispose();
+        Store.Dispose();
+        // Another host may have opened its own log since; leave that one alone.
+        if (Log.FilePath == _logPath) Log.CloseFile();
+        if (_ownsDataDir)
+        {
+            try { Directory.Delete(DataDir, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
 }
 
 /// <summary>How a host is set up.</summary>
@@ -65,6 +109,8 @@ public sealed class EngineHostOptions
 {
     /// <summary>Seconds of real time per headless frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
-    /// <summary>Folder of the save file and log; null makes a temporary folder that is deleted with the host.</summary>
+    /// <summary>Folder of the save file and log; null makes a temporary folder that is deleted with the host. See <see cref="DataFolder.Resolve(string?)"/> for the player's folder.</summary>
     public string? DataDir { get; init; }
+    /// <summary>Platform identifier for this run (<see cref="Application.DesktopPlatform"/> when null).</summary>
+    public int? Platform { get; init; }
 }

@@ -2,7 +2,11 @@ namespace Furrow.Engine.Services;
 
 public enum ScreenOrientation { LandscapeLeft, LandscapeRight, Portrait, PortraitUpsideDown, AutoRotation }
 
-/// <summary>The screen the game draws on, in pixels. Back ends set the size; headless runs keep 800 × 480.</summary>
+/// <summary>
+/// The screen the game draws on, in pixels. Back ends set the size; headless runs keep 800 × 480.
+/// Orientation and sleep time-out, which the game sets, go back to their defaults for each new runtime; the size,
+/// which only the back end sets, is kept.
+/// </summary>
 public static class Screen
 {
     public const int ReferenceWidth = 800;
@@ -20,5 +24,11 @@ public static class Screen
         if (width <= 0 || height <= 0) return; // a minimised window reports 0; keep the last real size
         Width = width;
         Height = height;
+    }
+
+    internal static void Reset()
+    {
+        Orientation = ScreenOrientation.LandscapeLeft;
+        SleepTimeout = NeverSleep;
     }
 }

@@ -1,4 +1,5 @@
 using Furrow.Engine.Core;
+using Furrow.Engine.Tweening;
 
 namespace Furrow.Engine.Tests.Core;
 
@@ -141,5 +142,68 @@ public class LifecycleTests
         using var host = TestScenes.Single(_ => { for (int i = 0; i < 10; i++) new GameObject("n").AddComponent<NoHooks>(); });
         host.Step();
         Assert.Equal(0, host.Runtime.Lifecycle.UpdateCount);
+    }
+
+    /// <summary>Writes one journal entry per phase it sees, in the order the frame loop runs them.</summary>
+    private sealed class PhaseWatcher : Behaviour
+    {
+        public readonly List<string> Journal = new();
+        public bool Armed;
+        protected internal override void FixedUpdate() { if (Armed) Journal.Add("FixedUpdate"); }
+        protected internal override void Update()
+        {
+            if (!Armed) return;
+            Journal.Add("Update");
+            Armed = false;
+        }
+        protected internal override void LateUpdate() { if (Journal.Count > 0 && Journal[^1] != "LateUpdate") Journal.Add("LateUpdate"); }
+        protected internal override void OnGUI() { if (Journal.Count > 0 && Journal[^1] == "LateUpdate") Journal.Add("OnGUI"); }
+        protected internal override void OnDestroy() => Journal.Add("OnDestroy");
+        public void Delayed() => Journal.Add("delayed call");
+        public void Tweened() => Journal.Add("tween");
+    }
+
+    [Fact]
+    public void Frame_RunsFixedStepsStartUpdateCallsTweensLateUpdateGuiThenDestroys_InThatOrder()
+    {
+        PhaseWatcher? w = null;
+        using var host = TestScenes.Single(_ => w = new GameObject("w").AddComponent<PhaseWatcher>());
+        host.Step();
+        w!.CallLater("Delayed", 0f);
+        Tween.MoveY(w.GameObject, 1f, 0f).OnComplete(w, "Tweened");
+        w.Armed = true;
+        GameObject.Destroy(w.GameObject);
+        host.Step();
+        Assert.Equal(new[] { "FixedUpdate", "Update", "delayed call", "tween", "LateUpdate", "OnGUI", "OnDestroy" }, w.Journal);
+    }
+
+    private sealed class Quitter : Recorder
+    {
+        protected internal override void Update()
+        {
+            base.Update();
+            Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void BehaviourDisablingItselfInUpdate_GetsNoLateUpdate_AndOneAddedToALiveObjectWakesAtOnce()
+    {
+        var journal = new List<string>();
+        GameObject? go = null;
+        using var host = TestScenes.Single(_ =>
+        {
+            go = new GameObject("q");
+            var q = go.AddComponent<Quitter>();
+            q.Journal = journal; q.Label = "q";
+        });
+        host.Step();
+        Assert.Equal(new[] { "q.Awake", "q.OnEnable", "q.Start", "q.Update", "q.OnDisable" }, journal);
+
+        // Added to a live object, it wakes inside AddComponent, before the caller can set a field.
+        var late = go!.AddComponent<Recorder>();
+        Assert.Equal(new[] { ".Awake", ".OnEnable" }, late.Journal);
+        host.Step();
+        Assert.Equal(new[] { ".Awake", ".OnEnable", ".Start", ".Update", ".LateUpdate" }, late.Journal);
     }
 }
