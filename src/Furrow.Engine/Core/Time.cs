@@ -36,7 +36,8 @@ public sealed class TimeState
 {
     internal static readonly TimeState Idle = new();
 
-    public float DeltaTime { get; internal set; }
+    /// <summary>Scaled seconds of this frame; a time-scale change inside the frame applies at once, so a level frozen in its first frame does not move.</summary>
+    public float DeltaTime => UnscaledDeltaTime * TimeScale;
     public float UnscaledDeltaTime { get; internal set; }
     public double GameTime { get; internal set; }
     public double RealTime { get; internal set; }

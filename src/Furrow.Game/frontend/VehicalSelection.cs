@@ -1,0 +1,97 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Game;
+
+/// <summary>The tractor garage: browse tractors, buy locked ones with coins, store ownership per tractor name.</summary>
+public class VehicalSelection : Behaviour
+{
+    public GameObject[] Vehicals = Array.Empty<GameObject>();
+    public int CurrentVehicalId;
+    public GameObject? Btn_Previous;
+    public GameObject? Btn_Next;
+    public GameObject? Btn_Equip;
+    public GameObject? Btn_CarNext;
+    public GameObject? img_Lock;
+
+    protected override void Awake()
+    {
+        if (Vehicals.Length > 0) PlayerStore.SetInt(OwnershipKey(0), 1);
+    }
+
+    protected override void Start()
+    {
+        FncActiveVehical();
+        Btn_Previous?.SetActive(false);
+        FncCheckUnLocking();
+    }
+
+    private string OwnershipKey(int index) => Prefs.VehicalID + (Vehicals[index].GetComponent<VehicalData>()?.VehicalName ?? "");
+
+    public void FncActiveVehical()
+    {
+        foreach (var v in Vehicals) v?.SetActive(false);
+        if (CurrentVehicalId >= 0 && CurrentVehicalId < Vehicals.Length) Vehicals[CurrentVehicalId]?.SetActive(true);
+    }
+
+    public void FncCheckUnLocking()
+    {
+        if (CurrentVehicalId < 0 || CurrentVehicalId >= Vehicals.Length) return;
+        int owned = PlayerStore.GetInt(OwnershipKey(CurrentVehicalId));
+        if (owned == 0)
+        {
+            img_Lock?.SetActive(true);
+            Btn_CarNext?.SetActive(false);
+            Btn_Equip?.SetActive(true);
+        }
+        else if (owned == 1)
+        {
+            img_Lock?.SetActive(false);
+            Btn_CarNext?.SetActive(true);
+            Btn_Equip?.SetActive(false);
+            // The tractor the player owns and last looked at is the one the farm levels give them.
+            PlayerStore.SetInt("SelectedTruck", CurrentVehicalId);
+        }
+        PlayerStore.SetInt(Prefs.SelectedVehicalId, CurrentVehicalId);
+    }
+
+    public void Btn_NextVehical()
+    {
+        if (CurrentVehicalId < Vehicals.Length - 1)
+        {
+            CurrentVehicalId++;
+            FncActiveVehical();
+            Btn_Previous?.SetActive(true);
+        }
+        if (CurrentVehicalId == Vehicals.Length - 1) Btn_Next?.SetActive(false);
+        FncCheckUnLocking();
+    }
+
+    public void Btn_PreviousVehical()
+    {
+        if (CurrentVehicalId > 0)
+        {
+            CurrentVehicalId--;
+            FncActiveVehical();
+            Btn_Next?.SetActive(true);
+        }
+        if (CurrentVehicalId == 0) Btn_Previous?.SetActive(false);
+        FncCheckUnLocking();
+    }
+
+    public void FncBtnEquip()
+    {
+        if (CurrentVehicalId < 0 || CurrentVehicalId >= Vehicals.Length) return;
+        string key = OwnershipKey(CurrentVehicalId);
+        if (PlayerStore.GetInt(key) == 1) return;
+        float cost = Vehicals[CurrentVehicalId].GetComponent<VehicalData>()?.VechicalCost ?? 0f;
+        int balance = PlayerStore.GetInt(Prefs.Coins);
+        if (balance < cost) return;
+        PlayerStore.SetInt(key, 1);
+        PlayerStore.SetInt(Prefs.Coins, (int)(balance - cost));
+        img_Lock?.SetActive(false);
+        Btn_CarNext?.SetActive(true);
+        Btn_Equip?.SetActive(false);
+        PlayerStore.SetInt("SelectedTruck", CurrentVehicalId);
+    }
+}

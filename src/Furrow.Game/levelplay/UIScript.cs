@@ -1,0 +1,214 @@
+using System.Collections;
+using Furrow.Engine.Audio;
+using Furrow.Engine.Core;
+using Furrow.Engine.Services;
+using Furrow.Engine.Services.Ads;
+using Furrow.Engine.Storage;
+using Furrow.Engine.UI;
+using Furrow.Engine.Vehicles;
+
+namespace Furrow.Game;
+
+/// <summary>Runs a farm level: objective, countdown, pause, failure, completion with reward and unlock, ad break.</summary>
+public class UIScript : Behaviour
+{
+    public static UIScript? instance;
+
+    public float gametime;
+    private int gameTime;
+    public Text? timeText, ScoreText, mainTimeText, timeText2;
+    public GameObject? objective;
+    public GameObject? dia_pause, dia_success, dia_failed;
+    public GameObject? pnl_LevelSelection;
+    public GameObject? loading;
+    public GameObject[] hideAll = Array.Empty<GameObject>();
+    public VehicleController? vehicleDrive;
+    public static bool isGameStart;
+    public static bool isGameOver;
+    public static bool isGamePuased;
+    public GameObject[] activeVehicle = Array.Empty<GameObject>();
+    public GameObject? _Arrow;
+    public GameObject? minimap;
+    public GameObject? addbreak;
+
+    public UIScript()
+    {
+        gametime = 20f;
+    }
+
+    /// <summary>The ad-break notice: shown two seconds after the break starts, for two seconds.</summary>
+    public sealed class AddBreakSequence : IEnumerator
+    {
+        private readonly UIScript _owner;
+        private int _step;
+
+        public AddBreakSequence(UIScript owner) => _owner = owner;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0: Current = Wait.ForSeconds(2f); return true;
+                case 1: SetActive(_owner.addbreak, true); Current = Wait.ForSeconds(2f); return true;
+                case 2: SetActive(_owner.addbreak, false); return false;
+                default: return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        SetDrive(false);
+        ploughmyfarmscript.val = 0;
+        ploughmyfarmscript.alpha = 0;
+        Time.TimeScale = 0f;
+        isGamePuased = false;
+        isGameOver = false;
+        isGameStart = true;
+        SetActive(objective, true);
+        int selected = PlayerStore.GetInt("SelectedTruck");
+        for (int i = 0; i < activeVehicle.Length; i++)
+            if (i != selected) SetActive(activeVehicle[i], false);
+    }
+
+    protected override void Update()
+    {
+        string shown = gameTime.ToString();
+        SetText(mainTimeText, shown);
+        SetText(timeText, shown);
+        SetText(timeText2, shown);
+        SetText(ScoreText, PlayerStore.GetInt("totalScore").ToString());
+        gameTime = (int)gametime;
+        if (isGamePuased || isGameOver || !isGameStart) return;
+        if (gametime >= 0f) gametime -= Time.DeltaTime;
+        else
+        {
+            Log.Info(Time.TimeScale.ToString());
+            Dia_Failed();
+        }
+    }
+
+    public void Dia_Failed()
+    {
+        if (isGamePuased || isGameOver || !isGameStart) return;
+        SetDrive(false);
+        isGameOver = true;
+        SetActive(dia_failed, true);
+        DeactiveActiveAll(false);
+        SetActive(minimap, false);
+        AudioListener.Paused = false;
+        if (Network.IsReachable)
+        {
+            Log.Info("Level failed");
+            AddbreakOf();
+            Ads.RequestInterstitial();
+        }
+    }
+
+    public void FncComplete()
+    {
+        if (isGamePuased || isGameOver || !isGameStart) return;
+        isGameOver = true;
+        SetDrive(false);
+        int unlocked = PlayerStore.GetInt(Prefs.UnlockLevel);
+        if (unlocked == PlayerStore.GetInt(Prefs.CurrentLevel)) PlayerStore.SetInt(Prefs.UnlockLevel, unlocked + 1);
+        PlayerStore.SetInt(Prefs.Coins, PlayerStore.GetInt(Prefs.Coins) + 1500);
+        SetActive(dia_success, true);
+        SetActive(minimap, false);
+        AudioListener.Paused = false;
+        if (Network.IsReachable)
+        {
+            AddbreakOf();
+            Ads.RequestInterstitial();
+        }
+    }
+
+    public void Dia_Paused()
+    {
+        if (isGamePuased || isGameOver || !isGameStart) return;
+        SetDrive(false);
+        isGamePuased = true;
+        Time.TimeScale = 0f;
+        SetActive(dia_pause, true);
+        DeactiveActiveAll(false);
+        SetActive(minimap, false);
+        AudioListener.Paused = false;
+    }
+
+    public void Btn_Paused()
+    {
+        Dia_Paused();
+        SetDrive(false);
+    }
+
+    public void Btn_Resume()
+    {
+        SetDrive(true);
+        isGamePuased = false;
+        Time.TimeScale = 1f;
+        SetActive(dia_pause, false);
+        DeactiveActiveAll(true);
+        SetActive(minimap, true);
+        AudioListener.Paused = false;
+    }
+
+    public void Btn_Restart()
+    {
+        Time.TimeScale = 1f;
+        SetActive(loading, true);
+        SceneManager.LoadSceneAsync(SceneManager.ActiveSceneName);
+    }
+
+    public void Btn_MainMenu()
+    {
+        SetActive(loading, true);
+        SceneManager.LoadSceneAsync("MainMenu");
+    }
+
+    public void Btn_Next()
+    {
+        SetActive(loading, true);
+        SetActive(pnl_LevelSelection, true);
+        Time.TimeScale = 1f;
+        AudioListener.Paused = false;
+    }
+
+    public void BtnOk()
+    {
+        SetDrive(true);
+        Time.TimeScale = 1f;
+        SetActive(objective, false);
+        isGameStart = true;
+        DeactiveActiveAll(true);
+    }
+
+    public void BtnLevels()
+    {
+        SetActive(loading, true);
+        SceneManager.LoadScene(2);
+    }
+
+    public void DeactiveActiveAll(bool a)
+    {
+        foreach (var go in hideAll) SetActive(go, a);
+    }
+
+    public void AddbreakOf() => StartSequence(new AddBreakSequence(this));
+
+    private void SetDrive(bool on)
+    {
+        if (vehicleDrive != null) vehicleDrive.Enabled = on;
+    }
+
+    private static void SetActive(GameObject? go, bool on) => go?.SetActive(on);
+    private static void SetText(Text? t, string s) { if (t != null) t.Value = s; }
+}
