@@ -104,7 +104,6 @@ public sealed class EngineRuntime : IDisposable
 
         c.FrameCount++;
         c.UnscaledDeltaTime = unscaledDelta;
-        c.DeltaTime = unscaledDelta * c.TimeScale;
         c.RealTime += unscaledDelta;
         c.GameTime += c.DeltaTime;
 
