@@ -22,6 +22,9 @@ internal sealed class DrawQueue
     /// <summary>Renderers left out because they were outside the camera's view this frame.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Collects what <paramref name="camera"/> sees among the renderers drawn this frame.</summary>
+    public void Build(Camera camera, Matrix4x4 view, Matrix4x4 projection) => Build(camera, RenderRegistry.All, view, projection);
+
     public void Build(Camera camera, IReadOnlyList<Renderer> renderers, Matrix4x4 view, Matrix4x4 projection)
     {
         foreach (var b in _solid) b.Matrices.Clear();

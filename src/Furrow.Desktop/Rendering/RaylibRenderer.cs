@@ -105,7 +105,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        _queue.Build(cam, RenderRegistry.All, view, projection);
+        _queue.Build(cam, view, projection);
         _stats.Culled += _queue.Culled;
         SetSceneUniforms(cam);
 

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Numerics;
+using Furrow.Content.Scenes.Test;
+using Furrow.Engine.Core;
+using Furrow.Engine.Hosting;
+using Furrow.Engine.Rendering;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Tests;
+
+/// <summary>A fact that needs a display: an X server already running, or xvfb-run to start one.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (Display.Command == null) Skip = "needs a display: neither DISPLAY is set nor xvfb-run is installed";
+    }
+}
+
+internal static class Display
+{
+    /// <summary>How to start the program on a display, or null when there is none.</summary>
+    public static (string file, string prefix)? Command
+    {
+        get
+        {
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return ("dotnet", "");
+            foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+                if (File.Exists(Path.Combine(dir, "xvfb-run"))) return ("xvfb-run", "-a -s \"-screen 0 1280x720x24\" dotnet ");
+            return null;
+        }
+    }
+}
+
+[Collection(EngineCollection.Name)]
+public class WindowScreenshotTests
+{
+    [DisplayFact]
+    public void Showcase_InTheWindow_WritesAnUnmirroredPictureOfTheWholeWindow()
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-shot-");
+        try
+        {
+            string png = Path.Combine(dir.FullName, "showcase.png");
+            var (file, prefix) = Display.Command!.Value;
+            string program = Path.Combine(AppContext.BaseDirectory, "Furrow.Desktop.dll");
+            var psi = new ProcessStartInfo(file, $"{prefix}\"{program}\" --scene Showcase --frames 30 --screenshot \"{png}\" --data-dir \"{dir.FullName}\"")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var p = Process.Start(psi)!;
+            var errTask = p.StandardError.ReadToEndAsync();
+            var outTask = p.StandardOutput.ReadToEndAsync();
+            Assert.True(p.WaitForExit(120_000), "the program did not finish in two minutes");
+            string err = errTask.Result + outTask.Result;
+            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {err}");
+            Assert.True(File.Exists(png), "no screenshot written: " + err);
+
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                Assert.Equal((1280, 720), (image.Width, image.Height));
+                var colours = new HashSet<Raylib_cs.Color>();
+                for (int y = 0; y < image.Height; y += 16)
+                    for (int x = 0; x < image.Width; x += 16)
+                        colours.Add(Raylib.GetImageColor(image, x, y));
+                Assert.True(colours.Count > 100, $"only {colours.Count} colours: the picture is nearly flat");
+
+                // Each axis arm must show its colour where the camera puts it; a mirrored world puts +X on the left.
+                foreach (var (world, channel) in ArmPoints())
+                    Assert.True(Dominant(image, world, channel), $"no {channel} pixel near {world} ({ScreenPoint(world)})");
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        finally { dir.Delete(true); }
+    }
+
+    private static (Vector3 world, string channel)[] ArmPoints() => new[]
+    {
+        (new Vector3(1.6f, 0.06f, 0f), "red"),
+        (new Vector3(0f, 1.6f, 0f), "green"),
+        (new Vector3(0f, 0.06f, 1.6f), "blue"),
+    };
+
+    private static Vector2 ScreenPoint(Vector3 world)
+    {
+        // Where the showcase's main camera shows a world point in a 1280 x 720 window, origin top-left.
+        using var host = new EngineHost(GameBuildListForShowcase());
+        Furrow.Engine.Services.Screen.SetSize(1280, 720);
+        host.Load(ShowcaseScene.Name);
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        Furrow.Engine.Services.Screen.SetSize(Furrow.Engine.Services.Screen.ReferenceWidth, Furrow.Engine.Services.Screen.ReferenceHeight);
+        return new Vector2(p.X, 720f - p.Y);
+    }
+
+    private static BuildList GameBuildListForShowcase() => new BuildList().Add(ShowcaseScene.Name, ShowcaseScene.Build);
+
+    private static bool Dominant(Raylib_cs.Image image, Vector3 world, string channel)
+    {
+        var s = ScreenPoint(world);
+        for (int dy = -4; dy <= 4; dy++)
+            for (int dx = -4; dx <= 4; dx++)
+            {
+                int x = (int)s.X + dx, y = (int)s.Y + dy;
+                if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
+                var c = Raylib.GetImageColor(image, x, y);
+                int r = c.R, g = c.G, b = c.B;
+                bool hit = channel switch
+                {
+                    "red" => r > 120 && r > g * 2 && r > b * 2,
+                    "green" => g > 100 && g > r * 2 && g > b * 2,
+                    _ => b > 120 && b > r * 2 && b > g * 1.5,
+                };
+                if (hit) return true;
+            }
+        return false;
+    }
+}
