@@ -1,0 +1,9 @@
+namespace Furrow.Desktop.Scenarios;
+
+/// <summary>A scenario file that cannot be read: the line and what is wrong with it. The run exits with code 2.</summary>
+internal sealed class ScenarioFileException : Exception
+{
+    public int Line { get; }
+
+    public ScenarioFileException(int line, string message) : base(message) => Line = line;
+}
