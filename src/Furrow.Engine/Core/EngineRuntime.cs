@@ -2,7 +2,7 @@ namespace Furrow.Engine.Core;
 
 /// <summary>
 /// The running engine: the active scene, the clock, the lifecycle lists and the frame loop. One frame runs, in order:
-/// finish a pending asynchronous load → begin frame (input) → fixed steps (FixedUpdate, physics, physics events) →
+/// finish a pending asynchronous load → begin frame (input) → Start of behaviours waiting for it → fixed steps (FixedUpdate, physics, physics events) →
 /// Start and Update → due delayed calls and sequences → after-update systems (tweens) → LateUpdate → render
 /// (cameras, canvas, GUI pass) → end-of-frame destroys and synchronous scene loads.
 /// </summary>
@@ -105,9 +105,13 @@ public sealed class EngineRuntime : IDisposable
         c.FrameCount++;
         c.UnscaledDeltaTime = unscaledDelta;
         c.RealTime += unscaledDelta;
-        c.GameTime += c.DeltaTime;
 
         foreach (var s in _systems) s.BeginFrame(this);
+
+        // Behaviours start before their first fixed step as well as before their first update, so a level that
+        // freezes itself in Start never runs physics or game time in its first frame.
+        Lifecycle.RunStarts();
+        c.GameTime += c.DeltaTime;
 
         // Fixed steps run on scaled time; a long frame runs a bounded number of them.
         c.FixedAccumulator += c.DeltaTime;
