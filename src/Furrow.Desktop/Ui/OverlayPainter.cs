@@ -22,7 +22,7 @@ namespace Furrow.Desktop.Ui;
 internal static class OverlayPainter
 {
     private static readonly List<UiDrawItem> Items = new();
-    private static TextFont? _font;
+    private static UiFont? _font;
     private static UiTextLayout? _layout;
 
     public static void Paint(EngineRuntime rt)
@@ -42,12 +42,18 @@ internal static class OverlayPainter
         Rlgl.EnableBackfaceCulling();
     }
 
+    private static double _lastPaint;
+
     private static UiTextLayout Layout
     {
         get
         {
+            // A window's clock starts at zero: a clock that went back means a new window, and the old font died with the old one.
+            double now = Raylib.GetTime();
+            if (now < _lastPaint) _layout = null;
+            _lastPaint = now;
             if (_layout != null) return _layout;
-            _font = TextFont.Load();
+            _font = UiFont.Load();
             _layout = new UiTextLayout(new FontMeasure(_font));
             return _layout;
         }
@@ -144,13 +150,11 @@ internal static class OverlayPainter
     }
 
     /// <summary>Measures text with the loaded font, for layout and best fit.</summary>
-    private sealed class FontMeasure(TextFont font) : ITextMeasure
+    private sealed class FontMeasure(UiFont font) : ITextMeasure
     {
         public float Width(string line, float pixelSize) =>
-            Raylib.MeasureTextEx(font.Font, line, pixelSize, SpacingFor(font, pixelSize)).X;
+            line.Length == 0 ? 0f : Raylib.MeasureTextEx(font.Font, line, pixelSize, Spacing(pixelSize)).X;
 
-        public float Spacing(float pixelSize) => SpacingFor(font, pixelSize);
-
-        private static float SpacingFor(TextFont f, float pixelSize) => f.Spacing * pixelSize / f.LineHeight;
+        public float Spacing(float pixelSize) => font.SpacingPerPixel * pixelSize;
     }
 }

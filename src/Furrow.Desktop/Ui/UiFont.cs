@@ -1,0 +1,67 @@
+using Furrow.Engine.Core;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Ui;
+
+/// <summary>
+/// The interface's font: a TrueType font found on the system (DejaVu, Liberation or Noto) with the Latin-1 letters
+/// (accents, the degree sign), or raylib's own font when none is found. Loaded large and mipmapped so small and big
+/// texts stay crisp.
+/// </summary>
+internal sealed class UiFont : IDisposable
+{
+    public const int BaseSize = 64;
+
+    private static readonly string[] Candidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "C:/Windows/Fonts/arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    };
+
+    private readonly bool _owned;
+
+    public Font Font { get; }
+    public string Source { get; }
+    /// <summary>Extra pixels between glyphs per pixel of size: none for TrueType, a tenth for raylib's font.</summary>
+    public float SpacingPerPixel => _owned ? 0f : 0.1f;
+
+    private UiFont(Font font, bool owned, string source)
+    {
+        Font = font;
+        _owned = owned;
+        Source = source;
+    }
+
+    public static UiFont Load()
+    {
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192 }).ToArray();
+        foreach (var path in Candidates)
+        {
+            if (!File.Exists(path)) continue;
+            var f = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(f)) continue;
+            var tex = f.Texture;
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            f.Texture = tex;
+            return new UiFont(f, true, path);
+        }
+        Log.Info("furrow: no TrueType font found; interface texts use raylib's own font");
+        return new UiFont(Raylib.GetFontDefault(), false, "raylib default");
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+}
