@@ -1,3 +1,4 @@
+using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
 
 namespace Furrow.Content;
@@ -15,6 +16,8 @@ public static class GameBuildList
 
     public static BuildList Create()
     {
+        // Scenes and behaviours load the synthesised sounds by path ("Sounds/Car Idle").
+        SoundLibrary.RegisterResources();
         var list = new BuildList();
         foreach (var name in MenuScenes) list.Add(name, BuilderFor(name));
         for (int i = 1; i <= 20; i++) list.Add("Level" + i, BuilderFor("Level" + i));

@@ -90,6 +90,12 @@ public static partial class SoundLibrary
         }
     }
 
+    /// <summary>Synthesises every sound on a worker thread, so that no frame stalls on a sound's first use.</summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        foreach (var clip in Clips.Values) _ = clip.Value;
+    });
+
     /// <summary>A freshly synthesised copy, bypassing the cache (tests check that two copies are identical).</summary>
     internal static AudioClip Synthesise(string name) => Entries.First(e => e.Name == name).Build();
 
