@@ -1,0 +1,107 @@
+using System.Numerics;
+using Furrow.Engine.Core;
+using Furrow.Engine.Input;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.UI;
+
+namespace Furrow.Engine.Services.Ads;
+
+/// <summary>
+/// The house card on the screen: a canvas of its own above every other, a shade over the whole screen that takes
+/// every touch, and a card with one message. Any touch or the back key closes it.
+/// </summary>
+internal sealed class AdCard : Behaviour, IPointerDownHandler
+{
+    /// <summary>Above every canvas a scene builds.</summary>
+    public const int SortOrder = 32000;
+
+    public const string ObjectName = "House Ad";
+
+    private static readonly (string title, string body)[] Messages =
+    {
+        ("Delivery missions", "Drive the truck to the loading site, fill it with the excavator and beat the clock. Open them from the main menu."),
+        ("Ploughing tip", "Plough in straight rows, one plough width apart, and the whole field is done before the time runs out."),
+        ("1500 coins a level", "Every finished farm level pays 1500 coins. Save them up for a bigger tractor in the garage."),
+        ("Your way to steer", "Buttons, tilt or the steering wheel: choose at the start of a level whichever suits you best."),
+    };
+
+    public string Title { get; private set; } = "";
+    public string Message { get; private set; } = "";
+
+    internal static AdCard Create(int showIndex)
+    {
+        var (title, body) = Messages[showIndex % Messages.Length];
+
+        var root = new GameObject(ObjectName);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+
+        var shade = Element(root.Transform, "Shade");
+        shade.Stretch();
+        shade.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.62f);
+
+        var card = Element(root.Transform, "Card");
+        card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 270f));
+        card.GameObject.AddComponent<Image>().Color = new Color(0.98f, 0.95f, 0.86f);
+
+        var band = Element(card.Transform, "Band");
+        band.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(460f, 62f), new Vector2(0.5f, 1f));
+        band.GameObject.AddComponent<Image>().Color = new Color(0.30f, 0.55f, 0.22f);
+
+        var heading = Element(band.Transform, "Title");
+        heading.Stretch(16f, 0f, 16f, 0f);
+        var headingText = heading.GameObject.AddComponent<Text>();
+        headingText.Value = title;
+        headingText.FontSize = 30;
+        headingText.Bold = true;
+        headingText.Alignment = TextAnchor.MiddleCenter;
+        headingText.Color = Color.White;
+        headingText.RaycastTarget = false;
+
+        var tag = Element(card.Transform, "Tag");
+        tag.Place(new Vector2(0f, 0f), new Vector2(10f, 8f), new Vector2(120f, 24f), Vector2.Zero);
+        var tagText = tag.GameObject.AddComponent<Text>();
+        tagText.Value = "Furrow news";
+        tagText.FontSize = 14;
+        tagText.Alignment = TextAnchor.LowerLeft;
+        tagText.Color = new Color(0.45f, 0.42f, 0.36f);
+        tagText.RaycastTarget = false;
+
+        var message = Element(card.Transform, "Message");
+        message.Stretch(28f, 46f, 28f, 76f);
+        var messageText = message.GameObject.AddComponent<Text>();
+        messageText.Value = body;
+        messageText.FontSize = 22;
+        messageText.Alignment = TextAnchor.MiddleCenter;
+        messageText.Color = new Color(0.2f, 0.18f, 0.15f);
+        messageText.RaycastTarget = false;
+
+        var hint = Element(card.Transform, "Hint");
+        hint.Place(new Vector2(1f, 0f), new Vector2(-12f, 8f), new Vector2(240f, 24f), new Vector2(1f, 0f));
+        var hintText = hint.GameObject.AddComponent<Text>();
+        hintText.Value = "Tap anywhere to close";
+        hintText.FontSize = 14;
+        hintText.Alignment = TextAnchor.LowerRight;
+        hintText.Color = new Color(0.45f, 0.42f, 0.36f);
+        hintText.RaycastTarget = false;
+
+        var self = root.AddComponent<AdCard>();
+        self.Title = title;
+        self.Message = body;
+        return self;
+    }
+
+    private static RectTransform Element(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go.AddComponent<RectTransform>();
+    }
+
+    protected internal override void Update()
+    {
+        if (Input.Input.GetKeyDown(KeyCode.Escape)) Ads.Close();
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => Ads.Close();
+}
