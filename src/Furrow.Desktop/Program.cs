@@ -2,6 +2,8 @@ using Furrow.Content;
 using Furrow.Desktop.Scenarios;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
+using Furrow.Engine.Services;
+using Furrow.Engine.Storage;
 
 namespace Furrow.Desktop;
 
@@ -40,7 +42,9 @@ public static class Program
             return 2;
         }
 
-        var host = new EngineHost(buildList, new EngineHostOptions { DataDir = options.DataDir });
+        // The save file lives in the user's data folder unless the command line names another.
+        var host = new EngineHost(buildList, new EngineHostOptions { DataDir = DataFolder.Resolve(options.DataDir) });
+        if (options.Touch) Application.Platform = Application.TouchPlatform;
         WindowDriver? window = null;
         try
         {

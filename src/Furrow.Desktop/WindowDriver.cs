@@ -31,10 +31,13 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     }
 
     /// <summary>Opens the window and plugs its back ends into the host; null (with a log line) when no window can open.</summary>
-    public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="paced">Wait for the display's refresh between frames; benchmarks turn it off.</param>
+    public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (paced) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -46,8 +49,10 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Raylib.SetWindowMinSize(480, 288);
         SetIcon();
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        // A frame cap as well as vsync: a minimised window may not wait for the display at all.
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(hz is >= 30 and <= 240 ? hz : 60);
+        Raylib.SetTargetFPS(paced ? (hz is >= 30 and <= 240 ? hz : 60) : 0);
+        Application.UrlOpener = url => Raylib.OpenURL(url);
 
         var rt = host.Runtime;
         var renderer = new RaylibRenderer(rt);

@@ -52,14 +52,19 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         _stats = default;
         Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         var cameras = Camera.AllCameras;
+        // Clearing a multisampled screen is not free on software GL: skip it when the first camera paints it all.
+        var first = cameras.FirstOrDefault(c => c.TargetTexture == null);
+        if (first == null || first.ClearFlags != CameraClearFlags.SolidColor || !CoversAll(first.Viewport))
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var c in cameras) if (c.TargetTexture != null) DrawCamera(c);
         foreach (var c in cameras) if (c.TargetTexture == null) DrawCamera(c);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         LastFrame = _stats;
         OverlayPainter.Paint(rt);
     }
+
+    private static bool CoversAll(Furrow.Engine.Mathematics.Rect v) => v.X <= 0f && v.Y <= 0f && v.XMax >= 1f && v.YMax >= 1f;
 
     /// <summary>Draws one camera's view with no canvas or GUI (benchmarks).</summary>
     internal void DrawCameraOnly(Camera camera)
