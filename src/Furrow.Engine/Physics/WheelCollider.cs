@@ -1,0 +1,157 @@
+using System.Numerics;
+using Furrow.Engine.Mathematics;
+using Jitter2.Collision.Shapes;
+
+namespace Furrow.Engine.Physics;
+
+/// <summary>
+/// A wheel on the rigid body above it, with ray-cast suspension. Each fixed step a ray goes from the mount point
+/// (<see cref="Center"/>) down the wheel object's −Y axis, <see cref="SuspensionDistance"/> + <see cref="Radius"/>
+/// long, against solid colliders other than its own body. The spring and damper turn the compression into a load
+/// (never pulling); the tyre then grips along and across the ground up to its friction curves times that load, coupled
+/// to the wheel's own spin, which motor and brake torque drive and hold. The wheel has no collision shape of its own.
+/// </summary>
+/// <remarks>
+/// The wheel rolls along the object's +Z axis. <see cref="SteerAngle"/> is in degrees about the wheel's up axis,
+/// positive turning right. <see cref="Rpm"/> is positive rolling forward. Sizes are in metres and are not scaled by
+/// the transform.
+/// </remarks>
+public sealed class WheelCollider : Collider
+{
+    /// <summary>Highest spin, rad/s; keeps a wheel spinning in the air finite.</summary>
+    internal const float MaxSpin = 300f;
+
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _suspensionDistance = 0.3f;
+    private float _spring = 35000f;
+    private float _damper = 4500f;
+    private float _targetPosition = 0.5f;
+    private float _mass = 20f;
+    private float _wheelDampingRate = 0.25f;
+    private float _rollingResistance = 0.04f;
+    private float _forceAppPointDistance;
+    private float _steerAngle;
+    private float _motorTorque;
+    private float _brakeTorque;
+
+    /// <summary>Grip along the rolling direction: drive and braking.</summary>
+    public WheelFrictionCurve ForwardFriction = WheelFrictionCurve.DefaultForward;
+    /// <summary>Grip across the tyre: cornering.</summary>
+    public WheelFrictionCurve SidewaysFriction = WheelFrictionCurve.DefaultSideways;
+
+    [NonSerialized] internal float AngularVelocity;
+    [NonSerialized] internal float SpinAngle;
+    [NonSerialized] internal float Travel = -1f;
+    [NonSerialized] internal bool Grounded;
+    [NonSerialized] internal WheelHit LastHit;
+    [NonSerialized] internal Vector3 LocalMount;
+    [NonSerialized] internal Quaternion LocalRotation = Quaternion.Identity;
+
+    /// <summary>Mount point in local space: the top of the suspension travel.</summary>
+    public Vector3 Center { get => _center; set => _center = value; }
+
+    public float Radius { get => _radius; set => _radius = Positive(value, nameof(Radius)); }
+
+    /// <summary>Suspension travel in metres, 0 or more.</summary>
+    public float SuspensionDistance { get => _suspensionDistance; set => _suspensionDistance = NotNegative(value, nameof(SuspensionDistance)); }
+
+    /// <summary>Spring rate in N/m.</summary>
+    public float Spring { get => _spring; set => _spring = NotNegative(value, nameof(Spring)); }
+
+    /// <summary>Damper rate in N·s/m.</summary>
+    public float Damper { get => _damper; set => _damper = NotNegative(value, nameof(Damper)); }
+
+    /// <summary>Where along its travel the spring is relaxed: 0 fully extended, 1 fully compressed.</summary>
+    public float TargetPosition
+    {
+        get => _targetPosition;
+        set
+        {
+            if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(nameof(value), "Target position must be 0..1.");
+            _targetPosition = value;
+        }
+    }
+
+    /// <summary>Mass of the wheel in kg; with the radius it gives the wheel's spin inertia.</summary>
+    public float Mass { get => _mass; set => _mass = Positive(value, nameof(Mass)); }
+
+    /// <summary>Spin damping in N·m per rad/s, always slowing the wheel.</summary>
+    public float WheelDampingRate { get => _wheelDampingRate; set => _wheelDampingRate = NotNegative(value, nameof(WheelDampingRate)); }
+
+    /// <summary>Rolling resistance as a fraction of the load (about 0.01 on tarmac, 0.1 on soft soil): what brings a coasting vehicle to rest.</summary>
+    public float RollingResistance { get => _rollingResistance; set => _rollingResistance = NotNegative(value, nameof(RollingResistance)); }
+
+    /// <summary>Height above the contact point, metres, at which tyre forces act; raising it towards the centre of mass reduces body roll.</summary>
+    public float ForceAppPointDistance { get => _forceAppPointDistance; set => _forceAppPointDistance = NotNegative(value, nameof(ForceAppPointDistance)); }
+
+    /// <summary>Steer angle in degrees about the wheel's up axis; positive turns right.</summary>
+    public float SteerAngle
+    {
+        get => _steerAngle;
+        set => _steerAngle = float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Steer angle must be finite.");
+    }
+
+    /// <summary>Drive torque in N·m; positive drives forward, negative backward.</summary>
+    public float MotorTorque
+    {
+        get => _motorTorque;
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Motor torque must be finite.");
+            if (value != 0f && _motorTorque == 0f) Entry?.Body.SetActivationState(true);
+            _motorTorque = value;
+        }
+    }
+
+    /// <summary>Brake torque in N·m, 0 or more; it holds the wheel still against up to this torque.</summary>
+    public float BrakeTorque
+    {
+        get => _brakeTorque;
+        set
+        {
+            NotNegative(value, nameof(BrakeTorque));
+            // A vehicle parked on a slope must roll away when its brake lets go.
+            if (value < _brakeTorque) Entry?.Body.SetActivationState(true);
+            _brakeTorque = value;
+        }
+    }
+
+    /// <summary>Wheel spin in revolutions per minute, positive rolling forward.</summary>
+    public float Rpm => AngularVelocity * 60f / (2f * MathF.PI);
+
+    /// <summary>Whether the wheel touched the ground in the last fixed step.</summary>
+    public bool IsGrounded => Grounded;
+
+    /// <summary>The ground contact of the last fixed step; false when the wheel is in the air.</summary>
+    public bool GetGroundHit(out WheelHit hit)
+    {
+        hit = Grounded ? LastHit : default;
+        return Grounded;
+    }
+
+    /// <summary>World pose for drawing the wheel: centre moved along the suspension, turned by the steer angle and the spin.</summary>
+    public void GetWorldPose(out Vector3 position, out Quaternion rotation)
+    {
+        var t = Transform;
+        float travel = Grounded && Travel >= 0f ? Travel : _suspensionDistance;
+        position = t.TransformPoint(_center) - t.Up * travel;
+        rotation = Quaternion.Normalize(t.Rotation
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steerAngle * MathX.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle));
+    }
+
+    internal override bool HasVolume => false;
+
+    internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into) { }
+
+    /// <summary>Where the wheel sits on its body: mount point from the body origin, and rotation, both in the body's frame.</summary>
+    internal void UpdateMount(Vector3 mountInObject, Quaternion rotationInObject, Vector3 centerOfMass)
+    {
+        LocalMount = mountInObject - centerOfMass;
+        LocalRotation = rotationInObject;
+    }
+
+    private static float Positive(float v, string name) => v > 0f && float.IsFinite(v) ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be above 0.");
+    private static float NotNegative(float v, string name) => v >= 0f && float.IsFinite(v) ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be 0 or more.");
+}
