@@ -24,6 +24,9 @@ public sealed class EventSystem : IEngineSystem
 
     private readonly Dictionary<int, Press> _presses = new();
     private readonly List<int> _stale = new();
+    // Targets laid out once per frame and again only after a handler ran, since a handler may change the interface.
+    private readonly List<UiDrawItem> _targets = new();
+    private bool _targetsValid;
 
     /// <summary>After the input system (−50).</summary>
     public int Order => -40;
@@ -80,6 +83,7 @@ public sealed class EventSystem : IEngineSystem
 
     internal void Process(IReadOnlyList<Touch> touches)
     {
+        _targetsValid = false;
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
@@ -105,7 +109,7 @@ public sealed class EventSystem : IEngineSystem
     private void Begin(Touch t)
     {
         if (_presses.ContainsKey(t.FingerId)) End(t, click: false);
-        var hit = Raycast(t.Position)?.GameObject;
+        var hit = Targets(t.Position)?.GameObject;
         var target = HandlerFor(hit);
         var data = new PointerEventData
         {
@@ -120,7 +124,7 @@ public sealed class EventSystem : IEngineSystem
     {
         if (!_presses.TryGetValue(t.FingerId, out var p) || p.Target == null) return;
         if (!p.Target.IsLive) { p.Target = null; return; }
-        var hit = Raycast(t.Position)?.GameObject;
+        var hit = Targets(t.Position)?.GameObject;
         p.Over = HandlerFor(hit) == p.Target;
         p.Data.Position = t.Position;
         p.Data.Delta = t.DeltaPosition;
@@ -132,12 +136,22 @@ public sealed class EventSystem : IEngineSystem
     {
         if (!_presses.Remove(t.FingerId, out var p) || p.Target == null) return;
         var target = p.Target;
-        var hit = Raycast(t.Position)?.GameObject;
+        var hit = Targets(t.Position)?.GameObject;
         p.Data.Position = t.Position;
         p.Data.Delta = t.DeltaPosition;
         p.Data.PointerCurrentRaycast = hit;
         if (!target.Destroyed) Send<IPointerUpHandler>(target, h => h.OnPointerUp(p.Data));
         if (click && target.IsLive && HandlerFor(hit) == target) Send<IPointerClickHandler>(target, h => h.OnPointerClick(p.Data));
+    }
+
+    private Graphic? Targets(Vector2 position)
+    {
+        if (!_targetsValid)
+        {
+            UiWalker.CollectTargets(_targets);
+            _targetsValid = true;
+        }
+        return UiWalker.Hit(_targets, position);
     }
 
     /// <summary>The nearest object at or above <paramref name="go"/>, up to its root canvas, that handles pointer events.</summary>
@@ -154,11 +168,12 @@ public sealed class EventSystem : IEngineSystem
 
     private static bool IsOn(Component c) => !c.Destroyed && (c is not Behaviour b || b.Enabled);
 
-    private static void Send<T>(GameObject go, Action<T> call) where T : class
+    private void Send<T>(GameObject go, Action<T> call) where T : class
     {
         foreach (var c in go.Components.ToArray())
         {
             if (c is not T h || !IsOn(c)) continue;
+            _targetsValid = false;
             try { call(h); }
             catch (Exception e)
             {

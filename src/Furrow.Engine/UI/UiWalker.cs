@@ -53,11 +53,17 @@ internal static class UiWalker
         // An invisible branch draws nothing and takes no touches.
         if (alpha <= 0f) return;
 
-        foreach (var c in go.Components)
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic gr || gr.Destroyed || !gr.Enabled) continue;
+            if (components[i] is not Graphic gr || gr.Destroyed || !gr.Enabled) continue;
             bool ray = blocks && gr.RaycastTarget;
-            if (forRaycast && !ray) continue;
+            if (forRaycast)
+            {
+                // Touches do not care about colour, and the tint asks the event system about presses.
+                if (ray) into.Add(new UiDrawItem(gr, rect, default, scale, true));
+                continue;
+            }
             var col = gr.TintedColor;
             into.Add(new UiDrawItem(gr, rect, col with { A = col.A * alpha }, scale, ray));
         }
@@ -66,20 +72,28 @@ internal static class UiWalker
             Visit(children[i].GameObject, rect, scale, alpha, blocks, into, forRaycast, isRoot: false);
     }
 
+    /// <summary>Every raycast target of every root canvas, bottom first: what <see cref="Hit"/> searches.</summary>
+    public static void CollectTargets(List<UiDrawItem> into)
+    {
+        into.Clear();
+        foreach (var c in Canvas.RootCanvases) Collect(c, into, forRaycast: true);
+    }
+
+    /// <summary>The topmost target under a point in a list made by <see cref="CollectTargets"/>.</summary>
+    public static Graphic? Hit(List<UiDrawItem> targets, Vector2 p)
+    {
+        for (int i = targets.Count - 1; i >= 0; i--)
+            if (targets[i].ScreenRect.Contains(p)) return targets[i].Graphic;
+        return null;
+    }
+
     [ThreadStatic] private static List<UiDrawItem>? _scratch;
 
     /// <summary>The topmost raycast target under a point (pixels, origin bottom-left) over every root canvas.</summary>
     public static Graphic? Raycast(Vector2 p)
     {
         var list = _scratch ??= new List<UiDrawItem>();
-        var canvases = Canvas.RootCanvases;
-        for (int c = canvases.Count - 1; c >= 0; c--)
-        {
-            list.Clear();
-            Collect(canvases[c], list, forRaycast: true);
-            for (int i = list.Count - 1; i >= 0; i--)
-                if (list[i].ScreenRect.Contains(p)) return list[i].Graphic;
-        }
-        return null;
+        CollectTargets(list);
+        return Hit(list, p);
     }
 }
