@@ -1,0 +1,18 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Game;
+
+/// <summary>The return point of the harvester transport: any arrival activates the level-complete object.</summary>
+public class CameBackWithHarv : Behaviour
+{
+    public GameObject? LC;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        int unlocked = PlayerStore.GetInt("UnlockedLevel");
+        if (unlocked is 3 or 9 or 10 or 13) PlayerStore.SetInt("UnlockedLevel", unlocked + 1);
+        LC?.SetActive(true);
+    }
+}

@@ -1,0 +1,42 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Game;
+
+/// <summary>The market counter for wheat: stops the rig, sells the load, then activates the level-complete object.</summary>
+public class SaleCrops : Behaviour
+{
+    private bool check;
+    public GameObject? Button;
+    public GameObject? Trailer;
+    public GameObject? WheatBack;
+    public GameObject? LC;
+
+    protected override void Start() => check = false;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || check) return;
+        var body = other.GameObject.GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.IsKinematic = true;
+        var trailer = Trailer?.GetComponent<Rigidbody>();
+        if (trailer != null) trailer.IsKinematic = true;
+        Button?.SetActive(true);
+        check = true;
+    }
+
+    public void ButtonClicked()
+    {
+        WheatBack?.SetActive(false);
+        CallLater(nameof(FilledOut), 2f);
+    }
+
+    public void FilledOut()
+    {
+        if (PlayerStore.GetInt("UnlockedLevel") == 8) PlayerStore.SetInt("UnlockedLevel", 9);
+        Button?.SetActive(false);
+        LC?.SetActive(true);
+    }
+}

@@ -1,0 +1,56 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Game;
+
+/// <summary>The filling station: stops the rig, and its button runs a short filling scene and completes the level.</summary>
+public class TractorHereForCrop : Behaviour
+{
+    public GameObject? cam;
+    public GameObject? canvas;
+    public GameObject? Button;
+    public GameObject? Trailer;
+    public GameObject? WheatFountain;
+    public GameObject? WheatOnTruck;
+    private bool check;
+    public GameObject? FillButton;
+
+    protected override void Start()
+    {
+        check = false;
+        canvas = GameObject.FindWithTag("Canvas");
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || check) return;
+        var body = other.GameObject.GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.IsKinematic = true;
+        var trailer = Trailer?.GetComponent<Rigidbody>();
+        if (trailer != null) trailer.IsKinematic = true;
+        Button?.SetActive(true);
+        check = true;
+    }
+
+    public void FillCrop()
+    {
+        cam?.SetActive(true);
+        canvas?.SetActive(false);
+        WheatFountain?.SetActive(true);
+        CallLater(nameof(Filling), 2f);
+        CallLater(nameof(Filled), 5f);
+        if (PlayerStore.GetInt("UnlockedLevel") == 7) PlayerStore.SetInt("UnlockedLevel", 8);
+        UIScript.instance?.FncComplete();
+    }
+
+    public void Filling() => WheatOnTruck?.SetActive(true);
+
+    public void Filled()
+    {
+        FillButton?.SetActive(false);
+        canvas?.SetActive(true);
+        UIScript.instance?.FncComplete();
+    }
+}

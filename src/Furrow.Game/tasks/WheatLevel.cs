@@ -1,0 +1,21 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Game;
+
+/// <summary>The harvester's mowing volume: cuts every wheat plant it touches; an empty field completes the level.</summary>
+public class WheatLevel : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("wheatplant")) other.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (GameObject.FindWithTag("wheatplant") != null) return;
+        if (PlayerStore.GetInt("UnlockedLevel") == 6) PlayerStore.SetInt("UnlockedLevel", 7);
+        UIScript.instance?.FncComplete();
+    }
+}

@@ -1,0 +1,13 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
+
+namespace Furrow.Game;
+
+/// <summary>A completion volume: the player's vehicle arriving completes the level.</summary>
+public class levelComplete : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player")) UIScript.instance?.FncComplete();
+    }
+}
