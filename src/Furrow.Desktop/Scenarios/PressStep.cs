@@ -47,7 +47,9 @@ internal sealed class PressStep(ScenarioLine line, string name) : ScenarioStep(l
 
     private static Vector2 InWorld(GameObject go, Collider collider)
     {
-        var centre = collider.Transform.Position;
+        // The middle of what can be hit; a collider not yet in the physics world has empty bounds.
+        var bounds = collider.Bounds;
+        var centre = bounds.Extents == Vector3.Zero ? collider.Transform.Position : bounds.Center;
         var cameras = Camera.AllCameras;
         for (int i = cameras.Count - 1; i >= 0; i--)
         {
