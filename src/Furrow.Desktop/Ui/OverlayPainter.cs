@@ -22,8 +22,9 @@ namespace Furrow.Desktop.Ui;
 internal static class OverlayPainter
 {
     private static readonly List<UiDrawItem> Items = new();
-    private static UiFont? _font;
-    private static UiTextLayout? _layout;
+    private sealed record Face(UiFont Font, UiTextLayout Layout);
+
+    private static Face? _regular, _bold;
 
     public static void Paint(EngineRuntime rt)
     {
@@ -44,18 +45,19 @@ internal static class OverlayPainter
 
     private static double _lastPaint;
 
-    private static UiTextLayout Layout
+    private static Face FaceFor(bool bold)
     {
-        get
+        // A window's clock starts at zero: a clock that went back means a new window, and the old fonts died with the old one.
+        double now = Raylib.GetTime();
+        if (now < _lastPaint) _regular = _bold = null;
+        _lastPaint = now;
+        if (bold) return _bold ??= Make(true);
+        return _regular ??= Make(false);
+
+        static Face Make(bool b)
         {
-            // A window's clock starts at zero: a clock that went back means a new window, and the old font died with the old one.
-            double now = Raylib.GetTime();
-            if (now < _lastPaint) _layout = null;
-            _lastPaint = now;
-            if (_layout != null) return _layout;
-            _font = UiFont.Load();
-            _layout = new UiTextLayout(new FontMeasure(_font));
-            return _layout;
+            var font = UiFont.Load(b);
+            return new Face(font, new UiTextLayout(new FontMeasure(font)));
         }
     }
 
@@ -127,13 +129,12 @@ internal static class OverlayPainter
     private static void DrawText(UiText text, in UiDrawItem item)
     {
         if (string.IsNullOrEmpty(text.Value)) return;
-        var layout = Layout;
-        var block = layout.Lay(text, item.ScreenRect.Size, item.Scale.Y);
+        var face = FaceFor(text.Bold);
+        var block = face.Layout.Lay(text, item.ScreenRect.Size, item.Scale.Y);
         var rect = ToWindow(item.ScreenRect);
         var tint = RaylibRenderer.ToRaylib(item.Color);
-        var font = _font!.Font;
         foreach (var line in block.Lines)
-            Raylib.DrawTextEx(font, line.Text, new Vector2(rect.X + line.X, rect.Y + line.Y), block.PixelSize, layout.SpacingFor(block.PixelSize), tint);
+            Raylib.DrawTextEx(face.Font.Font, line.Text, new Vector2(rect.X + line.X, rect.Y + line.Y), block.PixelSize, face.Layout.SpacingFor(block.PixelSize), tint);
     }
 
     private static void Draw(in GuiDrawCommand cmd)

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Furrow.Desktop.Ui;
 
 /// <summary>
-/// The interface's font: a TrueType font found on the system (DejaVu, Liberation or Noto) with the Latin-1 letters
+/// A face of the interface's font: a TrueType font found on the system (DejaVu, Liberation or Noto) with the Latin-1 letters
 /// (accents, the degree sign), or raylib's own font when none is found. Loaded large and mipmapped so small and big
 /// texts stay crisp.
 /// </summary>
@@ -12,20 +12,30 @@ internal sealed class UiFont : IDisposable
 {
     public const int BaseSize = 64;
 
-    private static readonly string[] Candidates =
+    private static readonly string[] BoldCandidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
         "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
         "/usr/share/fonts/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "C:/Windows/Fonts/arialbd.ttf",
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    };
+
+    private static readonly string[] RegularCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "C:/Windows/Fonts/arial.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
     };
 
     private readonly bool _owned;
@@ -42,10 +52,11 @@ internal sealed class UiFont : IDisposable
         Source = source;
     }
 
-    public static UiFont Load()
+    /// <summary>The bold or the regular face; either falls back to the other family's files, then to raylib's font.</summary>
+    public static UiFont Load(bool bold)
     {
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192 }).ToArray();
-        foreach (var path in Candidates)
+        foreach (var path in bold ? BoldCandidates.Concat(RegularCandidates) : RegularCandidates.Concat(BoldCandidates))
         {
             if (!File.Exists(path)) continue;
             var f = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);

@@ -26,6 +26,7 @@ public sealed class Text : Graphic
     public int MaxFontSize { get; set; } = 40;
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
+    /// <summary>Drawn with the bold face of the interface font.</summary>
     public bool Bold { get; set; }
 
     public override string ToString() => $"{base.ToString()} \"{Value}\"";

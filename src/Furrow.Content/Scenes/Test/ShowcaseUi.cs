@@ -44,6 +44,7 @@ public static class ShowcaseUi
         var text = Label(panel.Transform, TextName, "UI presses: 0   3D presses: 0", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(360, 34), 20);
         text.Alignment = Engine.Rendering.TextAnchor.MiddleCenter;
         text.Color = Color.White;
+        text.Bold = true;
 
         var button = Element(panel.Transform, ButtonName, new Vector2(0, 0), new Vector2(14, 14), new Vector2(150, 56), new Vector2(0, 0));
         var buttonImage = button.GameObject.AddComponent<UiImage>();
