@@ -121,6 +121,7 @@ public sealed partial class PhysicsWorld
                 w.Grounded = false;
                 w.Travel = travelMax;
                 w.LastHit = default;
+                w.ForwardSlip = w.SidewaysSlip = 0f;
                 w.SpinAngle = WrapAngle(w.SpinAngle + w.AngularVelocity * dt);
                 continue;
             }
@@ -139,7 +140,8 @@ public sealed partial class PhysicsWorld
             load = MathF.Max(0f, load);
             if (load > 0f)
             {
-                var j = up * (load * dt);
+                // The ground pushes back along its normal; a tilted strut must not shove the body along the ground.
+                var j = n * (load * dt);
                 v += j * invMass;
                 av += Mul(invInertia, Vector3.Cross(p - origin, j));
                 if (ground is { MotionType: MotionType.Dynamic })
@@ -183,17 +185,10 @@ public sealed partial class PhysicsWorld
             var rs = Vector3.Cross(arm, side);
             t.ForwardMass = 1f / (r * r / inertia + invMass + Vector3.Dot(rf, Mul(invInertia, rf)));
             t.SideMass = 1f / (invMass + Vector3.Dot(rs, Mul(invInertia, rs)));
-            // Grip depends on how fast the tyre slides before this step's correction.
-            Vector3 vc = startVelocity + Vector3.Cross(startSpin, arm) - PointVelocity(ground, at2);
-            float forwardSlip = t.Spin * r - Vector3.Dot(vc, forward);
-            float sideSlip = Vector3.Dot(vc, side);
-            t.ForwardLimit = w.ForwardFriction.Evaluate(forwardSlip) * load * dt;
-            t.SideLimit = w.SidewaysFriction.Evaluate(sideSlip) * load * dt;
-            w.LastHit = new WheelHit
-            {
-                Collider = hit.Collider, Point = p, Normal = n, ForwardDir = forward, SidewaysDir = side,
-                Force = load, ForwardSlip = forwardSlip, SidewaysSlip = sideSlip,
-            };
+            // Grip depends on whether the tyre was sliding when the last step ended.
+            t.ForwardLimit = w.ForwardFriction.Evaluate(w.ForwardSlip) * load * dt;
+            t.SideLimit = w.SidewaysFriction.Evaluate(w.SidewaysSlip) * load * dt;
+            w.LastHit = new WheelHit { Collider = hit.Collider, Point = p, Normal = n, ForwardDir = forward, SidewaysDir = side, Force = load };
         }
 
         // Tyres and brakes as friction constraints, solved together. This step's gravity is counted in, so a braked
@@ -241,6 +236,11 @@ public sealed partial class PhysicsWorld
                 g.ApplyImpulse(back, at, true);
             }
             var w = t.Wheel;
+            // What sliding is left once the tyre has done all it can.
+            Vector3 vc = v + fall + Vector3.Cross(av, t.Arm) - PointVelocity(t.Ground, t.Point);
+            w.ForwardSlip = t.Spin * t.Radius - Vector3.Dot(vc, t.Forward);
+            w.SidewaysSlip = Vector3.Dot(vc, t.Side);
+            w.LastHit = w.LastHit with { ForwardSlip = w.ForwardSlip, SidewaysSlip = w.SidewaysSlip };
             w.AngularVelocity = Math.Clamp(t.Spin, -WheelCollider.MaxSpin, WheelCollider.MaxSpin);
             w.SpinAngle = WrapAngle(w.SpinAngle + w.AngularVelocity * dt);
             t.Wheel = null!;

@@ -45,6 +45,7 @@ public sealed class WheelCollider : Collider
     [NonSerialized] internal float Travel = -1f;
     [NonSerialized] internal bool Grounded;
     [NonSerialized] internal WheelHit LastHit;
+    [NonSerialized] internal float ForwardSlip, SidewaysSlip;
     [NonSerialized] internal Vector3 LocalMount;
     [NonSerialized] internal Quaternion LocalRotation = Quaternion.Identity;
 

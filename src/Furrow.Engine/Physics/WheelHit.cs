@@ -17,8 +17,8 @@ public readonly record struct WheelHit
     public Vector3 SidewaysDir { get; init; }
     /// <summary>Suspension load in newtons.</summary>
     public float Force { get; init; }
-    /// <summary>Tyre surface speed minus ground speed along the tyre, m/s (positive: spinning faster than rolling).</summary>
+    /// <summary>Tyre surface speed minus ground speed along the tyre at the end of the step, m/s (positive: spinning faster than rolling).</summary>
     public float ForwardSlip { get; init; }
-    /// <summary>Sideways sliding speed, m/s (positive: sliding to the right).</summary>
+    /// <summary>Sideways sliding speed at the end of the step, m/s (positive: sliding to the right).</summary>
     public float SidewaysSlip { get; init; }
 }
