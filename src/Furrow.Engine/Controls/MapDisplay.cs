@@ -108,7 +108,6 @@ public sealed class MapDisplay : Behaviour
         _camera.FogEnd = 0f;
         _camera.NearClip = 1f;
         _camera.FarClip = CameraHeight + 200f;
-        go.Transform.Rotation = MathX.Euler(90f, 0f, 0f);
         PlaceCamera();
     }
 

@@ -272,7 +272,7 @@ public class VehicleControllerTests
         f.Host.Step();
         Assert.True(Quaternion.Dot(before, rl.LocalRotation) < 0.99999f, "the rear wheel spins");
         f.Rig.Wheels[0].GetWorldPose(out var pos, out var rot);
-        Assert.Equal(pos, fl.Position, new Vector3Comparer(1e-3f));
+        Assert.Equal(pos, fl.Position, new Vector3Near(1e-3f));
         // The steered wheel's axle points right of the body's right: turned about its up axis.
         var axle = Vector3.Transform(Vector3.UnitX, fl.Rotation);
         Assert.True(Vector3.Dot(axle, f.Root.Forward) < -0.1f, $"axle {axle} forward {f.Root.Forward}");
@@ -298,10 +298,4 @@ public class VehicleControllerTests
         }
         finally { Resources.Clear(); }
     }
-}
-
-internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
 }
