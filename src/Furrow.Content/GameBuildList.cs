@@ -34,6 +34,10 @@ public static class GameBuildList
 
     private static Action<Scene> BuilderFor(string name) => name switch
     {
+        Scenes.MainMenuScene.Name => Scenes.MainMenuScene.Build,
+        Scenes.LevelMapScene.Name => Scenes.LevelMapScene.Build,
+        Scenes.Farm.Farm1Scene.Name => Scenes.Farm.Farm1Scene.Build,
+        Scenes.Farm.Farm14Scene.Name => Scenes.Farm.Farm14Scene.Build,
         _ => scene => Unbuilt(scene),
     };
 

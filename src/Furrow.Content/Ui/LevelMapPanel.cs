@@ -72,6 +72,7 @@ public sealed class LevelMapPanel
             buttons.Add(tile.Get<ButtonHandler>());
         }
 
+        UiKit.Label(root.Transform, "Hint", "Pick a field to play", 20, UiPalette.TextLight).Centre(Anchor.Bottom, 0, 44, 210, 40);
         var play = UiKit.Button(root.Transform, "_PlayGame", "PLAY", UiSprites.Play, UiPalette.Go, 30)
             .Centre(Anchor.Bottom, 0, 44, 220, 64)
             .Animate(PanelAnimations.Pulse("Play Pulse"));
@@ -128,7 +129,7 @@ public sealed class LevelMapPanel
         for (int i = 0; i < 9; i++)
         {
             var stripe = UiKit.Shade(stripes.Transform, "Furrow", UiPalette.MeadowDark).Span(new Vector2(0f, 0f), new Vector2(1f, 0f));
-            stripe.Rect.SizeDelta = new Vector2(0f, 14f);
+            stripe.Rect.SizeDelta = new Vector2(0f, 18f);
             stripe.Rect.Pivot = new Vector2(0.5f, 0.5f);
             stripe.Rect.AnchoredPosition = new Vector2(0f, 30f + i * 56f);
             stripe.Image.RaycastTarget = false;

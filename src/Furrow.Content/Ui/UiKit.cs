@@ -97,9 +97,7 @@ public static class UiKit
     {
         var node = Button(parent, name, label, color, fontSize);
         var ink = TextOn(node.Image.Color);
-        var text = node.Text;
-        text.Alignment = TextAnchor.MiddleLeft;
-        UiNode.Of(text.GameObject).Stretch(58, 9, 12, 4);
+        UiNode.Of(node.Text.GameObject).Stretch(50, 9, 16, 4);
         Picture(node.Transform, IconName, icon, ink).Place(Anchor.Left, 16, 2.5f, 34, 34);
         return node;
     }

@@ -30,6 +30,6 @@ public static class UiPalette
     public static readonly Color Dim = new(0.08f, 0.06f, 0.03f, 0.55f);
     /// <summary>The level map's meadow.</summary>
     public static readonly Color Meadow = Color.FromHex("#7cc25a");
-    public static readonly Color MeadowDark = Color.FromHex("#5ea445");
-    public static readonly Color Locked = new(0.22f, 0.16f, 0.1f, 0.62f);
+    public static readonly Color MeadowDark = Color.FromHex("#73b853");
+    public static readonly Color Locked = Color.FromHex("#8c7a66");
 }

@@ -1,0 +1,441 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Behaviours;
+using Furrow.Content.Textures;
+using Furrow.Content.Ui;
+using Furrow.Engine.Audio;
+using Furrow.Engine.Audio.Synth;
+using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.UI;
+using Furrow.Game;
+
+namespace Furrow.Content.Scenes;
+
+/// <summary>
+/// "MainMenu", where the game starts: a sunny farmyard with the chosen tractor turning on a turntable, and the farm
+/// menu over it — main panel, level map, garage, loading card, quit prompt and the first-run welcome.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    /// <summary>The garage's tractors (the farm's tractor models, in order) with their prices; the first is free.</summary>
+    public static readonly (string name, float cost, string note)[] Tractors =
+    {
+        (TractorModel.Spec(0).Name, 0f, "Small, nimble and yours"),
+        (TractorModel.Spec(1).Name, 5000f, "A strong all-rounder"),
+        (TractorModel.Spec(2).Name, 12000f, "Pulls the widest plough"),
+        (TractorModel.Spec(3).Name, 25000f, "King of the fields"),
+    };
+
+    /// <summary>The tractors stand a little larger than life so they read well from the menu camera.</summary>
+    private const float TractorScale = 1.15f;
+
+    public static void Build(Scene scene)
+    {
+        BuildSky();
+        BuildGround();
+        BuildFarmyard();
+        var turntable = BuildTurntable();
+        var audio = BuildAudio();
+        BuildInterface(turntable, audio);
+    }
+
+    // World.
+
+    private static readonly Color SkyBlue = Color.FromHex("#8fd0f2");
+
+    private static void BuildSky()
+    {
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 0.9f;
+        light.Color = Color.FromHex("#fff4e0");
+
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(-0.6f, 3.1f, -8.6f);
+        cam.Transform.LookAt(new Vector3(2.3f, 1.2f, 0f));
+        var camera = cam.AddComponent<Camera>();
+        camera.BackgroundColor = SkyBlue;
+        camera.FieldOfView = 50f;
+        camera.FogStart = 35f;
+        camera.FogEnd = 150f;
+    }
+
+    private static void BuildGround()
+    {
+        var grass = new Material("Grass", Color.White, GroundTextures.Grass()) { TextureScale = new Vector2(50f, 50f) };
+        Solid("Ground", Mesh.Plane(300f, 300f, 4, 4), grass, Vector3.Zero);
+
+        // Ploughed strips off to the left, a lane to the barn.
+        var soil = new Material("Soil", Color.White, GroundTextures.Soil()) { TextureScale = new Vector2(1f, 6f) };
+        for (int i = 0; i < 5; i++)
+            Solid("Field Strip", Mesh.Box(3.2f, 0.06f, 22f), soil, new Vector3(-24f + i * 3.6f, 0.03f, 24f));
+        Solid("Lane", Mesh.Box(3f, 0.04f, 20f), Painted, new Vector3(6.5f, 0.02f, 4f), Color.FromHex("#c9a874")).Transform.LocalRotation = MathX.Euler(0f, -12f, 0f);
+    }
+
+    private static void BuildFarmyard()
+    {
+        Solid("Barn", Barn(), Painted, new Vector3(9f, 0f, 14f)).Transform.LocalRotation = MathX.Euler(0f, -18f, 0f);
+        Solid("Silo", Silo(1.7f, 9f), Painted, new Vector3(15.5f, 0f, 19f));
+        Solid("Silo Small", Silo(1.2f, 6.5f), Painted, new Vector3(18.8f, 0f, 17.5f));
+        Solid("Shed", Shed(), Painted, new Vector3(-9f, 0f, 16f)).Transform.LocalRotation = MathX.Euler(0f, 12f, 0f);
+
+        var fence = Fence(26f);
+        Solid("Fence Back", fence, Painted, new Vector3(-8f, 0f, 7f));
+        Solid("Fence Side", Fence(12f), Painted, new Vector3(-21f, 0f, 1f)).Transform.LocalRotation = MathX.Euler(0f, -90f, 0f);
+
+        (Vector3 at, float size)[] trees =
+        {
+            (new(-14f, 0, 30f), 1.3f), (new(-5f, 0, 34f), 1.1f), (new(2f, 0, 31f), 1.4f), (new(24f, 0, 30f), 1.2f),
+            (new(28f, 0, 22f), 1f), (new(-18f, 0, 12f), 0.9f), (new(-26f, 0, 20f), 1.2f), (new(33f, 0, 36f), 1.5f),
+            (new(-32f, 0, 40f), 1.4f), (new(12f, 0, 38f), 1.3f),
+        };
+        var tree = Tree();
+        foreach (var (at, size) in trees)
+            Solid("Tree", tree, Painted, at).Transform.LocalScale = new Vector3(size);
+
+        var bale = HayBale();
+        Vector3[] bales = { new(4.6f, 0.75f, 9.5f), new(6.3f, 0.75f, 10.2f), new(5.4f, 2.15f, 9.8f), new(-4f, 0.75f, 4.2f) };
+        foreach (var at in bales) Solid("Hay Bale", bale, Painted, at).Transform.LocalRotation = MathX.Euler(0f, 70f, 0f);
+    }
+
+    /// <summary>The turntable and, on it, every tractor of the garage; only the one shown is active.</summary>
+    private static (Transform table, GameObject[] tractors) BuildTurntable()
+    {
+        var table = Solid("Turntable", Turntable(), Painted, new Vector3(0f, 0f, 0f));
+        var spin = table.AddComponent<RotateMoveScript>();
+        spin.CanCarMove = true;
+        spin.XSpeed = 0.45f;
+        table.Transform.LocalRotation = MathX.Euler(0f, 35f, 0f);
+
+        var tractors = new GameObject[Tractors.Length];
+        for (int i = 0; i < Tractors.Length; i++)
+        {
+            var t = TractorModel.Build(i, table.Transform);
+            t.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+            t.Transform.LocalScale = new Vector3(TractorScale);
+            var data = t.AddComponent<VehicalData>();
+            data.VehicalId = i;
+            data.VehicalName = Tractors[i].name;
+            data.VechicalCost = Tractors[i].cost;
+            t.SetActive(i == 0);
+            tractors[i] = t;
+        }
+        return (table.Transform, tractors);
+    }
+
+    /// <summary>The menu audio: music and farm ambience loops, the bird call and the click source.</summary>
+    internal static AudioHandler BuildAudio()
+    {
+        var go = new GameObject("AudioHandler");
+        AudioSource Source(string name, AudioClip? clip, bool loop)
+        {
+            var child = new GameObject(name);
+            child.Transform.SetParent(go.Transform, false);
+            var s = child.AddComponent<AudioSource>();
+            s.PlayOnAwake = false;
+            s.Clip = clip;
+            s.Loop = loop;
+            return s;
+        }
+        var bird = Source("ASBirdSound", SoundLibrary.BirdCall, false);
+        var music = Source("ASMainMenu", null, true);
+        var clicks = Source("ASBtnSound", null, false);
+        var farm = Source("AsFarmAnimalsSound", SoundLibrary.FarmAmbience, true);
+        var handler = go.AddComponent<AudioHandler>();
+        handler.ASBirdSound = bird;
+        handler.ASMainMenu = music;
+        handler.ASBtnSound = clicks;
+        handler.AsFarmAnimalsSound = farm;
+        handler.ClipMainMenu = SoundLibrary.MenuMusic;
+        handler.ClipBtnSound = SoundLibrary.Click;
+        return handler;
+    }
+
+    // Interface.
+
+    private static void BuildInterface((Transform table, GameObject[] tractors) turntable, AudioHandler audio)
+    {
+        var canvas = UiKit.Canvas();
+        var menuNode = UiKit.Node(canvas.Transform, "Menu");
+        var menu = menuNode.Add<MenuHandler>();
+        var routes = menuNode.Add<MenuRoutes>();
+        var ui = new Builder(menu, audio);
+
+        // Children in this order: the first must carry a canvas group; later ones draw on top.
+        var main = BuildMainPanel(ui, menuNode.Transform, routes);
+        var map = LevelMapPanel.Build(menuNode.Transform, audio);
+        ui.Dispatch(UiKit.IconButton(map.Root.Transform, "Btn_BackLvls", UiSprites.Back, UiPalette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
+        map.Root.Hidden();
+        var garage = BuildGarage(ui, menuNode.Transform, turntable.tractors);
+        var loading = BuildLoading(menuNode.Transform);
+        var quit = BuildQuitPrompt(ui, menuNode.Transform, routes);
+        var earn = BuildEarnMessage(ui, menuNode.Transform);
+
+        routes.MainPanel = main.GameObject;
+        routes.Garage = garage.GameObject;
+        routes.LevelMap = map.Panel;
+        menu.clsPanels = new MenuHandler._Panels
+        {
+            pnl_MainMenu = main.GameObject,
+            pnl_LevelSelection = map.Panel,
+            pnl_CarSelection = garage.GameObject,
+            pnl_Loading = loading.GameObject,
+            pnl_Quit = quit.GameObject,
+            pnl_EarnMessage = earn.GameObject,
+        };
+        menu.clsText = new MenuHandler._text { txt_Coins = ui.CoinTexts.ToArray() };
+    }
+
+    private static UiNode BuildMainPanel(Builder ui, Transform parent, MenuRoutes routes)
+    {
+        var panel = UiKit.Node(parent, "pnl_MainMenu").Group()
+            .Animate(PanelAnimations.Slide("Main Menu", "IsPlay", Vector2.Zero, new Vector2(-900f, 0f)))
+            .With<PanelMotion>(m => { m.EnterOffset = new Vector2(-900f, 0f); m.ExitTrigger = "IsPlay"; });
+
+        var logo = UiKit.Panel(panel.Transform, "Logo", UiPalette.Wood).Place(Anchor.TopLeft, 18, -14, 290, 100);
+        UiKit.Label(logo.Transform, "Title", "FURROW", 50, UiPalette.TextLight).Stretch(14, 36, 14, 8);
+        UiKit.Label(logo.Transform, "Subtitle", "FARM  &  DELIVERY", 18, Color.FromHex("#ffe2b0")).Stretch(14, 16, 14, 62);
+
+        ui.CoinCounter(panel.Transform);
+
+        var actions = UiKit.Node(panel.Transform, "Actions").Place(Anchor.Right, -22, -8, 250, 260, Anchor.Right);
+        var play = ui.Dispatch(UiKit.Button(actions.Transform, "Btn_Play", "PLAY", UiSprites.Play, UiPalette.Go, 36).Place(Anchor.Top, 0, 0, 250, 84, Anchor.Top));
+        play.Animate(PanelAnimations.Pulse("Play Pulse", 1.04f, 0.7f));
+        ui.Clicky(UiKit.Button(actions.Transform, "OpenGarage", "GARAGE", UiPalette.Gold, 26).Place(Anchor.Top, 0, -104, 250, 64, Anchor.Top))
+            .OnClick(routes, nameof(MenuRoutes.OpenGarage));
+        ui.Clicky(UiKit.Button(actions.Transform, "OpenDeliveryMissions", "DELIVERY MISSIONS", UiPalette.Sky, 22).Place(Anchor.Top, 0, -184, 250, 64, Anchor.Top))
+            .OnClick(routes, nameof(MenuRoutes.OpenDeliveryMissions));
+
+        var sound = ui.Clicky(UiKit.IconButton(panel.Transform, "FncSoundHandler", UiSprites.SoundOn).Place(Anchor.BottomLeft, 18, 16, 62, 62))
+            .OnClick(ui.Menu, nameof(MenuHandler.FncSoundHandler));
+        ui.Menu.clsImages = new MenuHandler._Images
+        {
+            SoundBtnImage = sound.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>(),
+            SoundOn = UiSprites.SoundOn,
+            SoundOff = UiSprites.SoundOff,
+        };
+        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_RateUs", UiSprites.Star).Place(Anchor.BottomLeft, 92, 16, 62, 62));
+        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_MoreGames", UiSprites.More).Place(Anchor.BottomLeft, 166, 16, 62, 62));
+        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_Exit", UiSprites.Power, UiPalette.Stop).Place(Anchor.BottomRight, -18, 16, 62, 62));
+        return panel;
+    }
+
+    private static UiNode BuildGarage(Builder ui, Transform parent, GameObject[] tractors)
+    {
+        var panel = UiKit.Node(parent, "pnl_CarSelection").Hidden();
+        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_CarBack", UiSprites.Back, UiPalette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
+        var header = UiKit.Panel(panel.Transform, "Header", UiPalette.Wood).Place(Anchor.Top, -110, -12, 300, 62, new Vector2(0.5f, 1f));
+        UiKit.Label(header.Transform, "Title", "GARAGE", 32, UiPalette.TextLight).Stretch(16, 10, 16, 8);
+        ui.CoinCounter(panel.Transform);
+
+        // The tractor turns in the left part of the screen; the arrows flank it and the lock sits over it.
+        var previous = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Previous", UiSprites.ArrowLeft, UiPalette.Gold).Place(Anchor.Left, 40, -10, 70, 70, Anchor.Left));
+        var next = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Next", UiSprites.ArrowRight, UiPalette.Gold).Place(Anchor.Left, 470, -10, 70, 70, Anchor.Left));
+        var lockImage = UiKit.Picture(panel.Transform, "img_Lock", UiSprites.Lock, new Color(1f, 1f, 1f, 0.9f)).Place(Anchor.Left, 305, 10, 120, 120, Anchor.Centre);
+
+        var card = UiKit.Panel(panel.Transform, "Info").Place(Anchor.Right, -20, -18, 250, 290, Anchor.Right);
+        var count = UiKit.Label(card.Transform, "txt_Count", "1 / 4", 16, UiPalette.InkSoft).Place(Anchor.Top, 0, -14, 200, 22, new Vector2(0.5f, 1f));
+        var nameText = UiKit.Label(card.Transform, "txt_Name", Tractors[0].name, 28).Place(Anchor.Top, 0, -40, 220, 40, new Vector2(0.5f, 1f));
+        var priceRow = UiKit.Node(card.Transform, "Price").Place(Anchor.Top, 0, -92, 220, 44, new Vector2(0.5f, 1f));
+        UiKit.Picture(priceRow.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 16, 0, 36, 36, Anchor.Left);
+        var price = UiKit.Label(priceRow.Transform, "txt_Price", "FREE", 26, UiPalette.WoodDark).Stretch(58, 0, 8, 0);
+        price.Text.Alignment = TextAnchor.MiddleLeft;
+        var note = UiKit.Label(card.Transform, "txt_Note", Tractors[0].note, 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -142, 220, 26, new Vector2(0.5f, 1f));
+
+        var buy = ui.Clicky(UiKit.Button(card.Transform, "Btn_Equip", "BUY", UiSprites.Coin, UiPalette.Gold, 28).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
+        buy.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>()!.Color = Color.White;
+        var carry = ui.Dispatch(UiKit.Button(card.Transform, "Btn_CarNext", "CONTINUE", UiSprites.Play, UiPalette.Go, 24).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
+
+        var selection = panel.Add<VehicalSelection>();
+        selection.Vehicals = tractors;
+        selection.CurrentVehicalId = 0;
+        selection.Btn_Previous = previous.GameObject;
+        selection.Btn_Next = next.GameObject;
+        selection.Btn_Equip = buy.GameObject;
+        selection.Btn_CarNext = carry.GameObject;
+        selection.img_Lock = lockImage.GameObject;
+        previous.OnClick(selection, nameof(VehicalSelection.Btn_PreviousVehical));
+        next.OnClick(selection, nameof(VehicalSelection.Btn_NextVehical));
+        buy.OnClick(selection, nameof(VehicalSelection.FncBtnEquip));
+
+        var labels = panel.Add<GarageLabels>();
+        labels.Garage = selection;
+        labels.NameText = nameText.Text;
+        labels.PriceText = price.Text;
+        labels.CountText = count.Text;
+        labels.NoteText = note.Text;
+        labels.Notes = Tractors.Select(t => t.note).ToArray();
+        return panel;
+    }
+
+    private static UiNode BuildLoading(Transform parent)
+    {
+        var panel = UiKit.Shade(parent, "pnl_Loading", UiPalette.Dim).Hidden();
+        var card = UiKit.Panel(panel.Transform, "Card").Centre(Anchor.Centre, 0, 0, 320, 150);
+        UiKit.Label(card.Transform, "Title", "LOADING", 34).Place(Anchor.Top, 0, -22, 280, 44, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Hint", "Warming up the tractor...", 18, UiPalette.InkSoft).Place(Anchor.Top, 0, -70, 280, 28, new Vector2(0.5f, 1f));
+        UiKit.Picture(card.Transform, "Coin", UiSprites.Coin).Centre(Anchor.Bottom, 0, 30, 34, 34).Animate(PanelAnimations.Pulse("Loading Pulse", 1.25f, 0.4f));
+        return panel;
+    }
+
+    private static UiNode BuildQuitPrompt(Builder ui, Transform parent, MenuRoutes routes)
+    {
+        var panel = UiKit.Shade(parent, "pnl_Quit", UiPalette.Dim).Hidden();
+        var box = ui.PopBox(panel.Transform, "Box", 420, 220);
+        UiKit.Label(box.Transform, "Title", "LEAVE THE FARM?", 32).Place(Anchor.Top, 0, -26, 380, 44, new Vector2(0.5f, 1f));
+        UiKit.Label(box.Transform, "Hint", "Your coins and fields are kept.", 18, UiPalette.InkSoft).Place(Anchor.Top, 0, -72, 380, 28, new Vector2(0.5f, 1f));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_Yes", "YES", UiPalette.Stop, 26).Place(Anchor.Bottom, -95, 24, 160, 62, new Vector2(0.5f, 0f)));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_No", "NO", UiPalette.Go, 26).Place(Anchor.Bottom, 95, 24, 160, 62, new Vector2(0.5f, 0f)))
+            .OnClick(routes, nameof(MenuRoutes.ReturnFromQuit));
+        return panel;
+    }
+
+    private static UiNode BuildEarnMessage(Builder ui, Transform parent)
+    {
+        const float hiddenScale = 0.6f;
+        var panel = UiKit.Shade(parent, "pnl_EarnMessage", UiPalette.Dim);
+        // The first child carries the animator the menu drives with "IsEarnMessage"; it is built in its hidden pose.
+        var box = UiKit.Panel(panel.Transform, "EarnBox").Centre(Anchor.Centre, 0, 0, 440, 270).Group(0f).Scale(hiddenScale)
+            .Animate(PanelAnimations.Toggle("Earn Message", "IsEarnMessage", hiddenScale));
+        var ribbon = UiKit.Panel(box.Transform, "Ribbon", UiPalette.Wood).Place(Anchor.Top, 0, 22, 330, 60, new Vector2(0.5f, 1f));
+        UiKit.Label(ribbon.Transform, "Title", "WELCOME, FARMER!", 28, UiPalette.TextLight).Stretch(14, 10, 14, 8);
+        UiKit.Picture(box.Transform, "Coin", UiSprites.Coin).Centre(Anchor.Top, -80, -90, 62, 62);
+        UiKit.Label(box.Transform, "Amount", "5000 $", 40, UiPalette.WoodDark).Place(Anchor.Top, 52, -64, 180, 52, new Vector2(0.5f, 1f)).Text.Alignment = TextAnchor.MiddleLeft;
+        UiKit.Label(box.Transform, "Hint", "A gift to start your farm with.", 19, UiPalette.InkSoft).Place(Anchor.Top, 0, -126, 400, 28, new Vector2(0.5f, 1f));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_EarnOK", "OK", UiSprites.Check, UiPalette.Go, 28).Place(Anchor.Bottom, 0, 24, 170, 64, new Vector2(0.5f, 0f)));
+        return panel;
+    }
+
+    /// <summary>Binds buttons the menu's way and collects the coin texts.</summary>
+    private sealed class Builder(MenuHandler menu, AudioHandler audio)
+    {
+        public MenuHandler Menu { get; } = menu;
+        public List<Text> CoinTexts { get; } = new();
+
+        /// <summary>The button clicks, then the menu's dispatcher acts on its name.</summary>
+        public UiNode Dispatch(UiNode button) => Clicky(button).OnClick(Menu, nameof(MenuHandler.FncUiBtnHandler), button.Button);
+
+        public UiNode Clicky(UiNode button) => button.OnClick(audio, nameof(AudioHandler.FncPlayBtnSound));
+
+        /// <summary>The balance in the top right corner; every copy is one of the menu's coin texts.</summary>
+        public void CoinCounter(Transform parent)
+        {
+            var pill = UiKit.Node(parent, "Coins").Place(Anchor.TopRight, -16, -18, 186, 50);
+            var back = pill.Add<Image>();
+            back.Sprite = UiSprites.Pill;
+            back.Type = ImageType.Sliced;
+            back.Color = new Color(0.18f, 0.11f, 0.05f, 0.72f);
+            UiKit.Picture(pill.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 5, 0, 42, 42, Anchor.Left);
+            var text = UiKit.Label(pill.Transform, "txt_Coins", "0 $", 26, UiPalette.TextLight).Stretch(52, 4, 14, 4);
+            text.Text.Alignment = TextAnchor.MiddleRight;
+            CoinTexts.Add(text.Text);
+        }
+
+        /// <summary>A card that grows into place each time its dialog opens.</summary>
+        public UiNode PopBox(Transform parent, string name, float width, float height) =>
+            UiKit.Panel(parent, name).Centre(Anchor.Centre, 0, 0, width, height).Group()
+                .Animate(PanelAnimations.Pop(name))
+                .With<PanelMotion>(m => m.EnterScale = 0.7f);
+    }
+
+    // Meshes, low-poly and coloured per vertex so each draws with the one painted material.
+
+    private static readonly Material Painted = new("Painted");
+    private static readonly Mesh Cube = Mesh.Box(Vector3.One);
+
+    private static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position, Color? tint = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.LocalPosition = position;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = tint is { } c ? new Material(name, c) : material;
+        return go;
+    }
+
+    private static MeshPart Block(Vector3 at, Vector3 size, Color color, Vector3? euler = null) => MeshPart.At(Cube, at, euler, size, color);
+
+    /// <summary>A triangular prism along Z with its ridge up: the gable roof of a building <paramref name="width"/> wide.</summary>
+    private static MeshPart Roof(float wallTop, float width, float rise, float length, Color color)
+    {
+        var prism = Mesh.Cylinder(1f, 1f, 3, smooth: false);
+        // Unit prism: corners at radius 1, so the base is 1.5 below the ridge and 2 × 0.866 wide.
+        return MeshPart.At(prism, new Vector3(0f, wallTop + rise / 3f, 0f), new Vector3(-90f, 0f, 0f),
+            new Vector3(width / 1.732f, length, rise / 1.5f), color);
+    }
+
+    private static Mesh Barn()
+    {
+        var red = Color.FromHex("#c8372d");
+        var white = Color.FromHex("#f6efe2");
+        var roof = Color.FromHex("#5b4a44");
+        var parts = new List<MeshPart>
+        {
+            Block(new(0, 2.2f, 0), new(6.4f, 4.4f, 8.5f), red),
+            Roof(4.4f, 7.2f, 2.6f, 9.1f, roof),
+            Block(new(0, 1.45f, -4.27f), new(2.8f, 2.9f, 0.08f), Color.FromHex("#8e241d")),
+            Block(new(0, 1.45f, -4.3f), new(3.1f, 0.22f, 0.06f), white, new(0, 0, 40)),
+            Block(new(0, 1.45f, -4.3f), new(3.1f, 0.22f, 0.06f), white, new(0, 0, -40)),
+            Block(new(0, 2.95f, -4.3f), new(3.0f, 0.2f, 0.07f), white),
+            Block(new(0, 5.3f, -4.3f), new(1.3f, 1.1f, 0.08f), white),
+            Block(new(0, 5.3f, -4.33f), new(0.9f, 0.75f, 0.06f), Color.FromHex("#3b2b20")),
+        };
+        foreach (float x in new[] { -3.2f, 3.2f })
+            parts.Add(Block(new(x, 2.2f, -4.28f), new(0.25f, 4.4f, 0.1f), white));
+        return Mesh.Merge("Barn", parts);
+    }
+
+    private static Mesh Silo(float radius, float height)
+    {
+        var metal = Color.FromHex("#c9d3da");
+        var band = Color.FromHex("#8e9ba6");
+        var parts = new List<MeshPart>
+        {
+            MeshPart.At(Mesh.Cylinder(radius, height, 14, smooth: false), new(0, height / 2f, 0), color: metal),
+            MeshPart.At(Mesh.Cone(radius * 1.08f, radius * 0.9f, 14), new(0, height + radius * 0.45f, 0), color: Color.FromHex("#a34a35")),
+        };
+        for (float y = 1.5f; y < height - 0.5f; y += 2.2f)
+            parts.Add(MeshPart.At(Mesh.Cylinder(radius * 1.03f, 0.18f, 14, smooth: false), new(0, y, 0), color: band));
+        return Mesh.Merge("Silo", parts);
+    }
+
+    private static Mesh Shed()
+    {
+        var wood = Color.FromHex("#9c6a3d");
+        return Mesh.Merge("Shed",
+            Block(new(0, 1.4f, 0), new(5f, 2.8f, 4f), wood),
+            Roof(2.8f, 5.6f, 1.6f, 4.6f, Color.FromHex("#5b4a44")),
+            Block(new(0, 1f, -2.02f), new(1.6f, 2f, 0.06f), Color.FromHex("#6e4526")));
+    }
+
+    private static Mesh Fence(float length)
+    {
+        var wood = Color.FromHex("#e8dcc6");
+        var parts = new List<MeshPart>();
+        int posts = (int)(length / 2.2f);
+        for (int i = 0; i <= posts; i++)
+            parts.Add(Block(new(i * length / posts - length / 2f, 0.6f, 0), new(0.16f, 1.2f, 0.16f), wood));
+        parts.Add(Block(new(0, 0.95f, 0), new(length, 0.12f, 0.07f), wood));
+        parts.Add(Block(new(0, 0.5f, 0), new(length, 0.12f, 0.07f), wood));
+        return Mesh.Merge("Fence", parts);
+    }
+
+    private static Mesh Tree() => Mesh.Merge("Tree",
+        MeshPart.At(Mesh.Cylinder(0.28f, 2.4f, 7, smooth: false), new(0, 1.2f, 0), color: Color.FromHex("#7a5130")),
+        MeshPart.At(Mesh.Sphere(1.9f, 8, 6), new(0, 3.6f, 0), scale: new(1f, 0.95f, 1f), color: Color.FromHex("#4f9a3a")),
+        MeshPart.At(Mesh.Sphere(1.3f, 8, 6), new(0.6f, 4.8f, 0.3f), color: Color.FromHex("#5fae45")));
+
+    private static Mesh HayBale() => Mesh.Merge("Hay Bale",
+        MeshPart.At(Mesh.Cylinder(0.75f, 1.2f, 12, smooth: false), Vector3.Zero, new(0, 0, 90), color: Color.FromHex("#e3c15a")),
+        MeshPart.At(Mesh.Cylinder(0.55f, 1.22f, 12, smooth: false), Vector3.Zero, new(0, 0, 90), color: Color.FromHex("#cfa845")));
+
+    private static Mesh Turntable() => Mesh.Merge("Turntable",
+        MeshPart.At(Mesh.Cylinder(2.9f, 0.22f, 24, smooth: false), new(0, 0.11f, 0), color: Color.FromHex("#8d8a86")),
+        MeshPart.At(Mesh.Cylinder(2.65f, 0.3f, 24, smooth: false), new(0, 0.15f, 0), color: Color.FromHex("#d9d4cc")),
+        MeshPart.At(Mesh.Cylinder(2.1f, 0.31f, 24, smooth: false), new(0, 0.155f, 0), color: Color.FromHex("#c4bdb2")));
+}
