@@ -127,7 +127,7 @@ public sealed record VehicleSpec
     public static VehicleSpec Trailer { get; } = new()
     {
         Mass = 900f,
-        CenterOfMass = new(0f, 0.75f, 0.25f),
+        CenterOfMass = new(0f, 0.6f, 0.25f),
         Boxes = new[]
         {
             (new Vector3(0f, 1.1f, 0f), new Vector3(1.9f, 0.7f, 3.2f)),
@@ -137,7 +137,9 @@ public sealed record VehicleSpec
         RearAxleZ = 0f,
         RearTrack = 1.8f,
         RearRadius = 0.45f,
-        SuspensionDistance = 0.15f,
+        SuspensionDistance = 0.25f,
+        RestCompression = 0.5f,
+        DampingRatio = 0.8f,
         WheelMass = 25f,
         HasEngine = false,
         HitchPoint = new(0f, 0.65f, 2.45f),
