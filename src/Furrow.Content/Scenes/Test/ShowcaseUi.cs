@@ -112,10 +112,11 @@ public static class ShowcaseUi
         var area = new GameObject("Handle Slide Area");
         area.Transform.SetParent(root.Transform, false);
         area.AddComponent<RectTransform>().Stretch(left: 8, right: 8);
-        var handle = Element(area.Transform, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(30, 30), new Vector2(0.5f, 0.5f));
-        handle.SizeDelta = new Vector2(30, 12);
-        handle.GameObject.AddComponent<UiImage>().Sprite = UiSprites.Knob;
-        handle.GameObject.GetComponent<UiImage>()!.PreserveAspect = true;
+        // The slider stretches the handle over the area's height; 12 more units let the knob stand out of the track.
+        var handle = Element(area.Transform, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(30, 12), new Vector2(0.5f, 0.5f));
+        var knob = handle.GameObject.AddComponent<UiImage>();
+        knob.Sprite = UiSprites.Knob;
+        knob.PreserveAspect = true;
         var slider = root.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.HandleRect = handle;
