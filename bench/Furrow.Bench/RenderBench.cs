@@ -46,20 +46,21 @@ public sealed class RenderBench : IBenchmark
             var camera = Camera.Main!;
             var renderer = window.Renderer;
 
-            double engine = ctx.Measure(() =>
+            void EngineFrame()
             {
                 Raylib.BeginDrawing();
                 renderer.DrawCameraOnly(camera);
                 Raylib.EndDrawing();
-            }, 60);
+            }
+
+            using var bare = new BareField(camera);
+            // Rounds alternate between the two loops so a busy machine slows both alike.
+            var (engine, bareInstanced) = MeasurePair(EngineFrame, bare.DrawInstanced, ctx.Quick ? 10 : 40, ctx.Quick ? 3 : 9);
+            double bareOneByOne = ctx.Measure(bare.DrawOneByOne, 20);
             var stats = renderer.LastFrame;
             var queue = new DrawQueue();
             var (view, projection) = (camera.ViewMatrix, Projection.For(camera));
             double gather = ctx.Measure(() => queue.Build(camera, view, projection), 200);
-
-            using var bare = new BareField(camera);
-            double bareInstanced = ctx.Measure(bare.DrawInstanced, 60);
-            double bareOneByOne = ctx.Measure(bare.DrawOneByOne, 20);
 
             ctx.Ratio($"render: {Patches}-patch field, engine renderer vs bare raylib instanced", engine, bareInstanced, "<= 1.5x");
             ctx.Line($"render: engine used {stats.DrawCalls} draw calls ({stats.InstancedCalls} instanced) for {stats.MeshesDrawn} meshes; " +
@@ -78,6 +79,27 @@ public sealed class RenderBench : IBenchmark
             host.Dispose();
             window.Dispose();
         }
+    }
+
+    /// <summary>Median nanoseconds per call of each body, measured in alternating rounds after a warm-up.</summary>
+    private static (double a, double b) MeasurePair(Action a, Action b, int calls, int rounds)
+    {
+        for (int i = 0; i < calls / 2; i++) { a(); b(); }
+        var sa = new double[rounds];
+        var sb = new double[rounds];
+        var sw = new System.Diagnostics.Stopwatch();
+        for (int r = 0; r < rounds; r++)
+        {
+            sw.Restart();
+            for (int i = 0; i < calls; i++) a();
+            sa[r] = sw.Elapsed.TotalMilliseconds * 1e6 / calls;
+            sw.Restart();
+            for (int i = 0; i < calls; i++) b();
+            sb[r] = sw.Elapsed.TotalMilliseconds * 1e6 / calls;
+        }
+        Array.Sort(sa);
+        Array.Sort(sb);
+        return (sa[rounds / 2], sb[rounds / 2]);
     }
 
     /// <summary>A ploughing-sized field: ground, sun, a camera over 700 patches, as a farm level has it.</summary>

@@ -12,7 +12,7 @@ internal sealed class ProgramOptions
 
           --scene NAME        start in scene NAME (default "MainMenu")
           --touch             touch profile (platform 11) instead of keyboard and mouse (platform 7)
-          --fullscreen        fill the screen instead of a 1280 x 720 window
+          --fullscreen        fill the screen instead of a 1280 x 720 window (F11 switches while playing)
           --data-dir DIR      keep the save file and the log in DIR
           --headless          no window and no sound; every frame advances a fixed 1/60 s
           --frames N          run N frames, then exit

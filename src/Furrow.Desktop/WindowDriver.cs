@@ -35,15 +35,12 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (paced) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("furrow: could not open a window (is there a display?); --headless runs without one");
-            return null;
-        }
+        // Multisampling doubles the frame time of a software rasteriser, and raylib cannot drop it once the window is open.
+        bool multisample = !GraphicsInfo.LikelySoftware();
+        if (!Init(width, height, multisample ? flags | ConfigFlags.Msaa4xHint : flags)) return null;
+        string gl = (GraphicsInfo.Renderer() ?? "unknown OpenGL") + (multisample ? "" : ", no multisampling");
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 288);
@@ -60,8 +57,17 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         rt.AddSystem(new RaylibInput());
         rt.AddSystem(new RaylibAudioSystem());
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Log.Info($"furrow: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? " full screen" : "")}, 3D text in {renderer.FontSource}");
+        Log.Info($"furrow: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? " full screen" : "")} on {gl}; 3D text in {renderer.FontSource}");
         return new WindowDriver(host, renderer);
+    }
+
+    private static bool Init(int width, int height, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error("furrow: could not open a window (is there a display?); --headless runs without one");
+        return false;
     }
 
     private static unsafe void SetIcon()
@@ -78,6 +84,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     public void Frame()
     {
+        // F11 belongs to the window: it switches between the window and full screen.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
