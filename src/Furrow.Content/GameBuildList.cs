@@ -36,6 +36,8 @@ public static class GameBuildList
     {
         Scenes.MainMenuScene.Name => Scenes.MainMenuScene.Build,
         Scenes.LevelMapScene.Name => Scenes.LevelMapScene.Build,
+        Scenes.Farm.Farm1Scene.Name => Scenes.Farm.Farm1Scene.Build,
+        Scenes.Farm.Farm14Scene.Name => Scenes.Farm.Farm14Scene.Build,
         _ => scene => Unbuilt(scene),
     };
 

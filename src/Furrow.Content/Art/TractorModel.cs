@@ -125,11 +125,11 @@ public static class TractorModel
     private static Mesh Body(TractorSpec s)
     {
         float rr = s.RearWheelRadius, rf = s.FrontWheelRadius;
-        float cabBack = s.RearAxleZ - rr * 0.62f;
-        float cabFront = s.RearAxleZ + rr * 0.62f;
-        float floor = rr * 1.02f;
-        float bonnetBottom = Math.Max(rf * 1.05f, 0.45f);
-        float bonnetTop = Math.Max(rr * 1.5f, rf + 0.8f);
+        float cabBack = s.CabBackZ;
+        float cabFront = s.CabFrontZ;
+        float floor = s.FloorHeight;
+        float bonnetBottom = s.BonnetBottom;
+        float bonnetTop = s.BonnetTop;
         float nose = s.FrontZ;
         var parts = new List<MeshPart>();
 

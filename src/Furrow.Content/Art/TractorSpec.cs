@@ -43,6 +43,20 @@ public sealed record TractorSpec
     /// <summary>Z of the back of the rear linkage, where an implement hangs.</summary>
     public float HitchZ => RearAxleZ - RearWheelRadius - 0.25f;
     public float FrontZ => FrontAxleZ + FrontWheelRadius + 0.35f;
+    /// <summary>The cab sits over the rear axle, between these two Z values.</summary>
+    public float CabBackZ => RearAxleZ - RearWheelRadius * 0.62f;
+    public float CabFrontZ => RearAxleZ + RearWheelRadius * 0.62f;
+    /// <summary>Height of the cab floor.</summary>
+    public float FloorHeight => RearWheelRadius * 1.02f;
+    public float BonnetBottom => Math.Max(FrontWheelRadius * 1.05f, 0.45f);
+    public float BonnetTop => Math.Max(RearWheelRadius * 1.5f, FrontWheelRadius + 0.8f);
+
+    /// <summary>Solid boxes (centre, full size) that cover the bonnet and the cab, for a rig's collision shape.</summary>
+    public (Vector3 Center, Vector3 Size)[] CollisionBoxes =>
+    [
+        (new Vector3(0f, (BonnetBottom + BonnetTop) * 0.5f, (CabFrontZ + FrontZ) * 0.5f), new Vector3(BodyWidth, BonnetTop - BonnetBottom, FrontZ - CabFrontZ)),
+        (new Vector3(0f, (FloorHeight + RoofHeight) * 0.5f, (CabFrontZ + CabBackZ) * 0.5f), new Vector3(CabWidth, RoofHeight - FloorHeight, CabFrontZ - CabBackZ)),
+    ];
 
     /// <summary>Wheel centres in the tractor's space: front left, front right, rear left, rear right.</summary>
     public Vector3[] WheelCentres =>

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Furrow.Engine.Core;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// The last farm level: a bigger field of 36 × 30 patches east of the farm, reached along a long track past the plough
+/// stand, with more time to plough it.
+/// </summary>
+public static class Farm14Scene
+{
+    public const string Name = "Farm14";
+
+    public static readonly FarmLevelPlan Plan = new()
+    {
+        Title = "BIG FIELD",
+        Objective = Farm1Scene.Objective,
+        TimeBudget = 600f,
+        Start = new Vector3(0f, 0f, 0f),
+        StartYaw = 90f,
+        AreaMin = new Vector2(-48f, -66f),
+        AreaMax = new Vector2(152f, 58f),
+        YardCentre = new Vector2(-10f, 4f),
+        YardSize = new Vector2(36f, 34f),
+        BarnAt = new Vector2(-12f, 22f),
+        BarnYaw = 180f,
+        SiloAt = new Vector2(-28f, -2f),
+        ParkingAt = new Vector2(-16f, -12f),
+        ParkingYaw = 90f,
+        Tracks = [[new(4f, 0f), new(48f, 0f)], [new(26f, 0f), new(26f, -20f)]],
+        Seed = 14,
+    };
+
+    public static readonly PloughField Field = new()
+    {
+        Centre = new Vector2(92f, 0f),
+        Columns = 36,
+        Rows = 30,
+        Gate = new Vector2(47f, 0f),
+        StandAt = new Vector2(26f, -22f),
+    };
+
+    public static void Build(Scene scene) => PloughTask.Build(FarmLevel.Build(Plan), Field);
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Furrow.Content.Behaviours;
+using Furrow.Content.Sprites;
+using Furrow.Content.Ui;
+using Furrow.Engine.Controls;
+using Furrow.Engine.Core;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.UI;
+using Furrow.Engine.Vehicles;
+using Furrow.Game;
+using Icons = Furrow.Content.Sprites.UiSprites;
+using Pictures = Furrow.Content.Ui.UiSprites;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// The interface every farm level carries, on one canvas at the 800 × 480 reference, bottom first: the play-time
+/// displays and controls (hidden while a dialog is up), a layer for the task's own pop-ups, then the objective,
+/// pause, success and failure dialogs, the ad-break notice, the loading overlay and the in-level level map. Every
+/// dialog button is bound to the level controller's operation it is named after.
+/// </summary>
+public sealed class FarmInterface
+{
+    public const string CanvasTag = "Canvas";
+
+    private readonly UIScript _controller;
+    private readonly List<GameObject> _playControls = new();
+
+    public UiNode Canvas { get; }
+    /// <summary>Where play-time displays go; add them with <see cref="AddPlayDisplay"/> so dialogs hide them.</summary>
+    public UiNode Hud { get; }
+    /// <summary>Above the displays, below the dialogs: the task's own pop-ups (an attach question, a hint).</summary>
+    public UiNode TaskLayer { get; }
+    public MapDisplay Map { get; }
+    public MyInputController Steering { get; }
+    public LevelMapPanel LevelMap { get; }
+
+    private FarmInterface(UIScript controller, UiNode canvas, UiNode hud, UiNode taskLayer, MapDisplay map,
+        MyInputController steering, LevelMapPanel levelMap)
+    {
+        _controller = controller;
+        Canvas = canvas;
+        Hud = hud;
+        TaskLayer = taskLayer;
+        Map = map;
+        Steering = steering;
+        LevelMap = levelMap;
+    }
+
+    /// <summary>Builds the interface for <paramref name="controller"/>, driving <paramref name="vehicle"/>, and sets the controller's fields.</summary>
+    public static FarmInterface Build(FarmLevelPlan plan, UIScript controller, VehicleController vehicle, string vehicleName)
+    {
+        var canvas = UiKit.Canvas("Canvas", 0, CanvasTag);
+        var hud = UiKit.Node(canvas.Transform, "HUD");
+
+        var map = Minimap(hud);
+        // The frame is the map object, so hiding it hides the picture, the frame and the map camera together.
+        controller.minimap = map.Transform.Parent!.GameObject;
+
+        var pause = UiKit.IconButton(hud.Transform, "Btn_Paused", Icons.Icon(UiIcon.Pause), UiPalette.Plain).Place(Anchor.TopRight, -12, -12, 62, 62);
+        pause.OnClick(controller, nameof(UIScript.Btn_Paused));
+
+        var timePanel = Badge(hud, "TimePanel", "TIME LEFT", new Vector2(-92f, -12f), "timeText", out var timeText);
+        controller.timeText = timeText;
+
+        var controls = UiKit.Node(hud.Transform, "Controls");
+        var steering = DrivingControls(controls, controller.GameObject, vehicle);
+
+        var taskLayer = UiKit.Node(canvas.Transform, "TaskLayer");
+
+        controller.objective = Objective(canvas, plan, controller, vehicleName);
+        controller.dia_pause = PauseDialog(canvas, controller);
+        controller.dia_success = SuccessDialog(canvas, controller);
+        controller.dia_failed = FailedDialog(canvas, controller);
+        controller.addbreak = AdBreak(canvas);
+        controller.loading = Loading(canvas);
+
+        var levelMap = LevelMapPanel.Build(canvas.Transform);
+        UiKit.IconButton(levelMap.Root.Transform, "Btn_BackLvls", Pictures.Back, UiPalette.Stop).Place(Anchor.TopLeft, 14, -14, 62, 62)
+            .OnClick(controller, nameof(UIScript.Btn_MainMenu));
+        levelMap.Panel.SetActive(false);
+        controller.pnl_LevelSelection = levelMap.Panel;
+
+        var ui = new FarmInterface(controller, canvas, hud, taskLayer, map, steering, levelMap);
+        // Shown by the objective's OK: until then only the dialog is up.
+        ui.AddPlayDisplay(pause.GameObject);
+        ui.AddPlayDisplay(timePanel);
+        ui.AddPlayDisplay(controls.GameObject);
+        return ui;
+    }
+
+    /// <summary>A display or control shown during play and hidden while a dialog is up; it starts hidden.</summary>
+    public void AddPlayDisplay(GameObject go)
+    {
+        go.SetActive(false);
+        _playControls.Add(go);
+        _controller.hideAll = _playControls.ToArray();
+    }
+
+    /// <summary>A small card with a caption and a big value, pinned under the top edge; <paramref name="value"/> is the value's text, named <paramref name="valueName"/>.</summary>
+    public static GameObject Badge(UiNode parent, string name, string caption, Vector2 at, string valueName, out Text value, float width = 150f)
+    {
+        var card = UiKit.Panel(parent.Transform, name, UiPalette.Card).Place(Anchor.Top, at.X, at.Y, width, 62, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Caption", caption, 14, UiPalette.InkSoft).Place(Anchor.Top, 0, -6, width - 20, 16, new Vector2(0.5f, 1f));
+        var text = UiKit.Label(card.Transform, valueName, "", 28, UiPalette.Ink).Place(Anchor.Bottom, 0, 6, width - 20, 34, new Vector2(0.5f, 0f));
+        value = text.Text;
+        return card.GameObject;
+    }
+
+    private static MapDisplay Minimap(UiNode hud)
+    {
+        var frame = UiKit.Panel(hud.Transform, "minimap", UiPalette.Wood).Place(Anchor.TopLeft, 8, -8, 156, 156);
+        var map = UiNode.Create("MapView", frame.Transform).Stretch(8, 8, 8, 8);
+        map.Add<Image>().RaycastTarget = false;
+        var display = map.Add<MapDisplay>();
+        display.ViewRadius = 55f;
+        display.TextureSize = 256;
+        return display;
+    }
+
+    /// <summary>
+    /// The steering-mode choice and the driving controls: gas and brake on the right, left and right (button mode) or
+    /// the wheel (wheel mode) on the left. Their images stay off until a mode is chosen.
+    /// </summary>
+    private static MyInputController DrivingControls(UiNode controls, GameObject owner, VehicleController vehicle)
+    {
+        var gas = HoldButton(controls, "Btn_Gas", UiIcon.ArrowUp, UiPalette.Go, new Vector2(-16, 16), 96, vehicle, nameof(VehicleController.GasDown), nameof(VehicleController.GasUp));
+        var brake = HoldButton(controls, "Btn_Brake", UiIcon.ArrowDown, UiPalette.Stop, new Vector2(-122, 16), 84, vehicle, nameof(VehicleController.BrakeDown), nameof(VehicleController.BrakeUp));
+        var left = HoldButton(controls, "Btn_Left", UiIcon.ArrowLeft, UiPalette.Sky, new Vector2(16, 16), 88, vehicle, nameof(VehicleController.LeftDown), nameof(VehicleController.LeftUp));
+        var right = HoldButton(controls, "Btn_Right", UiIcon.ArrowRight, UiPalette.Sky, new Vector2(114, 16), 88, vehicle, nameof(VehicleController.RightDown), nameof(VehicleController.RightUp));
+        gas.Place(Anchor.BottomRight, -16, 16, 96, 96);
+        brake.Place(Anchor.BottomRight, -122, 16, 84, 84);
+
+        var wheel = UiNode.Create("SteeringWheel", controls.Transform).Place(Anchor.BottomLeft, 14, 10, 170, 170);
+        wheel.Add<Image>().Sprite = HudSprites.Wheel;
+        wheel.Add<OnScreenSteeringWheel>().Vehicle = vehicle;
+
+        // Three choices in a card over the middle of the screen; a choice hides the card's buttons.
+        var choice = UiKit.Panel(controls.Transform, "SteeringChoice", UiPalette.Card.WithAlpha(0.92f)).Centre(Anchor.Bottom, 0, 70, 420, 112);
+        UiKit.Label(choice.Transform, "Caption", "HOW DO YOU WANT TO STEER?", 17, UiPalette.Ink).Place(Anchor.Top, 0, -8, 400, 22, new Vector2(0.5f, 1f));
+        var buttons = UiKit.Button(choice.Transform, "InputButton", "BUTTONS", UiPalette.Sky, 20).Centre(Anchor.Bottom, -134, 40, 124, 52);
+        var tilt = UiKit.Button(choice.Transform, "InputTilt", "TILT", UiPalette.Sky, 20).Centre(Anchor.Bottom, 0, 40, 124, 52);
+        var steer = UiKit.Button(choice.Transform, "InputSteer", "WHEEL", UiPalette.Sky, 20).Centre(Anchor.Bottom, 134, 40, 124, 52);
+
+        var input = owner.AddComponent<MyInputController>();
+        input.carScript = vehicle;
+        input.hide = [gas.GameObject, brake.GameObject, left.GameObject, right.GameObject, wheel.GameObject];
+        input.MyButtons = [choice.GameObject];
+        buttons.OnClick(input, nameof(MyInputController.InputButton));
+        tilt.OnClick(input, nameof(MyInputController.InputTilt));
+        steer.OnClick(input, nameof(MyInputController.InputSteer));
+
+        var view = owner.AddComponent<SteeringModeView>();
+        view.Vehicle = vehicle;
+        view.ButtonSteering = [left.GameObject, right.GameObject];
+        view.WheelSteering = [wheel.GameObject];
+        return input;
+    }
+
+    private static UiNode HoldButton(UiNode parent, string name, UiIcon icon, Color face, Vector2 at, float size, VehicleController vehicle, string down, string up)
+    {
+        var node = UiNode.Create(name, parent.Transform).Place(Anchor.BottomLeft, at.X, at.Y, size, size);
+        node.Add<Image>().Sprite = HudSprites.RoundWithIcon(icon, face, UiPalette.TextLight);
+        var button = node.Add<Button>();
+        button.OnPointerDown.Bind(vehicle, down);
+        button.OnPointerUp.Bind(vehicle, up);
+        return node;
+    }
+
+    /// <summary>A dimmed full-screen dialog named <paramref name="name"/> holding a card that pops in when it opens.</summary>
+    private static (UiNode dialog, UiNode card) Dialog(UiNode canvas, string name, string title, Color ribbon, float width, float height, bool active = false)
+    {
+        var dialog = UiKit.Shade(canvas.Transform, name);
+        var card = UiKit.Panel(dialog.Transform, "Card").Centre(Anchor.Centre, 0, -6, width, height)
+            .Group()
+            .Animate(PanelAnimations.Pop(name + " Pop"))
+            .With<PanelMotion>(m => m.EnterScale = 0.85f);
+        var header = UiKit.Panel(card.Transform, "Ribbon", ribbon).Place(Anchor.Top, 0, 26, width * 0.72f, 58, new Vector2(0.5f, 1f));
+        UiKit.Label(header.Transform, "Title", title, 28, UiKit.TextOn(ribbon)).Stretch(14, 8, 14, 6);
+        dialog.Active(active);
+        return (dialog, card);
+    }
+
+    private static GameObject Objective(UiNode canvas, FarmLevelPlan plan, UIScript controller, string vehicleName)
+    {
+        var (dialog, card) = Dialog(canvas, "objective", plan.Title, UiPalette.Wood, 500, 290, active: true);
+        UiKit.Label(card.Transform, "Task", plan.Objective, 24, UiPalette.Ink).Place(Anchor.Top, 0, -46, 440, 74, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Label(card.Transform, "Tractor", "Your tractor: " + vehicleName, 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Keys", "Keyboard: arrow keys or W A S D", 15, UiPalette.InkSoft).Place(Anchor.Top, 0, -172, 440, 20, new Vector2(0.5f, 1f));
+        UiKit.Button(card.Transform, "BtnOk", "OK", Pictures.Check, UiPalette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)
+            .OnClick(controller, nameof(UIScript.BtnOk));
+        return dialog;
+    }
+
+    private static GameObject PauseDialog(UiNode canvas, UIScript controller)
+    {
+        var (dialog, card) = Dialog(canvas, "dia_pause", "PAUSED", UiPalette.Sky, 460, 300);
+        UiKit.Label(card.Transform, "Caption", "TIME LEFT", 16, UiPalette.InkSoft).Place(Anchor.Top, 0, -44, 200, 20, new Vector2(0.5f, 1f));
+        controller.mainTimeText = UiKit.Label(card.Transform, "mainTimeText", "", 34, UiPalette.Ink).Place(Anchor.Top, 0, -64, 200, 40, new Vector2(0.5f, 1f)).Text;
+        UiKit.Button(card.Transform, "Btn_Resume", "RESUME", Pictures.Play, UiPalette.Go).Centre(Anchor.Centre, 0, -10, 260, 58)
+            .OnClick(controller, nameof(UIScript.Btn_Resume));
+        UiKit.Button(card.Transform, "Btn_Restart", "RESTART", UiPalette.Gold, 20).Centre(Anchor.Bottom, -140, 44, 124, 52)
+            .OnClick(controller, nameof(UIScript.Btn_Restart));
+        UiKit.Button(card.Transform, "BtnLevels", "LEVELS", UiPalette.Sky, 20).Centre(Anchor.Bottom, 0, 44, 124, 52)
+            .OnClick(controller, nameof(UIScript.BtnLevels));
+        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", UiPalette.Stop, 20).Centre(Anchor.Bottom, 140, 44, 124, 52)
+            .OnClick(controller, nameof(UIScript.Btn_MainMenu));
+        return dialog;
+    }
+
+    private static GameObject SuccessDialog(UiNode canvas, UIScript controller)
+    {
+        var (dialog, card) = Dialog(canvas, "dia_success", "WELL DONE!", UiPalette.Go, 480, 300);
+        UiKit.Label(card.Transform, "Message", "Task complete", 26, UiPalette.Ink).Place(Anchor.Top, 0, -44, 420, 34, new Vector2(0.5f, 1f));
+        var reward = UiKit.Node(card.Transform, "Reward").Place(Anchor.Top, 0, -84, 240, 44, new Vector2(0.5f, 1f));
+        UiKit.Picture(reward.Transform, "Coin", Pictures.Coin).Place(Anchor.Left, 8, 0, 40, 40, new Vector2(0f, 0.5f));
+        UiKit.Label(reward.Transform, "Amount", "+1500", 32, UiPalette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 56, 0, 180, 40, new Vector2(0f, 0.5f));
+        UiKit.Label(card.Transform, "Caption", "SECONDS TO SPARE", 14, UiPalette.InkSoft).Place(Anchor.Top, -40, -136, 190, 18, new Vector2(0.5f, 1f));
+        controller.timeText2 = UiKit.Label(card.Transform, "timeText2", "", 22, UiPalette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Top, 100, -132, 80, 26, new Vector2(0.5f, 1f)).Text;
+        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", UiPalette.Stop, 20).Centre(Anchor.Bottom, -150, 44, 120, 54)
+            .OnClick(controller, nameof(UIScript.Btn_MainMenu));
+        UiKit.Button(card.Transform, "Btn_Restart", "AGAIN", UiPalette.Gold, 20).Centre(Anchor.Bottom, -16, 44, 120, 54)
+            .OnClick(controller, nameof(UIScript.Btn_Restart));
+        UiKit.Button(card.Transform, "Btn_Next", "NEXT", Pictures.Play, UiPalette.Go, 22).Centre(Anchor.Bottom, 134, 44, 150, 54)
+            .OnClick(controller, nameof(UIScript.Btn_Next));
+        return dialog;
+    }
+
+    private static GameObject FailedDialog(UiNode canvas, UIScript controller)
+    {
+        var (dialog, card) = Dialog(canvas, "dia_failed", "TIME'S UP!", UiPalette.Stop, 460, 260);
+        UiKit.Label(card.Transform, "Message", "The clock ran out before the job was done.", 20, UiPalette.Ink).Place(Anchor.Top, 0, -48, 400, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", UiPalette.Stop, 20).Centre(Anchor.Bottom, -90, 46, 150, 56)
+            .OnClick(controller, nameof(UIScript.Btn_MainMenu));
+        UiKit.Button(card.Transform, "Btn_Restart", "TRY AGAIN", UiPalette.Go, 20).Centre(Anchor.Bottom, 90, 46, 170, 56)
+            .OnClick(controller, nameof(UIScript.Btn_Restart));
+        return dialog;
+    }
+
+    private static GameObject AdBreak(UiNode canvas)
+    {
+        var card = UiKit.Panel(canvas.Transform, "addbreak", UiPalette.WoodDark).Centre(Anchor.Top, 0, -120, 300, 60);
+        UiKit.Label(card.Transform, "Label", "AD BREAK...", 26, UiPalette.TextLight).Stretch(12, 8, 12, 8);
+        card.Image.RaycastTarget = false;
+        card.Active(false);
+        return card.GameObject;
+    }
+
+    private static GameObject Loading(UiNode canvas)
+    {
+        var shade = UiKit.Shade(canvas.Transform, "loading", UiPalette.MeadowDark);
+        UiKit.Label(shade.Transform, "Label", "LOADING...", 40, UiPalette.TextLight).Centre(Anchor.Centre, 0, 0, 400, 60);
+        shade.Active(false);
+        return shade.GameObject;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Engine.Audio;
+using Furrow.Engine.Core;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.Vehicles;
+using Furrow.Game;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// What every farm level has, built from a <see cref="FarmLevelPlan"/>: the land, the garage's tractors with the
+/// chosen one as the player's, the follow camera, the level controller with its interface, and the guide arrow over
+/// the tractor. A level file builds this, then adds its task (a field to plough, a market to reach) and points the
+/// arrow and the map at the task's targets.
+/// </summary>
+public sealed class FarmLevel
+{
+    public const string ControllerName = "LevelController";
+
+    public FarmLevelPlan Plan { get; }
+    public Transform World { get; }
+    /// <summary>One rig per garage entry, in garage order; the level controller keeps only the selected one.</summary>
+    public IReadOnlyList<VehicleRig> Tractors { get; }
+    public int Selected { get; }
+    public VehicleRig Player => Tractors[Selected];
+    public UIScript Controller { get; }
+    public FarmInterface Interface { get; }
+    public Camera Camera { get; }
+    /// <summary>The guide arrow (<c>_Arrow</c>) and its target list.</summary>
+    public ArrowData Arrow { get; }
+
+    private FarmLevel(FarmLevelPlan plan, Transform world, VehicleRig[] tractors, int selected, UIScript controller,
+        FarmInterface ui, Camera camera, ArrowData arrow)
+    {
+        Plan = plan;
+        World = world;
+        Tractors = tractors;
+        Selected = selected;
+        Controller = controller;
+        Interface = ui;
+        Camera = camera;
+        Arrow = arrow;
+    }
+
+    public static FarmLevel Build(FarmLevelPlan plan)
+    {
+        var world = FarmWorld.Build(plan);
+        int selected = FarmTractors.SelectedIndex();
+        var tractors = FarmTractors.Build(plan, selected);
+        var player = tractors[selected];
+        var drive = player.Controller ?? throw new InvalidOperationException("A tractor rig has no vehicle controller.");
+
+        var camera = FollowCamera(player);
+
+        var holder = new GameObject(ControllerName);
+        var controller = holder.AddComponent<UIScript>();
+        controller.gametime = plan.TimeBudget;
+        controller.vehicleDrive = drive;
+        controller.activeVehicle = tractors.Select(t => t.Root).ToArray();
+
+        var ui = FarmInterface.Build(plan, controller, drive, TractorModel.Spec(selected).Name);
+        ui.Map.Follow = player.Root.Transform;
+
+        var arrow = GuideArrow(player);
+        controller._Arrow = arrow.GameObject;
+        return new FarmLevel(plan, world, tractors, selected, controller, ui, camera, arrow);
+    }
+
+    /// <summary>Sets the arrow's targets in order (it points at the first) and marks the first on the map.</summary>
+    public void Guide(params GameObject[] targets)
+    {
+        Arrow.TargetsToLook = targets.ToList();
+        Arrow.CurrentId = 0;
+        Arrow.isLookAt = targets.Length > 0;
+        Interface.Map.Target = targets.Length > 0 ? targets[0] : null;
+    }
+
+    private static Camera FollowCamera(VehicleRig player)
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var spec = player.Spec;
+        go.Transform.Position = player.Root.Transform.TransformPoint(new Vector3(0f, 6f, -12f));
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = FarmWorld.Sky;
+        camera.FieldOfView = 55f;
+        camera.FogStart = 80f;
+        camera.FogEnd = 240f;
+        camera.FarClip = 600f;
+        var follow = go.AddComponent<VehicleFollowCamera>();
+        follow.Target = player.Root.Transform;
+        // High and far enough back to keep a mounted plough and the ground ahead in view.
+        follow.Height = 5.2f + spec.RearRadius;
+        follow.Distance = 11f;
+        follow.LookHeight = 1.6f;
+        go.AddComponent<AudioListener>();
+        return camera;
+    }
+
+    private static ArrowData GuideArrow(VehicleRig player)
+    {
+        float roof = player.Spec.Boxes.Max(b => b.Center.Y + b.Size.Y * 0.5f);
+        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + 1.3f, 0.2f));
+        return go.AddComponent<ArrowData>();
+    }
+}

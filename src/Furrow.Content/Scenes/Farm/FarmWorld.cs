@@ -1,0 +1,151 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Textures;
+using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// The land of a farm level: sky, sun and fog, grass ground with a solid floor, the gravel yard with its barn, silo and
+/// hay, dirt tracks, the fence round the play area, and trees and hills beyond it.
+/// </summary>
+public static class FarmWorld
+{
+    public static readonly Color Sky = Color.FromHex("#9fd3f2");
+    public const float GroundSize = 480f;
+
+    /// <summary>Builds the land under a new root "World" and returns it.</summary>
+    public static Transform Build(FarmLevelPlan plan)
+    {
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
+        RenderSettings.FogColor = Sky;
+
+        var world = new GameObject("World").Transform;
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(world, false);
+        // Late-morning sun from the south-east, so the camera behind a north-going tractor sees lit sides.
+        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 0.9f;
+        light.Color = Color.FromHex("#fff6e4");
+
+        Ground(world, (plan.AreaMin + plan.AreaMax) * 0.5f);
+        Yard(plan, world);
+        Tracks(plan, world);
+        Scenery.FenceRectangle("Boundary", plan.AreaMin, plan.AreaMax, world);
+        Trees(plan, world);
+        return world;
+    }
+
+    private static void Ground(Transform world, Vector2 centre)
+    {
+        var grass = new Material("Grass", Color.White, GroundTextures.Grass()) { TextureScale = new Vector2(GroundSize / 6f, GroundSize / 6f) };
+        var ground = ArtKit.Solid("Ground", Mesh.Plane(GroundSize, GroundSize, 8, 8), world, At(centre), grass);
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Center = new Vector3(0f, -0.5f, 0f);
+        floor.Size = new Vector3(GroundSize, 1f, GroundSize);
+    }
+
+    private static void Yard(FarmLevelPlan plan, Transform world)
+    {
+        var yard = new GameObject("Yard").Transform;
+        yard.SetParent(world, false);
+        var size = plan.YardSize;
+        ArtKit.Solid("Gravel", Mesh.Plane(size.X, size.Y), yard, new Vector3(plan.YardCentre.X, 0.02f, plan.YardCentre.Y),
+            FieldArt.Gravel(size / 4f));
+
+        FarmBuildings.Barn("Barn", At(plan.BarnAt), plan.BarnYaw, yard);
+        FarmBuildings.Silo("Silo", At(plan.SiloAt), 11f, yard);
+        FarmBuildings.Silo("Silo Small", At(plan.SiloAt + new Vector2(0f, 6.5f)), 8f, yard);
+
+        // Hay stacked beside the barn, on the side away from its doors.
+        var barnRotation = MathX.Euler(0f, plan.BarnYaw, 0f);
+        var side = Vector3.Transform(Vector3.UnitX, barnRotation);
+        var back = Vector3.Transform(-Vector3.UnitZ, barnRotation);
+        var stack = At(plan.BarnAt) + side * 8f + back * 3f;
+        for (int i = 0; i < 3; i++)
+            FarmBuildings.HayBale("Hay " + i, stack + back * (i * 1.6f), plan.BarnYaw + 90f, yard);
+        FarmBuildings.HayBale("Hay 3", stack + back * 0.8f + Vector3.UnitY * 1.45f, plan.BarnYaw + 90f, yard);
+    }
+
+    private static void Tracks(FarmLevelPlan plan, Transform world)
+    {
+        var tracks = new GameObject("Tracks").Transform;
+        tracks.SetParent(world, false);
+        int n = 0;
+        foreach (var track in plan.Tracks)
+            for (int i = 0; i + 1 < track.Length; i++, n++)
+            {
+                var a = track[i];
+                var b = track[i + 1];
+                // Each stretch runs on past its ends so the corners close; a hair higher than the last so none flickers.
+                float length = Vector2.Distance(a, b) + 5f;
+                var mid = (a + b) * 0.5f;
+                var strip = ArtKit.Solid("Track " + n, Mesh.Plane(5f, length), tracks, new Vector3(mid.X, 0.012f + n * 0.002f, mid.Y),
+                    FieldArt.Dirt(new Vector2(1f, length / 5f)));
+                strip.Transform.LocalRotation = MathX.LookRotation(new Vector3(b.X - a.X, 0f, b.Y - a.Y));
+            }
+    }
+
+    private static void Trees(FarmLevelPlan plan, Transform world)
+    {
+        var trees = new GameObject("Trees").Transform;
+        trees.SetParent(world, false);
+        var min = plan.AreaMin;
+        var max = plan.AreaMax;
+        int n = 0;
+        // A belt of trees just outside the fence, thinning out with distance.
+        for (float band = 6f; band < 40f; band += 9f)
+        {
+            float step = 7f + band * 0.35f;
+            foreach (var (from, to) in Edges(min - new Vector2(band), max + new Vector2(band)))
+            {
+                float length = Vector2.Distance(from, to);
+                for (float d = 0f; d < length; d += step)
+                {
+                    float h = ArtKit.Hash(n, plan.Seed, 17);
+                    if (h < 0.25f) { n++; continue; }
+                    var p = Vector2.Lerp(from, to, d / length) + new Vector2(ArtKit.Hash(n, 1, plan.Seed) - 0.5f, ArtKit.Hash(n, 2, plan.Seed) - 0.5f) * 5f;
+                    int kind = (int)(ArtKit.Hash(n, 3, plan.Seed) * 4f);
+                    float scale = 0.8f + 0.6f * ArtKit.Hash(n, 4, plan.Seed);
+                    Scenery.Tree("Tree " + n, At(p), kind, scale, h * 360f, trees);
+                    n++;
+                }
+            }
+        }
+        // Bushes along the inside of the fence.
+        int bushes = 0;
+        foreach (var (from, to) in Edges(min + new Vector2(2.5f), max - new Vector2(2.5f)))
+        {
+            float length = Vector2.Distance(from, to);
+            for (float d = 9f; d < length - 4f; d += 17f)
+            {
+                var p = Vector2.Lerp(from, to, d / length);
+                Scenery.Bush("Bush " + bushes, At(p), 0.8f + 0.5f * ArtKit.Hash(bushes, 5, plan.Seed), trees);
+                bushes++;
+            }
+        }
+        // Far hills close the horizon in every direction.
+        var centre = (min + max) * 0.5f;
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.Tau * i / 10f + ArtKit.Hash(i, 6, plan.Seed);
+            var p = centre + new Vector2(MathF.Sin(a), MathF.Cos(a)) * (150f + 25f * ArtKit.Hash(i, 7, plan.Seed));
+            var size = new Vector3(55f + 30f * ArtKit.Hash(i, 8, plan.Seed), 16f + 14f * ArtKit.Hash(i, 9, plan.Seed), 45f + 30f * ArtKit.Hash(i, 10, plan.Seed));
+            Scenery.Hillock("Hill " + i, At(p) - Vector3.UnitY * 4f, size, trees);
+        }
+    }
+
+    private static IEnumerable<(Vector2, Vector2)> Edges(Vector2 min, Vector2 max)
+    {
+        yield return (min, new Vector2(max.X, min.Y));
+        yield return (new Vector2(max.X, min.Y), max);
+        yield return (max, new Vector2(min.X, max.Y));
+        yield return (new Vector2(min.X, max.Y), min);
+    }
+
+    public static Vector3 At(Vector2 p) => new(p.X, 0f, p.Y);
+}
