@@ -4,6 +4,7 @@ using Furrow.Desktop.Input;
 using Furrow.Desktop.Rendering;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
+using Furrow.Engine.Physics;
 using Furrow.Engine.Services;
 using Raylib_cs;
 
@@ -84,8 +85,10 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     public void Frame()
     {
-        // F11 belongs to the window: it switches between the window and full screen.
+        // F11 and F3 belong to the window: full screen, and the physics debug view.
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3) && _host.Runtime.GetSystem<PhysicsWorld>() is { } physics)
+            physics.DebugViewEnabled = !physics.DebugViewEnabled;
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();

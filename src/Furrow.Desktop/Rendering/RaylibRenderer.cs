@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Desktop.Ui;
 using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Furrow.Engine.Rendering.Color;
@@ -26,6 +27,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly DrawQueue _queue = new();
     private readonly TextFont _font;
     private readonly List<GlyphQuad> _glyphs = new();
+    private readonly List<DebugShape> _debugShapes = new();
+    private readonly List<(Vector3, Vector3)> _segments = new();
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private RenderStats _stats;
 
@@ -127,6 +130,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             foreach (var q in _queue.Quads) DrawQuadItem(q);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+        }
+        if (!toTexture && _runtime.GetSystem<PhysicsWorld>() is { DebugViewEnabled: true } physics)
+        {
+            physics.CollectDebugShapes(_debugShapes);
+            ColliderOutlines.Draw(_debugShapes, s => !s.Collider.Destroyed && cam.Sees(s.Collider.GameObject.Layer), _segments);
+            _debugShapes.Clear();
+            Rlgl.DrawRenderBatchActive();
         }
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
