@@ -30,8 +30,8 @@ public static class MainMenuScene
         (TractorModel.Spec(3).Name, 25000f, "King of the fields"),
     };
 
-    /// <summary>The tractors stand a little larger than life so they read well from the menu camera.</summary>
-    private const float TractorScale = 1.15f;
+    /// <summary>The biggest tractor just fits the turntable at this size.</summary>
+    private const float TractorScale = 1f;
 
     public static void Build(Scene scene)
     {
@@ -57,13 +57,17 @@ public static class MainMenuScene
         light.Color = Color.FromHex("#fff4e0");
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(-0.6f, 3.1f, -8.6f);
+        cam.Transform.Position = new Vector3(-0.8f, 3.3f, -9.2f);
         cam.Transform.LookAt(new Vector3(2.3f, 1.2f, 0f));
         var camera = cam.AddComponent<Camera>();
         camera.BackgroundColor = SkyBlue;
         camera.FieldOfView = 50f;
         camera.FogStart = 35f;
         camera.FogEnd = 150f;
+
+        var cloud = Cloud();
+        Vector3[] clouds = { new(-30f, 17f, 85f), new(8f, 19f, 100f), new(40f, 16f, 80f), new(70f, 21f, 120f) };
+        foreach (var at in clouds) Solid("Cloud", cloud, Painted, at);
     }
 
     private static void BuildGround()
@@ -423,6 +427,16 @@ public static class MainMenuScene
         parts.Add(Block(new(0, 0.95f, 0), new(length, 0.12f, 0.07f), wood));
         parts.Add(Block(new(0, 0.5f, 0), new(length, 0.12f, 0.07f), wood));
         return Mesh.Merge("Fence", parts);
+    }
+
+    private static Mesh Cloud()
+    {
+        var white = Color.FromHex("#fbfdff");
+        return Mesh.Merge("Cloud",
+            MeshPart.At(Mesh.Sphere(4f, 9, 6), Vector3.Zero, scale: new(1.6f, 0.7f, 1f), color: white),
+            MeshPart.At(Mesh.Sphere(3.2f, 9, 6), new(-5f, -0.8f, 0.5f), scale: new(1.4f, 0.65f, 1f), color: white),
+            MeshPart.At(Mesh.Sphere(3.4f, 9, 6), new(5.5f, -0.6f, -0.5f), scale: new(1.3f, 0.7f, 1f), color: white),
+            MeshPart.At(Mesh.Sphere(2.8f, 9, 6), new(1.5f, 2f, 0f), color: white));
     }
 
     private static Mesh Tree() => Mesh.Merge("Tree",
