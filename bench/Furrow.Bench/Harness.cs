@@ -34,6 +34,33 @@ public sealed class BenchContext
         return samples[rounds / 2];
     }
 
+    /// <summary>
+    /// Median nanoseconds per call of a case and of its baseline, measured in alternating rounds so that a change
+    /// in machine load (other builds, a busy neighbour) falls on both alike.
+    /// </summary>
+    public (double caseNs, double baselineNs) MeasurePair(Action caseBody, Action baselineBody, int iterationsPerRound, int rounds = 15)
+    {
+        if (Quick) { iterationsPerRound = Math.Max(1, iterationsPerRound / 20); rounds = 3; }
+        for (int i = 0; i < Math.Max(1, iterationsPerRound / 4); i++) { caseBody(); baselineBody(); }
+        var caseSamples = new double[rounds];
+        var baseSamples = new double[rounds];
+        var sw = new Stopwatch();
+        for (int r = 0; r < rounds; r++)
+        {
+            sw.Restart();
+            for (int i = 0; i < iterationsPerRound; i++) caseBody();
+            sw.Stop();
+            caseSamples[r] = sw.Elapsed.TotalMilliseconds * 1e6 / iterationsPerRound;
+            sw.Restart();
+            for (int i = 0; i < iterationsPerRound; i++) baselineBody();
+            sw.Stop();
+            baseSamples[r] = sw.Elapsed.TotalMilliseconds * 1e6 / iterationsPerRound;
+        }
+        Array.Sort(caseSamples);
+        Array.Sort(baseSamples);
+        return (caseSamples[rounds / 2], baseSamples[rounds / 2]);
+    }
+
     /// <summary>Writes "name: case X ns, baseline Y ns, ratio R (goal G)".</summary>
     public void Ratio(string name, double caseNs, double baselineNs, string goal)
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Furrow.Engine.Core;
 
@@ -26,16 +27,22 @@ internal sealed class Lifecycle
         b.Registered = true;
         if ((b.Hooks & HookSet.OnEnable) != 0) Guard(b, "OnEnable", b.OnEnable);
         if (!b.Registered) return; // disabled again inside OnEnable
+        // Only started behaviours are listed, so the per-frame loops need no check per behaviour.
+        if (b.Started) List(b);
+        else if (!b.StartQueued && (b.Hooks & (HookSet.Start | HookSet.Update | HookSet.FixedUpdate | HookSet.LateUpdate | HookSet.OnGUI)) != 0)
+        {
+            b.StartQueued = true;
+            _pendingStart.Add(b);
+        }
+    }
+
+    private void List(Behaviour b)
+    {
         var h = b.Hooks;
         if ((h & HookSet.FixedUpdate) != 0) _lists[FixedSlot].Add(b);
         if ((h & HookSet.Update) != 0) _lists[UpdateSlot].Add(b);
         if ((h & HookSet.LateUpdate) != 0) _lists[LateSlot].Add(b);
         if ((h & HookSet.OnGUI) != 0) _lists[GuiSlot].Add(b);
-        if (!b.Started && !b.StartQueued && (h & (HookSet.Start | HookSet.Update | HookSet.FixedUpdate | HookSet.LateUpdate | HookSet.OnGUI)) != 0)
-        {
-            b.StartQueued = true;
-            _pendingStart.Add(b);
-        }
     }
 
     public void Disable(Behaviour b)
@@ -63,28 +70,62 @@ internal sealed class Lifecycle
             if (b.Started || b.IsDestroyed || !b.Registered) continue;
             b.Started = true;
             if ((b.Hooks & HookSet.Start) != 0) Guard(b, "Start", b.Start);
+            // Start may have disabled it, or disabled and enabled it again (which listed it already).
+            if (b.Registered && !b.IsDestroyed && b.Slots[UpdateSlot] < 0 && b.Slots[FixedSlot] < 0 && b.Slots[LateSlot] < 0 && b.Slots[GuiSlot] < 0) List(b);
         }
         _startSwap.Clear();
     }
 
-    public void RunFixedUpdate() => Run(_lists[FixedSlot], static b => b.FixedUpdate(), "FixedUpdate");
-    public void RunUpdate() => Run(_lists[UpdateSlot], static b => b.Update(), "Update");
-    public void RunLateUpdate() => Run(_lists[LateSlot], static b => b.LateUpdate(), "LateUpdate");
-    public void RunGui() => Run(_lists[GuiSlot], static b => { Gui.Gui.BeginBehaviour(); b.OnGUI(); }, "OnGUI");
+    public void RunFixedUpdate() => Run<FixedHook>(_lists[FixedSlot], "FixedUpdate");
+    public void RunUpdate() => Run<UpdateHook>(_lists[UpdateSlot], "Update");
+    public void RunLateUpdate() => Run<LateHook>(_lists[LateSlot], "LateUpdate");
+    public void RunGui() => Run<GuiHook>(_lists[GuiSlot], "OnGUI");
 
-    private void Run(BehaviourList list, Action<Behaviour> hook, string name)
+    // One struct per hook: the generic loop is compiled for each, so every call is a plain virtual call, no delegate.
+    private interface IHook { void Call(Behaviour b); }
+    private struct FixedHook : IHook { public readonly void Call(Behaviour b) => b.FixedUpdate(); }
+    private struct UpdateHook : IHook { public readonly void Call(Behaviour b) => b.Update(); }
+    private struct LateHook : IHook { public readonly void Call(Behaviour b) => b.LateUpdate(); }
+    private struct GuiHook : IHook
+    {
+        public readonly void Call(Behaviour b)
+        {
+            Gui.Gui.BeginBehaviour();
+            b.OnGUI();
+        }
+    }
+
+    private void Run<THook>(BehaviourList list, string name) where THook : struct, IHook
     {
         list.BeginIteration();
-        var items = list.Items;
         int n = list.Count;
-        for (int i = 0; i < n; i++)
+        int next = 0;
+        // The loop itself has no protected region (one would keep its counter in memory); a throwing hook
+        // unwinds to here, is reported, and the loop resumes after it.
+        while (next < n)
         {
-            var b = items[i];
-            if (b == null || !b.Started) continue;
-            try { hook(b); }
-            catch (Exception e) { Report(b, name, e); }
+            try { RunRange<THook>(list, n, ref next); }
+            catch (Exception e)
+            {
+                if (list.At(next) is { } failed) Report(failed, name, e);
+                next++;
+            }
         }
         list.EndIteration();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunRange<THook>(BehaviourList list, int n, ref int next) where THook : struct, IHook
+    {
+        var items = list.Items;
+        for (int i = next; i < n; i++)
+        {
+            var b = items[i];
+            if (b == null) continue; // removed during this run
+            next = i;
+            default(THook).Call(b);
+        }
+        next = n;
     }
 
     public void Guard(Behaviour b, string hook, Action action)
@@ -125,6 +166,8 @@ internal sealed class BehaviourList
     private Behaviour?[] _items = new Behaviour?[64];
     private int _iterating;
     private bool _holes;
+    private readonly List<(int index, Behaviour behaviour)> _removedWhileIterating = new();
+    private Behaviour?[]? _iterated;
 
     public BehaviourList(int slot) => _slot = slot;
 
@@ -143,7 +186,15 @@ internal sealed class BehaviourList
         int i = b.Slots[_slot];
         if (i < 0 || i >= Count || _items[i] != b) return;
         b.Slots[_slot] = -1;
-        if (_iterating > 0) { _items[i] = null; _holes = true; return; }
+        if (_iterating > 0)
+        {
+            _items[i] = null;
+            // The array being iterated may be an older one if an addition grew the list meanwhile.
+            if (_iterated != null && i < _iterated.Length) _iterated[i] = null;
+            _holes = true;
+            _removedWhileIterating.Add((i, b));
+            return;
+        }
         // Swap with the last so removal is O(1); order is not promised.
         var last = _items[--Count];
         _items[i] = last;
@@ -151,11 +202,26 @@ internal sealed class BehaviourList
         if (last != null && last != b) last.Slots[_slot] = i;
     }
 
-    public void BeginIteration() => _iterating++;
+    public void BeginIteration()
+    {
+        if (_iterating++ == 0) _iterated = _items;
+    }
+
+    /// <summary>The behaviour at <paramref name="index"/> during an iteration, also when it was removed meanwhile.</summary>
+    public Behaviour? At(int index)
+    {
+        if (index < 0 || index >= Count) return null;
+        if (_items[index] is { } b) return b;
+        foreach (var (i, removed) in _removedWhileIterating) if (i == index) return removed;
+        return null;
+    }
 
     public void EndIteration()
     {
-        if (--_iterating > 0 || !_holes) return;
+        if (--_iterating > 0) return;
+        _iterated = null;
+        if (!_holes) return;
+        _removedWhileIterating.Clear();
         int w = 0;
         for (int r = 0; r < Count; r++)
         {
@@ -173,6 +239,7 @@ internal sealed class BehaviourList
     {
         for (int i = 0; i < Count; i++) if (_items[i] is { } b) b.Slots[_slot] = -1;
         Array.Clear(_items);
+        _removedWhileIterating.Clear();
         Count = 0;
     }
 }

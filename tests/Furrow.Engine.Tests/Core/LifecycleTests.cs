@@ -206,4 +206,100 @@ public class LifecycleTests
         host.Step();
         Assert.Equal(new[] { ".Awake", ".OnEnable", ".Start", ".Update", ".LateUpdate" }, late.Journal);
     }
+
+    /// <summary>Started, then switched itself off in Start, so it is in no per-frame list until enabled again.</summary>
+    private sealed class Sleeper : Recorder
+    {
+        protected internal override void Start()
+        {
+            base.Start();
+            Enabled = false;
+        }
+    }
+
+    /// <summary>When told to, wakes the sleepers (growing the update list mid-run), spawns new behaviours and disables a victim further down.</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public bool Go;
+        public Recorder? Victim;
+        public List<Sleeper> Sleepers = new();
+        public List<string> Journal = new();
+        protected internal override void Update()
+        {
+            if (!Go) return;
+            Go = false;
+            foreach (var s in Sleepers) s.Enabled = true;
+            for (int i = 0; i < 3; i++)
+            {
+                var r = new GameObject("spawn" + i).AddComponent<Recorder>();
+                r.Journal = Journal;
+                r.Label = "spawn";
+            }
+            Victim!.Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void UpdateList_ChangedDuringItsRun_SkipsWhatWasDisabled_AndStartsWhatWasAddedNextFrame()
+    {
+        var journal = new List<string>();
+        Meddler? m = null;
+        using var host = TestScenes.Single(_ =>
+        {
+            m = new GameObject("meddler").AddComponent<Meddler>();
+            m.Journal = journal;
+            Recorder Add<T>(string label) where T : Recorder, new()
+            {
+                var r = new GameObject(label).AddComponent<T>();
+                r.Journal = journal;
+                r.Label = label;
+                return r;
+            }
+            m.Victim = Add<Recorder>("victim");
+            // Meddler, victim and these fill the update list to its first capacity exactly.
+            for (int i = 0; i < 62; i++) Add<Recorder>("filler");
+            for (int i = 0; i < 5; i++) m.Sleepers.Add((Sleeper)Add<Sleeper>("sleeper"));
+        });
+        host.Step();
+        journal.Clear();
+        m!.Go = true;
+        host.Step();
+        Assert.DoesNotContain("victim.Update", journal);
+        Assert.DoesNotContain("victim.LateUpdate", journal);
+        Assert.Contains("victim.OnDisable", journal);
+        Assert.Equal(62, journal.Count(j => j == "filler.Update"));
+        Assert.DoesNotContain("spawn.Update", journal);
+        Assert.DoesNotContain("spawn.LateUpdate", journal); // nothing before its Start
+
+        journal.Clear();
+        host.Step();
+        Assert.Equal(3, journal.Count(j => j == "spawn.Start"));
+        Assert.Equal(3, journal.Count(j => j == "spawn.Update"));
+        Assert.Equal(5, journal.Count(j => j == "sleeper.Update"));
+        Assert.DoesNotContain("victim.Update", journal);
+    }
+
+    private sealed class QuitAndThrow : Behaviour
+    {
+        protected internal override void Update()
+        {
+            Enabled = false;
+            throw new InvalidOperationException("gave up");
+        }
+    }
+
+    [Fact]
+    public void HookThatDisablesItselfThenThrows_IsStillReportedByName_AndTheRestRun()
+    {
+        using var log = new LogCapture();
+        var journal = new List<string>();
+        using var host = TestScenes.Single(_ =>
+        {
+            new GameObject("quitter").AddComponent<QuitAndThrow>();
+            var r = new GameObject("after").AddComponent<Recorder>(); r.Journal = journal; r.Label = "after";
+        });
+        host.Step(3);
+        Assert.Single(log.Matching("QuitAndThrow.Update", "'quitter'", "gave up"));
+        Assert.Equal(3, journal.Count(j => j == "after.Update"));
+    }
 }

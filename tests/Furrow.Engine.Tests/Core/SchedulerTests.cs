@@ -89,8 +89,8 @@ public class SchedulerTests
         host.Step(35);
         Assert.Equal(new[] { "Tick@6", "Tick@16", "Ping@26", "Tick@26", "Tick@36" }, c.Journal.OrderBy(j => int.Parse(j.Split('@')[1])).ThenBy(j => j));
 
-        c.CancelCalls("Tick");
         c.CallLater("Ping", 0.1f);
+        c.CancelCalls("Tick"); // leaves the other pending call alone
         host.Step(50);
         Assert.Equal(4, c.Journal.Count(j => j.StartsWith("Tick")));
         Assert.Equal(new[] { "Ping@26", "Ping@41" }, c.Journal.Where(j => j.StartsWith("Ping")));

@@ -215,6 +215,7 @@ public class PreferenceStoreTests
         Assert.Single(log.Matching("damaged"));
         string aside = Assert.Single(dir.Names(), n => n.StartsWith(PreferenceStore.FileName + ".damaged-"));
         Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+        Assert.False(File.Exists(dir.PrefsFile)); // moved, so a crash now cannot meet it again
 
         PlayerStore.SetInt("Coins", 5000);
         PlayerStore.Save();
