@@ -65,6 +65,7 @@ internal static class ScenarioCommands
             return new SetPrefStep(l, kind, key, value);
         }),
         ["expect"] = new("expect pref|active|scene|text ...", Expect),
+        ["drive-to"] = new(DriveToStep.Usage, (l, _) => DriveToStep.Parse(l)),
         ["screenshot"] = new("screenshot \"file.png\"", (l, _) =>
         {
             l.Expect(1, "screenshot \"file.png\"");
