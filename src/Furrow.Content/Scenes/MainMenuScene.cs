@@ -149,6 +149,8 @@ public static class MainMenuScene
         }
         var bird = Source("ASBirdSound", SoundLibrary.BirdCall, false);
         var music = Source("ASMainMenu", null, true);
+        // Scenes other than the main menu leave the music volume alone; start it where the main menu puts it.
+        music.Volume = 0.8f;
         var clicks = Source("ASBtnSound", null, false);
         var farm = Source("AsFarmAnimalsSound", SoundLibrary.FarmAmbience, true);
         var handler = go.AddComponent<AudioHandler>();
