@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
@@ -97,8 +98,13 @@ public static class UiKit
     {
         var node = Button(parent, name, label, color, fontSize);
         var ink = TextOn(node.Image.Color);
-        UiNode.Of(node.Text.GameObject).Stretch(50, 9, 16, 4);
-        Picture(node.Transform, IconName, icon, ink).Place(Anchor.Left, 16, 2.5f, 34, 34);
+        // Icon and label sit together in the middle whatever width the button is given later.
+        float textWidth = EstimateWidth(label, fontSize), iconSize = 34f, gap = 8f;
+        float groupLeft = -(iconSize + gap + textWidth) / 2f;
+        var labelRect = UiNode.Of(node.Text.GameObject).Span(Anchor.Bottom, Anchor.Top, 0, 9, 0, 4).Rect;
+        labelRect.SizeDelta = new Vector2(textWidth + 12f, labelRect.SizeDelta.Y);
+        labelRect.AnchoredPosition = new Vector2(groupLeft + iconSize + gap + textWidth / 2f, labelRect.AnchoredPosition.Y);
+        Picture(node.Transform, IconName, icon, ink).Centre(Anchor.Centre, groupLeft + iconSize / 2f, 2.5f, iconSize, iconSize);
         return node;
     }
 
@@ -114,6 +120,9 @@ public static class UiKit
         Picture(node.Transform, IconName, icon, TextOn(face)).Stretch(14, 16, 14, 12);
         return node;
     }
+
+    /// <summary>About how wide a bold label is in canvas units; the label shrinks to fit if this falls short.</summary>
+    public static float EstimateWidth(string text, int fontSize) => text.Length * fontSize * 0.68f;
 
     /// <summary>White on strong colours, ink on pale ones.</summary>
     public static Color TextOn(Color face) => 0.299f * face.R + 0.587f * face.G + 0.114f * face.B > 0.68f ? UiPalette.Ink : UiPalette.TextLight;
