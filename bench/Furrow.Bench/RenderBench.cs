@@ -35,7 +35,7 @@ public sealed class RenderBench : IBenchmark
             return;
         }
         Log.ConsoleLevel = LogLevel.Warning;
-        var list = new BuildList().Add("Field", BuildField).Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        var list = GameBuildList.Create().Add("Field", BuildField);
         var host = new EngineHost(list, new EngineHostOptions());
         var window = WindowDriver.Open(host, fullscreen: false, paced: false);
         if (window == null) { ctx.Line("render: skipped, no window could open"); host.Dispose(); return; }
@@ -73,6 +73,15 @@ public sealed class RenderBench : IBenchmark
             window.Frame();
             double showcaseFrame = ctx.Measure(window.Frame, 60);
             ctx.Line($"render: showcase scene, whole frames at 1280x720: {1e9 / showcaseFrame:0} fps ({BenchContext.Format(showcaseFrame)} a frame; goal >= 60 fps)");
+
+            // A real farm level, when its content exists: the ploughing level with its field of patches.
+            if (list.IndexOf("Farm1") >= 0)
+            {
+                host.Load("Farm1");
+                window.Frame();
+                double farmFrame = ctx.Measure(window.Frame, 60);
+                ctx.Line($"render: \"Farm1\" level, whole frames at 1280x720: {1e9 / farmFrame:0} fps ({BenchContext.Format(farmFrame)} a frame; goal >= 60 fps)");
+            }
         }
         finally
         {

@@ -51,6 +51,9 @@ internal sealed class DrawQueue
                     break;
             }
         }
+        // Solid batches near to far, so what they hide is rejected by the depth test before it is shaded.
+        foreach (var b in _solid) b.UpdateNearest(eye);
+        _solid.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
         // Far to near so blended edges show what lies behind them.
         _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         _quads.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : b.Distance.CompareTo(a.Distance));
@@ -110,6 +113,15 @@ internal sealed class DrawQueue
         public readonly Material Material;
         public readonly bool Lit;
         public readonly List<Matrix4x4> Matrices = new();
+        /// <summary>Squared distance from the eye to the nearest copy's origin, for ordering.</summary>
+        public float Nearest { get; private set; }
+
+        internal void UpdateNearest(Vector3 eye)
+        {
+            float best = float.MaxValue;
+            foreach (var m in Matrices) best = MathF.Min(best, Vector3.DistanceSquared(eye, m.Translation));
+            Nearest = best;
+        }
 
         public Batch(Mesh mesh, int subMesh, Material material, bool lit)
         {

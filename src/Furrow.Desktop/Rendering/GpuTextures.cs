@@ -59,7 +59,8 @@ internal static class GpuTextures
             Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         }
         else Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // With mipmaps, bilinear picks the nearest level: a touch less smooth than trilinear and much cheaper in software.
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Textures[texture] = new Entry { Gpu = gpu, Version = texture.Version };
         return gpu;
     }

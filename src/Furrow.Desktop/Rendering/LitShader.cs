@@ -6,7 +6,8 @@ namespace Furrow.Desktop.Rendering;
 /// <summary>
 /// The world's surface shader in two variants, single draws and instanced draws: texture × colour × vertex colour,
 /// lit by one directional sun plus ambient light, faded into linear distance fog. All lighting is in world space,
-/// so the left-handed world needs no special care here.
+/// so the left-handed world needs no special care here. It never discards, so hidden surfaces are rejected before
+/// they are shaded.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -29,7 +30,6 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (base.a < 0.02) discard;
             vec3 color = base.rgb;
             if (lit > 0.5)
             {

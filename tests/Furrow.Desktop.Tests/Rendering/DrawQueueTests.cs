@@ -62,6 +62,21 @@ public class DrawQueueTests
     }
 
     [Fact]
+    public void SolidBatches_DrawNearestFirst()
+    {
+        // The eye is at (0, 30, -30): the closer a batch's nearest copy, the earlier it draws.
+        using var host = Scene(() =>
+        {
+            Solid("Far", Patch, new Material("A"), new Vector3(0, 0, 40));
+            Solid("Near", Patch, new Material("B"), new Vector3(0, 0, 0));
+            var c = new Material("C");
+            Solid("Middle 1", Patch, c, new Vector3(0, 0, 60));
+            Solid("Middle 2", Patch, c, new Vector3(0, 0, 20));
+        });
+        Assert.Equal(new[] { "B", "C", "A" }, Build().Solid.Select(b => b.Material.Name));
+    }
+
+    [Fact]
     public void CullingMask_EachCameraDrawsOnlyItsLayers()
     {
         // Both boxes stand in both cameras' view: only the layers decide.
