@@ -95,15 +95,15 @@ public static class FieldArt
     {
         const int size = 64;
         var t = new Texture("Gravel", size, size) { Repeat = true };
-        var a = Color.FromHex("#b4ab98");
-        var b = Color.FromHex("#948b7a");
+        var a = Color.FromHex("#aea38e");
+        var b = Color.FromHex("#9c927e");
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float h = ArtKit.Hash(x / 2, y / 2, 9);
-                var c = Color.Lerp(b, a, h);
-                if (ArtKit.Hash(x, y, 13) > 0.93f) c = c * 1.12f;
-                t.SetPixel(x, y, c);
+                // Soft wheel-worn patches with a fine grain, quiet enough not to shimmer in the distance.
+                float patch = 0.5f + 0.3f * MathF.Sin(MathF.Tau * x / size * 2f + MathF.Sin(MathF.Tau * y / size * 3f));
+                float grain = ArtKit.Hash(x / 2, y / 2, 9) - 0.5f;
+                t.SetPixel(x, y, Color.Lerp(b, a, Math.Clamp(patch + grain * 0.35f, 0f, 1f)));
             }
         t.MarkChanged();
         return t;

@@ -53,25 +53,37 @@ public static class Scenery
         return Mesh.Merge("Fence", parts);
     }
 
-    /// <summary>A fence round a rectangle (corners in world XZ), leaving a gap of <paramref name="gapWidth"/> centred at <paramref name="gapCentre"/> on the side it falls on.</summary>
-    public static void FenceRectangle(string name, Vector2 min, Vector2 max, Transform parent, Vector2? gapCentre = null, float gapWidth = 0f)
+    /// <summary>
+    /// A fence round a rectangle (corners in world XZ). With a gate, the side nearest <paramref name="gateAt"/> gets a gap
+    /// of <paramref name="gateWidth"/> centred where that point falls on it.
+    /// </summary>
+    public static void FenceRectangle(string name, Vector2 min, Vector2 max, Transform parent, Vector2? gateAt = null, float gateWidth = 0f)
     {
         Vector2[] corners = [min, new(max.X, min.Y), max, new(min.X, max.Y)];
+        int gateSide = -1;
+        if (gateAt is { } g && gateWidth > 0f)
+        {
+            float best = float.MaxValue;
+            for (int i = 0; i < 4; i++)
+            {
+                float d = DistanceToSegment(g, corners[i], corners[(i + 1) % 4]);
+                if (d < best) { best = d; gateSide = i; }
+            }
+        }
         for (int i = 0; i < 4; i++)
         {
             var a = corners[i];
             var b = corners[(i + 1) % 4];
+            if (i != gateSide)
+            {
+                Fence($"{name} {i}", To3(a), To3(b), parent);
+                continue;
+            }
             var dir = Vector2.Normalize(b - a);
             float len = Vector2.Distance(a, b);
-            if (gapCentre is { } g && gapWidth > 0f && DistanceToSegment(g, a, b) < 0.5f)
-            {
-                float t = Vector2.Dot(g - a, dir);
-                var gapStart = a + dir * (t - gapWidth * 0.5f);
-                var gapEnd = a + dir * (t + gapWidth * 0.5f);
-                if (t - gapWidth * 0.5f > 0.5f) Fence($"{name} {i}a", To3(a), To3(gapStart), parent);
-                if (len - t - gapWidth * 0.5f > 0.5f) Fence($"{name} {i}b", To3(gapEnd), To3(b), parent);
-            }
-            else Fence($"{name} {i}", To3(a), To3(b), parent);
+            float t = Math.Clamp(Vector2.Dot(gateAt!.Value - a, dir), gateWidth * 0.5f, len - gateWidth * 0.5f);
+            if (t - gateWidth * 0.5f > 0.5f) Fence($"{name} {i}a", To3(a), To3(a + dir * (t - gateWidth * 0.5f)), parent);
+            if (len - t - gateWidth * 0.5f > 0.5f) Fence($"{name} {i}b", To3(a + dir * (t + gateWidth * 0.5f)), To3(b), parent);
         }
     }
 

@@ -4,8 +4,8 @@ using Furrow.Engine.Core;
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>
-/// The last farm level: a bigger field of 36 × 30 patches east of the farm, reached along a long track past the plough
-/// stand, with more time to plough it.
+/// The last farm level: a bigger field east of the farm, 30 × 26 larger patches over 72 × 62 m, reached along a long
+/// track past the plough stand, with more time to plough it.
 /// </summary>
 public static class Farm14Scene
 {
@@ -34,8 +34,9 @@ public static class Farm14Scene
     public static readonly PloughField Field = new()
     {
         Centre = new Vector2(92f, 0f),
-        Columns = 36,
-        Rows = 30,
+        Columns = 30,
+        Rows = 26,
+        Spacing = 2.4f,
         Gate = new Vector2(47f, 0f),
         StandAt = new Vector2(26f, -22f),
     };

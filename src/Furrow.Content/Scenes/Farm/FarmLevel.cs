@@ -100,7 +100,8 @@ public sealed class FarmLevel
     private static ArrowData GuideArrow(VehicleRig player)
     {
         float roof = player.Spec.Boxes.Max(b => b.Center.Y + b.Size.Y * 0.5f);
-        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + 1.3f, 0.2f));
+        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + 1.6f, 0.2f));
+        go.Transform.LocalScale = new Vector3(1.25f);
         return go.AddComponent<ArrowData>();
     }
 }

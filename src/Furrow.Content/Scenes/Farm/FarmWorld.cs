@@ -55,7 +55,7 @@ public static class FarmWorld
         yard.SetParent(world, false);
         var size = plan.YardSize;
         ArtKit.Solid("Gravel", Mesh.Plane(size.X, size.Y), yard, new Vector3(plan.YardCentre.X, 0.02f, plan.YardCentre.Y),
-            FieldArt.Gravel(size / 4f));
+            FieldArt.Gravel(size / 8f));
 
         FarmBuildings.Barn("Barn", At(plan.BarnAt), plan.BarnYaw, yard);
         FarmBuildings.Silo("Silo", At(plan.SiloAt), 11f, yard);
