@@ -160,7 +160,29 @@ public sealed class VehicleController : Behaviour
         }
     }
 
-    private IEnumerable<WheelCollider> AllWheels => FrontWheels.Concat(RearWheels).Where(w => w is { Destroyed: false });
+    [NonSerialized] private WheelCollider[]? _cachedFront, _cachedRear;
+    [NonSerialized] private DriveWheels _cachedDrive;
+    [NonSerialized] private (WheelCollider wheel, bool front, bool driven)[] _wheels = Array.Empty<(WheelCollider, bool, bool)>();
+    [NonSerialized] private int _drivenCount;
+
+    /// <summary>The wheels with their roles, worked out again only when the lists or the drive change.</summary>
+    private (WheelCollider wheel, bool front, bool driven)[] Wheels
+    {
+        get
+        {
+            if (!ReferenceEquals(_cachedFront, FrontWheels) || !ReferenceEquals(_cachedRear, RearWheels) || _cachedDrive != Drive)
+            {
+                _cachedFront = FrontWheels;
+                _cachedRear = RearWheels;
+                _cachedDrive = Drive;
+                _wheels = FrontWheels.Where(w => w != null).Select(w => (w, true, Drive != DriveWheels.Rear))
+                    .Concat(RearWheels.Where(w => w != null).Select(w => (w, false, Drive != DriveWheels.Front)))
+                    .ToArray();
+                _drivenCount = _wheels.Count(w => w.driven);
+            }
+            return _wheels;
+        }
+    }
 
     protected internal override void Awake()
     {
@@ -186,11 +208,12 @@ public sealed class VehicleController : Behaviour
         _buttonSteer = 0f;
         _pedal = 0f;
         _steerInput = 0f;
-        foreach (var w in AllWheels)
+        foreach (var (w, front, _) in Wheels)
         {
+            if (w.Destroyed) continue;
             w.MotorTorque = 0f;
             w.BrakeTorque = _brakeTorque;
-            if (IsFront(w)) w.SteerAngle = 0f;
+            if (front) w.SteerAngle = 0f;
         }
         _revs = 0f;
         if (EngineSound is { Destroyed: false } s) s.Pitch = IdlePitch;
@@ -264,19 +287,19 @@ public sealed class VehicleController : Behaviour
         }
         _pedal = pedal;
 
-        var driven = Driven().ToArray();
-        float perWheel = driven.Length > 0 ? drive * _maxMotorTorque / driven.Length : 0f;
+        var wheels = Wheels;
+        float perWheel = _drivenCount > 0 ? drive * _maxMotorTorque / _drivenCount : 0f;
         float brakeStrength = braking ? MathF.Abs(pedal) * _brakeTorque : 0f;
 
         float steerAngle = steer * float.Lerp(_maxSteerAngle, _highSpeedSteerAngle, MathX.Clamp01(MathF.Abs(v) / top));
-        foreach (var w in AllWheels)
+        foreach (var (w, front, isDriven) in wheels)
         {
-            bool isDriven = Array.IndexOf(driven, w) >= 0;
+            if (w.Destroyed) continue;
             w.MotorTorque = isDriven ? perWheel : 0f;
             float brake = brakeStrength;
             if (!braking && pedal == 0f && isDriven) brake = _engineBrakeTorque;
             w.BrakeTorque = brake;
-            if (IsFront(w)) w.SteerAngle = steerAngle;
+            if (front) w.SteerAngle = steerAngle;
         }
     }
 
@@ -286,15 +309,6 @@ public sealed class VehicleController : Behaviour
         float s = MathF.Max(0f, speedInDirection) / top;
         return s < 0.8f ? 1f : MathX.Clamp01((1f - s) / 0.2f);
     }
-
-    private IEnumerable<WheelCollider> Driven() => Drive switch
-    {
-        DriveWheels.Front => FrontWheels.Where(w => w is { Destroyed: false }),
-        DriveWheels.Rear => RearWheels.Where(w => w is { Destroyed: false }),
-        _ => AllWheels,
-    };
-
-    private bool IsFront(WheelCollider w) => Array.IndexOf(FrontWheels, w) >= 0;
 
     /// <summary>Sorts the child wheels into front and rear when the lists were left empty.</summary>
     private void FindWheels()
