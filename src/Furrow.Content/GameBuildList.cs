@@ -38,9 +38,6 @@ public static class GameBuildList
         Scenes.LevelMapScene.Name => Scenes.LevelMapScene.Build,
         Scenes.Farm.Farm1Scene.Name => Scenes.Farm.Farm1Scene.Build,
         Scenes.Farm.Farm14Scene.Name => Scenes.Farm.Farm14Scene.Build,
-        _ => scene => Unbuilt(scene),
+        _ => Scenes.ComingSoonScene.Build,
     };
-
-    // A scene whose content is not made yet: it loads empty and says so, so nothing crashes on the way.
-    private static void Unbuilt(Scene scene) => Log.Warn($"Scene '{scene.Name}' has no content yet");
 }
