@@ -1,0 +1,203 @@
+using System.Numerics;
+using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Physics;
+
+namespace Furrow.Engine.Controls;
+
+/// <summary>
+/// Walks a character, an animal the player guides, from a 2D stick value: y walks it forward (positive) or back along
+/// its heading, x turns it (positive to the right), also on the spot. It runs in Update on scaled time and moves its
+/// object's transform; a kinematic <see cref="Rigidbody"/> on the object follows on the next fixed step.
+/// </summary>
+/// <remarks>
+/// <para>The value comes from <see cref="Joystick"/>, or while that is empty from the <see cref="GestureJoystick"/> on
+/// the active object named <see cref="JoystickName"/> ("New joystick"), looked up again whenever it is missing.
+/// <see cref="Override"/> replaces both (scripted walks).</para>
+/// <para>Ground: a ray straight down from <see cref="StepHeight"/> above the feet finds the floor; the character stands
+/// on it, steps up kerbs and ramps no higher than that, snaps down small drops and falls under gravity from higher ones.
+/// Walls: rays at knee and chest height, at the middle and both flanks, look ahead along the way it walks; a solid
+/// surface steeper than <see cref="MaxSlope"/> stops it <see cref="Radius"/> short. Trigger colliders and the
+/// character's own colliders neither carry nor block it. The origin of the object is its feet.</para>
+/// </remarks>
+public sealed class CharacterMover : Behaviour
+{
+    public const string DefaultJoystickName = "New joystick";
+
+    /// <summary>Stick values shorter than this along an axis count as zero, so a resting thumb does not creep.</summary>
+    public const float DeadZone = 0.05f;
+
+    private const float MaxFallSpeed = 40f;
+    private const float Skin = 0.01f;
+
+    private float _walkSpeed = 1.8f;
+    private float _backSpeed = 0.9f;
+    private float _turnSpeed = 90f;
+    private float _radius = 0.45f;
+    private float _height = 1.4f;
+    private float _stepHeight = 0.35f;
+    private float _maxSlope = 40f;
+
+    [NonSerialized] private GestureJoystick? _found;
+    [NonSerialized] private float _fallSpeed;
+    [NonSerialized] private bool _grounded;
+    [NonSerialized] private bool _blocked;
+    [NonSerialized] private Vector2 _value;
+    [NonSerialized] private Vector3 _velocity;
+
+    /// <summary>The joystick that walks this character; empty means the one on the object named <see cref="JoystickName"/>.</summary>
+    public GestureJoystick? Joystick { get; set; }
+
+    /// <summary>Name of the object whose joystick is used while <see cref="Joystick"/> is empty.</summary>
+    public string JoystickName { get; set; } = DefaultJoystickName;
+
+    /// <summary>A stick value that replaces every joystick while set (scripted walks, tests); each axis −1..1.</summary>
+    public Vector2? Override { get; set; }
+
+    /// <summary>Forward speed at full stick, m/s.</summary>
+    public float WalkSpeed { get => _walkSpeed; set => _walkSpeed = Range(value, 0f, 20f, nameof(WalkSpeed)); }
+    /// <summary>Backward speed at full stick, m/s.</summary>
+    public float BackSpeed { get => _backSpeed; set => _backSpeed = Range(value, 0f, 20f, nameof(BackSpeed)); }
+    /// <summary>Turn rate at full sideways stick, degrees per second.</summary>
+    public float TurnSpeed { get => _turnSpeed; set => _turnSpeed = Range(value, 0f, 720f, nameof(TurnSpeed)); }
+    /// <summary>How far in front of its origin the character's body reaches, metres; walls stop it this far off.</summary>
+    public float Radius { get => _radius; set => _radius = Range(value, 0.05f, 5f, nameof(Radius)); }
+    /// <summary>Height of the body, metres; the chest rays look ahead at 80 % of it.</summary>
+    public float Height { get => _height; set => _height = Range(value, 0.1f, 10f, nameof(Height)); }
+    /// <summary>Highest kerb or step walked straight onto, metres; also how far it snaps down onto lower ground.</summary>
+    public float StepHeight { get => _stepHeight; set => _stepHeight = Range(value, 0.01f, 2f, nameof(StepHeight)); }
+    /// <summary>Steepest slope walked up, degrees; steeper surfaces are walls.</summary>
+    public float MaxSlope { get => _maxSlope; set => _maxSlope = Range(value, 0f, 89f, nameof(MaxSlope)); }
+
+    /// <summary>The stick value used in the last frame, after the dead zone.</summary>
+    public Vector2 Value => _value;
+    /// <summary>Whether the character stood on something in the last frame.</summary>
+    public bool IsGrounded => _grounded;
+    /// <summary>Whether a wall or a too-steep slope held it back in the last frame.</summary>
+    public bool IsBlocked => _blocked;
+    /// <summary>How fast it moved in the last frame, m/s, world axes.</summary>
+    public Vector3 Velocity => _velocity;
+
+    protected internal override void OnDisable()
+    {
+        _value = Vector2.Zero;
+        _velocity = Vector3.Zero;
+        _fallSpeed = 0f;
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        var stick = ReadStick();
+        _value = new Vector2(MathF.Abs(stick.X) < DeadZone ? 0f : Math.Clamp(stick.X, -1f, 1f),
+            MathF.Abs(stick.Y) < DeadZone ? 0f : Math.Clamp(stick.Y, -1f, 1f));
+
+        float yaw = Yaw(Transform.Forward) + _value.X * _turnSpeed * dt;
+        var rotation = MathX.Euler(0f, yaw, 0f);
+        var heading = Vector3.Transform(Vector3.UnitZ, rotation);
+
+        var start = Transform.Position;
+        float speed = _value.Y >= 0f ? _value.Y * _walkSpeed : _value.Y * _backSpeed;
+        float distance = MathF.Abs(speed) * dt;
+        var direction = speed >= 0f ? heading : -heading;
+        _blocked = false;
+        if (distance > 0f)
+        {
+            float free = FreeDistance(start, direction, distance);
+            if (free < distance) _blocked = true;
+            distance = free;
+        }
+
+        var next = start + direction * distance;
+        next.Y = Ground(next, start.Y, dt);
+
+        Transform.Rotation = rotation;
+        Transform.Position = next;
+        _velocity = (next - start) / dt;
+    }
+
+    private Vector2 ReadStick()
+    {
+        if (Override is { } scripted) return scripted;
+        var stick = Joystick;
+        if (stick == null)
+        {
+            if (_found is not { Destroyed: false } || !_found.GameObject.IsLive)
+                _found = GameObject.Find(JoystickName)?.GetComponent<GestureJoystick>();
+            stick = _found;
+        }
+        return stick is { Destroyed: false } ? stick.Value : Vector2.Zero;
+    }
+
+    /// <summary>How far the character may walk along <paramref name="direction"/>, up to <paramref name="distance"/>.</summary>
+    private float FreeDistance(Vector3 feet, Vector3 direction, float distance)
+    {
+        float free = distance;
+        float minWallNormal = MathF.Cos(_maxSlope * MathX.Deg2Rad);
+        var side = Vector3.Cross(Vector3.UnitY, direction);
+        float knee = _stepHeight + 0.05f;
+        float chest = MathF.Max(knee, _height * 0.8f);
+        foreach (float h in knee == chest ? [knee] : new[] { knee, chest })
+            foreach (float across in new[] { 0f, -0.7f, 0.7f })
+            {
+                var origin = feet + Vector3.UnitY * h + side * (across * _radius);
+                if (!CastSolid(origin, direction, _radius + distance, out var hit)) continue;
+                if (hit.Normal.Y >= minWallNormal) continue;
+                free = MathF.Min(free, MathF.Max(0f, hit.Distance - _radius - Skin));
+            }
+        return free;
+    }
+
+    /// <summary>The height to stand at over <paramref name="at"/>; falls under gravity when the ground is further down than a step.</summary>
+    private float Ground(Vector3 at, float fromY, float dt)
+    {
+        float fall = MathF.Min(_fallSpeed + MathF.Abs(Physics.Physics.Gravity.Y) * dt, MaxFallSpeed);
+        float reach = _stepHeight * 2f + fall * dt;
+        var origin = new Vector3(at.X, fromY + _stepHeight, at.Z);
+        if (CastSolid(origin, -Vector3.UnitY, reach, out var hit))
+        {
+            float groundY = hit.Point.Y;
+            // Snap onto ground within a step, or within this frame's fall so a fast fall cannot pass through a floor.
+            if (groundY >= fromY - MathF.Max(_stepHeight, fall * dt))
+            {
+                _grounded = true;
+                _fallSpeed = 0f;
+                return groundY;
+            }
+        }
+        _grounded = false;
+        _fallSpeed = fall;
+        return fromY - fall * dt;
+    }
+
+    /// <summary>The first solid collider along a ray that is not part of this character.</summary>
+    private bool CastSolid(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
+    {
+        hit = default;
+        if (EngineRuntime.Current is not { } rt) return false;
+        var world = PhysicsWorld.Of(rt);
+        float travelled = 0f;
+        for (int i = 0; i < 4; i++)
+        {
+            if (!world.Raycast(origin, direction, out hit, length - travelled, hitTriggers: false)) return false;
+            if (hit.Transform is not { } t || !t.IsChildOf(Transform))
+            {
+                if (travelled > 0f) hit = new RaycastHit(hit.Collider!, hit.Point, hit.Normal, hit.Distance + travelled);
+                return true;
+            }
+            // Our own body: look on from just beyond it.
+            float step = hit.Distance + Skin;
+            travelled += step;
+            origin += direction * step;
+            if (travelled >= length) return false;
+        }
+        return false;
+    }
+
+    private static float Yaw(Vector3 forward) =>
+        forward.X * forward.X + forward.Z * forward.Z < 1e-8f ? 0f : MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
+
+    private static float Range(float v, float min, float max, string name) =>
+        v >= min && v <= max ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be {min}..{max}.");
+}
