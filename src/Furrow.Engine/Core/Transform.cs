@@ -21,6 +21,8 @@ public sealed class Transform : Component
     [NonSerialized] private bool _dirty = true;
     /// <summary>Bumped on every change to this transform or an ancestor; physics and renderer watch it.</summary>
     [NonSerialized] internal int Version;
+    /// <summary>Raised on every change to this transform or an ancestor, so physics hears of moves instead of polling.</summary>
+    [NonSerialized] internal Action<Transform>? Changed;
 
     public Transform? Parent
     {
@@ -204,6 +206,7 @@ public sealed class Transform : Component
     {
         t._dirty = true;
         t.Version++;
+        t.Changed?.Invoke(t);
         foreach (var c in t.ChildList) MarkDirtyRecursive(c);
     }
 

@@ -18,16 +18,17 @@ public sealed class BoxCollider : Collider
         get => _size;
         set
         {
-            if (!(value.X >= 0f && value.Y >= 0f && value.Z >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Box sides must be 0 or more.");
+            if (!(value.X >= 0f && value.Y >= 0f && value.Z >= 0f) || !float.IsFinite(value.X + value.Y + value.Z))
+                throw new ArgumentOutOfRangeException(nameof(value), "Box sides must be 0 or more.");
             _size = value;
             GeometryChanged();
         }
     }
 
-    internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
+    internal override void CreateShapes(Vector3 scale, in Matrix4x4 placement, List<RigidBodyShape> into)
     {
-        var size = Vector3.Max(_size, new Vector3(PhysicsWorld.MinExtent));
-        var placement = Matrix4x4.CreateTranslation(_center) * toBody;
-        into.Add(new ColliderShape(this, new BoxShape(size), placement, DebugShapeKind.Box, size));
+        var size = Vector3.Max(_size * Vector3.Abs(scale), new Vector3(PhysicsWorld.MinExtent));
+        var at = Matrix4x4.CreateTranslation(_center * scale) * placement;
+        into.Add(ColliderShape.IsIdentity(at) ? new BoxPart(this, size) : new PlacedShape(this, new BoxShape(size), at, DebugShapeKind.Box, size));
     }
 }

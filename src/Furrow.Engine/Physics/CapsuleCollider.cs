@@ -3,7 +3,10 @@ using Jitter2.Collision.Shapes;
 
 namespace Furrow.Engine.Physics;
 
-/// <summary>A capsule collider: a cylinder with half-sphere ends, <see cref="Height"/> long overall (ends included).</summary>
+/// <summary>
+/// A capsule collider: a cylinder with half-sphere ends, <see cref="Height"/> long overall (ends included), along
+/// <see cref="Direction"/>. The length follows the transform's scale along that axis, the radius the larger of the other two.
+/// </summary>
 public sealed class CapsuleCollider : Collider
 {
     private Vector3 _center;
@@ -20,7 +23,7 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
-            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Radius must be 0 or more.");
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Radius must be 0 or more.");
             _radius = value;
             GeometryChanged();
         }
@@ -32,7 +35,7 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
-            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Height must be 0 or more.");
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Height must be 0 or more.");
             _height = value;
             GeometryChanged();
         }
@@ -40,18 +43,21 @@ public sealed class CapsuleCollider : Collider
 
     public CapsuleDirection Direction { get => _direction; set { _direction = value; GeometryChanged(); } }
 
-    internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
+    internal override void CreateShapes(Vector3 scale, in Matrix4x4 placement, List<RigidBodyShape> into)
     {
-        float r = MathF.Max(_radius, PhysicsWorld.MinExtent);
-        float length = MathF.Max(0f, _height - 2f * r);
-        // Jitter's capsule lies along local Y; turn it onto the chosen axis first.
-        var axis = _direction switch
+        var s = Vector3.Abs(scale);
+        // Jitter's capsule lies along its local Y; turn it onto the chosen axis first.
+        (float along, float across, Matrix4x4 axis) = _direction switch
         {
-            CapsuleDirection.X => Matrix4x4.CreateRotationZ(MathF.PI / 2f),
-            CapsuleDirection.Z => Matrix4x4.CreateRotationX(MathF.PI / 2f),
-            _ => Matrix4x4.Identity,
+            CapsuleDirection.X => (s.X, MathF.Max(s.Y, s.Z), Matrix4x4.CreateRotationZ(MathF.PI / 2f)),
+            CapsuleDirection.Z => (s.Z, MathF.Max(s.X, s.Y), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
+            _ => (s.Y, MathF.Max(s.X, s.Z), Matrix4x4.Identity),
         };
-        var placement = axis * Matrix4x4.CreateTranslation(_center) * toBody;
-        into.Add(new ColliderShape(this, new CapsuleShape(r, length), placement, DebugShapeKind.Capsule, new Vector3(r, length + 2f * r, 0f)));
+        float r = MathF.Max(_radius * across, PhysicsWorld.MinExtent);
+        float length = MathF.Max(0f, _height * along - 2f * r);
+        var at = axis * Matrix4x4.CreateTranslation(_center * scale) * placement;
+        into.Add(ColliderShape.IsIdentity(at)
+            ? new CapsulePart(this, r, length)
+            : new PlacedShape(this, new CapsuleShape(r, length), at, DebugShapeKind.Capsule, new Vector3(r, length + 2f * r, 0f)));
     }
 }

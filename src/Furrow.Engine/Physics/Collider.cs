@@ -9,35 +9,51 @@ namespace Furrow.Engine.Physics;
 /// body in between, is part of that body's compound shape; a collider with no rigid body above it is static.
 /// A disabled collider, or one on an inactive object, takes part in nothing: no contacts, no events, no ray hits;
 /// enabling it again starts its overlaps afresh. Moving a static collider's transform moves it in physics on the next
-/// fixed step (or before the next ray cast).
+/// fixed step (or before the next ray cast). Sizes follow the transform's scale along the collider's own axes.
 /// </summary>
 /// <remarks>
 /// Physics events (trigger and collision enter, stay and exit) are delivered after each fixed step to every behaviour
 /// on each collider's object that overrides the hook, disabled behaviours included, and, when the collider belongs to a
 /// rigid body on another object, to the behaviours on that body's object too. Inactive objects receive nothing.
-/// A pair is reported only when at least one side has a rigid body (a kinematic one counts).
+/// A pair is reported only when at least one side has a rigid body (a kinematic one counts). Enter comes on the first
+/// step a pair touches, stay on every later step it still does, exit on the first step it no longer does; a collider
+/// that leaves physics (disabled, deactivated, destroyed) gives its partners their exits with the next step's events.
 /// </remarks>
 public abstract class Collider : Behaviour
 {
-    /// <summary>A trigger reports overlaps and pushes nothing. Changes take effect on the next fixed step.</summary>
-    public bool IsTrigger;
+    private bool _isTrigger;
 
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal BodyEntry? Entry;
     [NonSerialized] internal readonly List<RigidBodyShape> Shapes = new();
     [NonSerialized] internal int Id;
     [NonSerialized] internal int Index = -1;
-    [NonSerialized] internal int SeenVersion = int.MinValue;
+    [NonSerialized] internal bool Dirty;
     [NonSerialized] private int _geometryVersion;
     [NonSerialized] internal int BuiltGeometry = int.MinValue;
     [NonSerialized] internal bool BuiltTrigger;
-    /// <summary>Collider space to body space (body origin at the centre of mass) when the shapes were last built.</summary>
-    [NonSerialized] internal Matrix4x4 BuiltLocal;
+    /// <summary>The collider's frame in its body's object frame (rotation and translation) when the shapes were built.</summary>
+    [NonSerialized] internal Matrix4x4 BuiltFrame;
+    [NonSerialized] internal Vector3 BuiltScale;
+    [NonSerialized] private Transform? _watched;
+    [NonSerialized] private Action<Transform>? _onMoved;
+
+    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            World?.MarkDirty(this);
+        }
+    }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Entry?.Rigidbody;
 
-    /// <summary>World-space bounds of the collider as physics last placed it; empty when it takes no part.</summary>
+    /// <summary>World-space bounds of the collider as physics has placed it; empty when it takes no part.</summary>
     public Rendering.Bounds Bounds
     {
         get
@@ -57,18 +73,38 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Geometry setters call this so the shapes are rebuilt on the next step.</summary>
-    protected void GeometryChanged() => _geometryVersion++;
+    protected void GeometryChanged()
+    {
+        _geometryVersion++;
+        World?.MarkDirty(this);
+    }
 
     /// <summary>Changes whenever the shapes need building again.</summary>
     internal virtual int GeometryStamp => _geometryVersion;
 
-    /// <summary>Adds this collider's convex shapes, placed by <paramref name="toBody"/> (collider space to body space).</summary>
-    internal abstract void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into);
+    /// <summary>
+    /// Adds this collider's shapes. <paramref name="scale"/> is the transform's scale; <paramref name="placement"/> takes
+    /// the collider's unscaled frame into its body's frame (rotation and translation only).
+    /// </summary>
+    internal abstract void CreateShapes(Vector3 scale, in Matrix4x4 placement, List<RigidBodyShape> into);
 
     /// <summary>True for colliders that add solid, massive volume (not meshes, not wheels).</summary>
     internal virtual bool HasVolume => true;
 
+    /// <summary>Whether the shapes must be rebuilt even when nothing told the world (a mesh edited in place).</summary>
+    internal virtual bool NeedsPolling => false;
+
     // Colliders join physics while enabled on a live object; sealed so no subclass can skip it.
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(Runtime).AddCollider(this);
     protected internal sealed override void OnDisable() => World?.RemoveCollider(this);
+
+    /// <summary>Hears of every move of the collider's transform (or an ancestor's) while it takes part.</summary>
+    internal void Watch(bool on)
+    {
+        if (_watched != null) { _watched.Changed -= _onMoved; _watched = null; }
+        if (!on) return;
+        _onMoved ??= _ => World?.MarkDirty(this);
+        _watched = Transform;
+        _watched.Changed += _onMoved;
+    }
 }

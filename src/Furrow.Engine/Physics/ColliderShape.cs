@@ -5,17 +5,44 @@ using Jitter2.LinearMath;
 
 namespace Furrow.Engine.Physics;
 
-/// <summary>A convex shape placed in its body, knowing the collider it was built for.</summary>
-internal sealed class ColliderShape : TransformedShape
+/// <summary>A Jitter shape built for a collider: who owns it and how to outline it.</summary>
+internal interface IColliderShape
 {
-    public readonly Collider Owner;
-    public readonly bool IsTriggerShape;
-    public readonly DebugShapeKind Kind;
-    /// <summary>Box: full size; sphere: (radius, 0, 0); capsule: (radius, total height, 0).</summary>
-    public readonly Vector3 Dimensions;
+    Collider Owner { get; }
+    bool IsTriggerShape { get; }
+    DebugShapeKind Kind { get; }
+    /// <summary>Box: full size; sphere: (radius, 0, 0); capsule: (radius, overall height, 0); mesh: zero.</summary>
+    Vector3 Dimensions { get; }
+    /// <summary>Where the shape's own frame sits in its body (row-vector matrix).</summary>
+    Matrix4x4 Placement { get; }
+}
 
-    public ColliderShape(Collider owner, RigidBodyShape inner, in Matrix4x4 placement, DebugShapeKind kind, Vector3 dimensions)
-        : base(inner, placement.Translation, ToJitter(placement))
+/// <summary>Lookups from a tree proxy to the collider behind it.</summary>
+internal static class ColliderShape
+{
+    public static Collider? OwnerOf(IDynamicTreeProxy proxy) => (proxy as IColliderShape)?.Owner;
+
+    public static bool IsTrigger(IDynamicTreeProxy proxy) => proxy is IColliderShape { IsTriggerShape: true };
+
+    /// <summary>Whether a placement leaves a shape where its body's origin is, so the plain shape will do.</summary>
+    public static bool IsIdentity(in Matrix4x4 m)
+    {
+        const float e = 1e-6f;
+        return MathF.Abs(m.M11 - 1f) < e && MathF.Abs(m.M22 - 1f) < e && MathF.Abs(m.M33 - 1f) < e
+            && MathF.Abs(m.M12) < e && MathF.Abs(m.M13) < e && MathF.Abs(m.M21) < e && MathF.Abs(m.M23) < e
+            && MathF.Abs(m.M31) < e && MathF.Abs(m.M32) < e && MathF.Abs(m.M41) < e && MathF.Abs(m.M42) < e && MathF.Abs(m.M43) < e;
+    }
+
+    /// <summary>The linear part of a row-vector matrix as Jitter's column-vector matrix.</summary>
+    public static JMatrix ToJitter(in Matrix4x4 m)
+        => JMatrix.FromColumns(new JVector(m.M11, m.M12, m.M13), new JVector(m.M21, m.M22, m.M23), new JVector(m.M31, m.M32, m.M33));
+}
+
+/// <summary>A convex shape moved and turned inside its body.</summary>
+internal sealed class PlacedShape : TransformedShape, IColliderShape
+{
+    public PlacedShape(Collider owner, RigidBodyShape inner, in Matrix4x4 placement, DebugShapeKind kind, Vector3 dimensions)
+        : base(inner, placement.Translation, ColliderShape.ToJitter(placement))
     {
         Owner = owner;
         IsTriggerShape = owner.IsTrigger;
@@ -23,54 +50,85 @@ internal sealed class ColliderShape : TransformedShape
         Dimensions = dimensions;
     }
 
-    /// <summary>The linear part of a row-vector matrix as Jitter's column-vector matrix.</summary>
-    public static JMatrix ToJitter(in Matrix4x4 m)
-    {
-        var c1 = new JVector(m.M11, m.M12, m.M13);
-        var c2 = new JVector(m.M21, m.M22, m.M23);
-        var c3 = new JVector(m.M31, m.M32, m.M33);
-        return JMatrix.FromColumns(c1, c2, c3);
-    }
+    public Collider Owner { get; }
+    public bool IsTriggerShape { get; }
+    public DebugShapeKind Kind { get; }
+    public Vector3 Dimensions { get; }
 
-    /// <summary>Shape placement back as a row-vector matrix (for drawing).</summary>
     public Matrix4x4 Placement
     {
         get
         {
             var m = Transformation;
             var t = Translation;
-            return new Matrix4x4(
-                m.M11, m.M21, m.M31, 0f,
-                m.M12, m.M22, m.M32, 0f,
-                m.M13, m.M23, m.M33, 0f,
-                t.X, t.Y, t.Z, 1f);
+            return new Matrix4x4(m.M11, m.M21, m.M31, 0f, m.M12, m.M22, m.M32, 0f, m.M13, m.M23, m.M33, 0f, t.X, t.Y, t.Z, 1f);
         }
     }
-
-    public static Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
-    {
-        ColliderShape s => s.Owner,
-        ColliderTriangle t => t.Owner,
-        _ => null,
-    };
-
-    public static bool IsTrigger(IDynamicTreeProxy proxy) => proxy switch
-    {
-        ColliderShape s => s.IsTriggerShape,
-        ColliderTriangle t => t.IsTriggerShape,
-        _ => false,
-    };
 }
 
-/// <summary>One triangle of a mesh collider.</summary>
-internal sealed class ColliderTriangle : TriangleShape
+/// <summary>A box at its body's origin: Jitter's own box, with its exact ray cast.</summary>
+internal sealed class BoxPart : BoxShape, IColliderShape
 {
-    public readonly Collider Owner;
-    public readonly bool IsTriggerShape;
+    public BoxPart(Collider owner, Vector3 size) : base(size)
+    {
+        Owner = owner;
+        IsTriggerShape = owner.IsTrigger;
+        Dimensions = size;
+    }
 
+    public Collider Owner { get; }
+    public bool IsTriggerShape { get; }
+    public DebugShapeKind Kind => DebugShapeKind.Box;
+    public Vector3 Dimensions { get; }
+    public Matrix4x4 Placement => Matrix4x4.Identity;
+}
+
+/// <summary>A sphere at its body's origin.</summary>
+internal sealed class SpherePart : SphereShape, IColliderShape
+{
+    public SpherePart(Collider owner, float radius) : base(radius)
+    {
+        Owner = owner;
+        IsTriggerShape = owner.IsTrigger;
+        Dimensions = new Vector3(radius, 0f, 0f);
+    }
+
+    public Collider Owner { get; }
+    public bool IsTriggerShape { get; }
+    public DebugShapeKind Kind => DebugShapeKind.Sphere;
+    public Vector3 Dimensions { get; }
+    public Matrix4x4 Placement => Matrix4x4.Identity;
+}
+
+/// <summary>A capsule along its body's Y axis, at its origin.</summary>
+internal sealed class CapsulePart : CapsuleShape, IColliderShape
+{
+    public CapsulePart(Collider owner, float radius, float length) : base(radius, length)
+    {
+        Owner = owner;
+        IsTriggerShape = owner.IsTrigger;
+        Dimensions = new Vector3(radius, length + 2f * radius, 0f);
+    }
+
+    public Collider Owner { get; }
+    public bool IsTriggerShape { get; }
+    public DebugShapeKind Kind => DebugShapeKind.Capsule;
+    public Vector3 Dimensions { get; }
+    public Matrix4x4 Placement => Matrix4x4.Identity;
+}
+
+/// <summary>One triangle of a mesh collider, its corners already in body space.</summary>
+internal sealed class ColliderTriangle : TriangleShape, IColliderShape
+{
     public ColliderTriangle(Collider owner, TriangleMesh mesh, int index) : base(mesh, index)
     {
         Owner = owner;
         IsTriggerShape = owner.IsTrigger;
     }
+
+    public Collider Owner { get; }
+    public bool IsTriggerShape { get; }
+    public DebugShapeKind Kind => DebugShapeKind.Mesh;
+    public Vector3 Dimensions => Vector3.Zero;
+    public Matrix4x4 Placement => Matrix4x4.Identity;
 }

@@ -20,8 +20,11 @@ public sealed class MeshCollider : Collider
     internal override bool HasVolume => false;
     internal override int GeometryStamp => HashCode.Combine(base.GeometryStamp, _sharedMesh?.Id ?? 0, _sharedMesh?.Version ?? 0);
 
-    internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
+    internal override bool NeedsPolling => true;
+
+    internal override void CreateShapes(Vector3 scale, in Matrix4x4 placement, List<RigidBodyShape> into)
     {
+        var toBody = Matrix4x4.CreateScale(scale) * placement;
         var mesh = _sharedMesh;
         if (mesh == null || mesh.TriangleCount == 0) return;
         var source = mesh.Vertices;

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
             List<Vector3>? triangles = null;
             foreach (var s in c.Shapes)
             {
-                if (s is ColliderShape cs)
+                if (s is IColliderShape { Kind: not DebugShapeKind.Mesh } cs)
                 {
                     var placed = cs.Placement * bodyWorld;
                     var world = cs.Kind switch

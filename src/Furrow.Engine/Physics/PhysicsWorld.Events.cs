@@ -169,6 +169,7 @@ public sealed partial class PhysicsWorld
             var a = ColliderShape.OwnerOf(shape);
             if (a == null) continue;
             bool aTrigger = ColliderShape.IsTrigger(shape);
+            bool aBox = BoxOverlap.TryGet(shape, orientation, position, out var aFrame, out var aHalf);
             shape.CalculateBoundingBox(orientation, position, out var box);
             _candidates.Clear();
             _world.DynamicTree.Query(_candidates, box);
@@ -183,7 +184,10 @@ public sealed partial class PhysicsWorld
                 var otherBody = other.RigidBody;
                 JQuaternion otherOrientation = otherBody.Orientation;
                 JVector otherPosition = otherBody.Position;
-                if (!NarrowPhase.Overlap(in shape, in other, in orientation, in otherOrientation, in position, in otherPosition)) continue;
+                bool overlap = aBox && BoxOverlap.TryGet(other, otherOrientation, otherPosition, out var bFrame, out var bHalf)
+                    ? BoxOverlap.Overlap(aFrame, aHalf, bFrame, bHalf)
+                    : NarrowPhase.Overlap(in shape, in other, in orientation, in otherOrientation, in position, in otherPosition);
+                if (!overlap) continue;
                 rec ??= AddRecord(key, a, b, true);
                 rec.Stamp = _stamp;
             }

@@ -49,10 +49,9 @@ public sealed partial class PhysicsWorld
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape shape || ColliderShape.OwnerOf(proxy) is not { } owner) return false;
-        if (shape.RigidBody == _rayIgnored) return false;
-        if (!_rayTriggers && ColliderShape.IsTrigger(proxy)) return false;
-        return (_rayLayers & (1 << owner.GameObject.Layer)) != 0;
+        if (proxy is not IColliderShape shape || ((RigidBodyShape)proxy).RigidBody == _rayIgnored) return false;
+        if (!_rayTriggers && shape.IsTriggerShape) return false;
+        return _rayLayers == Physics.AllLayers || (_rayLayers & (1 << shape.Owner.GameObject.Layer)) != 0;
     }
 
     // A ray that starts inside a shape reports it with no normal: looking out from inside sees nothing there.

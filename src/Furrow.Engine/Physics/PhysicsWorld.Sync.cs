@@ -33,31 +33,35 @@ public sealed partial class PhysicsWorld
             _unattached.Clear();
         }
 
-        for (int i = 0; i < _colliders.Count; i++)
+        // Meshes edited in place tell no one.
+        for (int i = 0; i < _polled.Count; i++)
+            if (_polled[i].GeometryStamp != _polled[i].BuiltGeometry) MarkDirty(_polled[i]);
+
+        for (int i = 0; i < _dirty.Count; i++)
         {
-            var c = _colliders[i];
-            var entry = c.Entry;
-            if (entry == null) continue;
-            var t = c.Transform;
-            int version = t.Version;
-            bool shapeChanged = c.IsTrigger != c.BuiltTrigger || c.GeometryStamp != c.BuiltGeometry;
-            if (version == c.SeenVersion && !shapeChanged) continue;
-            c.SeenVersion = version;
+            var c = _dirty[i];
+            c.Dirty = false;
+            if (c.World != this) continue;
             // A moved transform may have been re-parented under (or away from) a rigid body.
             var owner = FindOwner(c);
-            if (owner != entry.Rigidbody) { Attach(c, owner); continue; }
+            if (owner != c.Entry?.Rigidbody) { Attach(c, owner); continue; }
+            var entry = c.Entry;
+            if (entry == null || c is WheelCollider) continue;
+            var t = c.Transform;
+            bool shapeChanged = c.IsTrigger != c.BuiltTrigger || c.GeometryStamp != c.BuiltGeometry || !Near(t.LossyScale, c.BuiltScale);
             if (entry.IsStatic)
             {
-                if (shapeChanged || !Near(Matrix4x4.CreateScale(t.LossyScale), c.BuiltLocal)) BuildStatic(c);
+                if (shapeChanged) BuildStatic(c);
                 else
                 {
                     entry.Body.Position = t.Position;
                     entry.Body.Orientation = t.Rotation;
                 }
             }
-            else if (shapeChanged || (!entry.ShapesDirty && !Near(ToObject(c.Transform, entry.Transform), c.BuiltLocal)))
+            else if (shapeChanged || (!entry.ShapesDirty && !Near(FrameInObject(t, entry.Transform), c.BuiltFrame)))
                 entry.ShapesDirty = true;
         }
+        _dirty.Clear();
 
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -71,9 +75,17 @@ public sealed partial class PhysicsWorld
         {
             var w = _wheels[i];
             if (w.Entry is not { } e) continue;
+            var wt = w.Transform;
+            if (wt.Parent == e.Transform)
+            {
+                // The usual rig, wheels straight under the body: read their local pose, no world matrices needed.
+                var local = wt.LocalPosition + Vector3.Transform(w.Center * wt.LocalScale, wt.LocalRotation);
+                w.UpdateMount(local * e.Transform.LossyScale, wt.LocalRotation, e.CenterOfMass);
+                continue;
+            }
             var inverse = Quaternion.Conjugate(e.Transform.Rotation);
-            var mount = Vector3.Transform(w.Transform.TransformPoint(w.Center) - e.Transform.Position, inverse);
-            w.UpdateMount(mount, Quaternion.Normalize(inverse * w.Transform.Rotation), e.CenterOfMass);
+            var mount = Vector3.Transform(wt.TransformPoint(w.Center) - e.Transform.Position, inverse);
+            w.UpdateMount(mount, Quaternion.Normalize(inverse * wt.Rotation), e.CenterOfMass);
         }
     }
 
@@ -83,13 +95,16 @@ public sealed partial class PhysicsWorld
         if (c.Entry == null || c.Entry.Rigidbody != owner) Attach(c, owner);
     }
 
-    /// <summary>Maps a transform's local space into the unscaled frame of a body's object.</summary>
-    private static Matrix4x4 ToObject(Transform t, Transform bodyTransform)
+    /// <summary>A transform's unscaled frame (rotation and position) in the unscaled frame of a body's object.</summary>
+    private static Matrix4x4 FrameInObject(Transform t, Transform bodyTransform)
     {
-        if (t == bodyTransform) return Matrix4x4.CreateScale(t.LossyScale);
+        if (t == bodyTransform) return Matrix4x4.Identity;
         var inverse = Matrix4x4.CreateTranslation(-bodyTransform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(bodyTransform.Rotation));
-        return t.LocalToWorldMatrix * inverse;
+        return Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position) * inverse;
     }
+
+    private static bool Near(Vector3 a, Vector3 b)
+        => MathF.Abs(a.X - b.X) < PoseTolerance && MathF.Abs(a.Y - b.Y) < PoseTolerance && MathF.Abs(a.Z - b.Z) < PoseTolerance;
 
     private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
     {
@@ -119,44 +134,42 @@ public sealed partial class PhysicsWorld
         Quaternion rotation = t.Rotation;
         foreach (var c in e.Colliders)
         {
-            var toObject = ToObject(c.Transform, t);
-            c.BuiltLocal = toObject;
+            c.BuiltFrame = FrameInObject(c.Transform, t);
+            c.BuiltScale = c.Transform.LossyScale;
             c.BuiltTrigger = c.IsTrigger;
             c.BuiltGeometry = c.GeometryStamp;
-            c.SeenVersion = c.Transform.Version;
-            if (c.HasVolume) c.CreateShapes(toObject, c.Shapes);
         }
 
         Vector3 com = Vector3.Zero;
         if (rb.CenterOfMassSet) com = rb.LocalCenterOfMassSetting * t.LossyScale;
         else
         {
+            // The centre of the solid colliders' volume, measured from the object's origin.
             float volume = 0f;
             Vector3 moment = Vector3.Zero;
+            _shapeBuffer.Clear();
             foreach (var c in e.Colliders)
-                foreach (var s in c.Shapes)
-                {
-                    if (s is not ColliderShape { IsTriggerShape: false }) continue;
-                    s.CalculateMassInertia(out _, out var centre, out var m);
-                    volume += m;
-                    moment += (Vector3)centre * m;
-                }
+                if (c.HasVolume && !c.IsTrigger) c.CreateShapes(c.BuiltScale, c.BuiltFrame, _shapeBuffer);
+            foreach (var s in _shapeBuffer)
+            {
+                s.CalculateMassInertia(out _, out var centre, out var m);
+                volume += m;
+                moment += (Vector3)centre * m;
+            }
+            _shapeBuffer.Clear();
             if (volume > 1e-9f) com = moment / volume;
         }
 
-        foreach (var c in e.Colliders)
-        {
-            if (c.HasVolume)
-                foreach (var s in c.Shapes) ((ColliderShape)s).Translation = (Vector3)((ColliderShape)s).Translation - com;
-            else c.CreateShapes(c.BuiltLocal * Matrix4x4.CreateTranslation(-com), c.Shapes);
-        }
+        // The body's origin is its centre of mass: every shape is placed around it.
+        var shift = Matrix4x4.CreateTranslation(-com);
+        foreach (var c in e.Colliders) c.CreateShapes(c.BuiltScale, c.BuiltFrame * shift, c.Shapes);
 
         var inertia = JSymmetricMatrix.Zero;
         float solidVolume = 0f;
         foreach (var c in e.Colliders)
             foreach (var s in c.Shapes)
             {
-                if (s is not ColliderShape { IsTriggerShape: false }) continue;
+                if (!c.HasVolume || c.IsTrigger) continue;
                 s.CalculateMassInertia(out var shapeInertia, out _, out var m);
                 inertia += shapeInertia;
                 solidVolume += m;

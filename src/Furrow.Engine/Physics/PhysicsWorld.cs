@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private World _world = null!;
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _unattached = new();
+    private readonly List<Collider> _dirty = new();
+    private readonly List<Collider> _polled = new();
     private readonly List<BodyEntry> _bodies = new();
     private readonly List<WheelCollider> _wheels = new();
     private readonly List<BallSocketJoint> _joints = new();
@@ -126,6 +128,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         foreach (var j in _joints) { j.World = null; j.Constraint = null; j.BuiltOwn = j.BuiltOther = null; j.IgnoredPair = null; }
         _colliders.Clear();
         _unattached.Clear();
+        _dirty.Clear();
+        _polled.Clear();
         _wheels.Clear();
         _bodies.Clear();
         _joints.Clear();
@@ -138,10 +142,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
         static void Forget(Collider c)
         {
+            c.Watch(false);
             c.World = null;
             c.Entry = null;
             c.Shapes.Clear();
             c.Index = -1;
+            c.Dirty = false;
         }
     }
 
@@ -153,23 +159,36 @@ public sealed partial class PhysicsWorld : IEngineSystem
         c.World = this;
         c.Id = ++_nextId;
         c.Entry = null;
-        c.SeenVersion = int.MinValue;
+        c.Dirty = false;
         c.BuiltGeometry = int.MinValue;
         if (c is WheelCollider w) { c.Index = _wheels.Count; _wheels.Add(w); }
         else { c.Index = _colliders.Count; _colliders.Add(c); }
+        if (c.NeedsPolling) _polled.Add(c);
+        c.Watch(true);
         _unattached.Add(c);
     }
 
     internal void RemoveCollider(Collider c)
     {
         if (c.World != this) return;
+        c.Watch(false);
         Detach(c);
         if (c is WheelCollider w) SwapRemove(_wheels, w);
         else SwapRemove(_colliders, c);
         _unattached.Remove(c);
+        if (c.NeedsPolling) _polled.Remove(c);
+        if (c.Dirty) { _dirty.Remove(c); c.Dirty = false; }
         EndPairsOf(c);
         c.World = null;
         c.Index = -1;
+    }
+
+    /// <summary>The collider's transform moved or its settings changed: look at it on the next sync.</summary>
+    internal void MarkDirty(Collider c)
+    {
+        if (c.Dirty || c.World != this) return;
+        c.Dirty = true;
+        _dirty.Add(c);
     }
 
     private static void SwapRemove<T>(List<T> list, T item) where T : Collider
@@ -296,7 +315,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private void Attach(Collider c, Rigidbody? owner)
     {
         Detach(c);
-        c.SeenVersion = c.Transform.Version;
         if (owner?.Entry is { } entry)
         {
             c.Entry = entry;
@@ -318,6 +336,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         BuildStatic(c);
     }
 
+    /// <summary>(Re)builds a static collider's shapes, its body at the collider's position and rotation.</summary>
     private void BuildStatic(Collider c)
     {
         var entry = c.Entry!;
@@ -329,12 +348,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
         c.Shapes.Clear();
         var t = c.Transform;
-        var toBody = Matrix4x4.CreateScale(t.LossyScale);
-        c.BuiltLocal = toBody;
+        c.BuiltFrame = Matrix4x4.Identity;
+        c.BuiltScale = t.LossyScale;
         c.BuiltTrigger = c.IsTrigger;
         c.BuiltGeometry = c.GeometryStamp;
-        c.SeenVersion = t.Version;
-        c.CreateShapes(toBody, c.Shapes);
+        c.CreateShapes(c.BuiltScale, Matrix4x4.Identity, c.Shapes);
         body.Position = t.Position;
         body.Orientation = t.Rotation;
         foreach (var s in c.Shapes)

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Furrow.Engine.Physics;
 
-/// <summary>A sphere collider around <see cref="Center"/>; a non-uniform scale stretches it into an ellipsoid.</summary>
+/// <summary>A sphere collider around <see cref="Center"/>; its radius follows the largest of the transform's scales.</summary>
 public sealed class SphereCollider : Collider
 {
     private Vector3 _center;
@@ -18,16 +18,17 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
-            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Radius must be 0 or more.");
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Radius must be 0 or more.");
             _radius = value;
             GeometryChanged();
         }
     }
 
-    internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
+    internal override void CreateShapes(Vector3 scale, in Matrix4x4 placement, List<RigidBodyShape> into)
     {
-        float r = MathF.Max(_radius, PhysicsWorld.MinExtent);
-        var placement = Matrix4x4.CreateTranslation(_center) * toBody;
-        into.Add(new ColliderShape(this, new SphereShape(r), placement, DebugShapeKind.Sphere, new Vector3(r, 0f, 0f)));
+        var s = Vector3.Abs(scale);
+        float r = MathF.Max(_radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), PhysicsWorld.MinExtent);
+        var at = Matrix4x4.CreateTranslation(_center * scale) * placement;
+        into.Add(ColliderShape.IsIdentity(at) ? new SpherePart(this, r) : new PlacedShape(this, new SphereShape(r), at, DebugShapeKind.Sphere, new Vector3(r, 0f, 0f)));
     }
 }

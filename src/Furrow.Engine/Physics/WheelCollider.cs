@@ -144,7 +144,7 @@ public sealed class WheelCollider : Collider
 
     internal override bool HasVolume => false;
 
-    internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into) { }
+    internal override void CreateShapes(Vector3 scale, in Matrix4x4 placement, List<RigidBodyShape> into) { }
 
     /// <summary>Where the wheel sits on its body: mount point from the body origin, and rotation, both in the body's frame.</summary>
     internal void UpdateMount(Vector3 mountInObject, Quaternion rotationInObject, Vector3 centerOfMass)
