@@ -12,7 +12,7 @@ internal sealed class ProgramOptions
 
           --scene NAME        start in scene NAME (default "MainMenu")
           --touch             touch profile (platform 11) instead of keyboard and mouse (platform 7)
-          --fullscreen        fill the screen instead of a 1280 x 720 window (F11 switches while playing)
+          --fullscreen        fill the screen instead of a 1280 x 720 window
           --data-dir DIR      keep the save file and the log in DIR
           --headless          no window and no sound; every frame advances a fixed 1/60 s
           --frames N          run N frames, then exit
@@ -21,6 +21,7 @@ internal sealed class ProgramOptions
                               (with neither --frames nor --script: after 60 frames, and carry on)
           --help              show this text
 
+        In the window, F11 switches full screen on and off and F3 shows the physics colliders.
         Exit codes: 0 success, 1 a scenario expectation or a screenshot failed, 2 bad options or scenario file.
         """;
 
