@@ -48,7 +48,7 @@ public sealed class FarmInterface
     }
 
     /// <summary>Builds the interface for <paramref name="controller"/>, driving <paramref name="vehicle"/>, and sets the controller's fields.</summary>
-    public static FarmInterface Build(FarmLevelPlan plan, UIScript controller, VehicleController vehicle, string vehicleName)
+    public static FarmInterface Build(FarmLevelPlan plan, UIScript controller, VehicleController vehicle, string vehicleName, string vehicleCaption = "Your tractor")
     {
         var canvas = UiKit.Canvas("Canvas", 0, CanvasTag);
         var hud = UiKit.Node(canvas.Transform, "HUD");
@@ -68,7 +68,7 @@ public sealed class FarmInterface
 
         var taskLayer = UiKit.Node(canvas.Transform, "TaskLayer");
 
-        controller.objective = Objective(canvas, plan, controller, vehicleName);
+        controller.objective = Objective(canvas, plan, controller, vehicleCaption + ": " + vehicleName);
         controller.dia_pause = PauseDialog(canvas, controller);
         controller.dia_success = SuccessDialog(canvas, controller);
         controller.dia_failed = FailedDialog(canvas, controller);
@@ -181,11 +181,11 @@ public sealed class FarmInterface
         return (dialog, card);
     }
 
-    private static GameObject Objective(UiNode canvas, FarmLevelPlan plan, UIScript controller, string vehicleName)
+    private static GameObject Objective(UiNode canvas, FarmLevelPlan plan, UIScript controller, string vehicleLine)
     {
         var (dialog, card) = Dialog(canvas, "objective", plan.Title, UiPalette.Wood, 500, 290, active: true);
         UiKit.Label(card.Transform, "Task", plan.Objective, 24, UiPalette.Ink).Place(Anchor.Top, 0, -46, 440, 74, new Vector2(0.5f, 1f)).Text.Wrap = true;
-        UiKit.Label(card.Transform, "Tractor", "Your tractor: " + vehicleName, 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Tractor", vehicleLine, 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
         UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
         UiKit.Label(card.Transform, "Keys", "Keyboard: arrow keys or W A S D", 15, UiPalette.InkSoft).Place(Anchor.Top, 0, -172, 440, 20, new Vector2(0.5f, 1f));
         UiKit.Button(card.Transform, "BtnOk", "OK", Pictures.Check, UiPalette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)

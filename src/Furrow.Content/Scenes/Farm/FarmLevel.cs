@@ -20,7 +20,8 @@ public sealed class FarmLevel
 
     public FarmLevelPlan Plan { get; }
     public Transform World { get; }
-    /// <summary>One rig per garage entry, in garage order; the level controller keeps only the selected one.</summary>
+    /// <summary>One rig per garage entry, in garage order; the level controller keeps only the selected one. A level
+    /// built around its own vehicle has that one only.</summary>
     public IReadOnlyList<VehicleRig> Tractors { get; }
     public int Selected { get; }
     public VehicleRig Player => Tractors[Selected];
@@ -43,13 +44,33 @@ public sealed class FarmLevel
         Arrow = arrow;
     }
 
-    public static FarmLevel Build(FarmLevelPlan plan)
+    public static FarmLevel Build(FarmLevelPlan plan) => Build(plan, null, "");
+
+    /// <summary>
+    /// Builds the level around a vehicle of its own instead of the garage's tractors (the harvester of the harvest
+    /// levels) when <paramref name="vehicle"/> is given: it builds the rig under the parent it is handed, at the plan's
+    /// start; the rig gets the "Player" tag and is the only entry of <see cref="Tractors"/>, and the objective names it
+    /// <paramref name="vehicleName"/>.
+    /// </summary>
+    public static FarmLevel Build(FarmLevelPlan plan, Func<Transform, VehicleRig>? vehicle, string vehicleName)
     {
         var world = FarmWorld.Build(plan);
-        int selected = FarmTractors.SelectedIndex();
-        var tractors = FarmTractors.Build(plan, selected);
+        int selected;
+        VehicleRig[] tractors;
+        if (vehicle == null)
+        {
+            selected = FarmTractors.SelectedIndex();
+            tractors = FarmTractors.Build(plan, selected);
+            vehicleName = TractorModel.Spec(selected).Name;
+        }
+        else
+        {
+            selected = 0;
+            tractors = [vehicle(new GameObject("Vehicles").Transform)];
+            FarmTractors.TagAsPlayer(tractors[0]);
+        }
         var player = tractors[selected];
-        var drive = player.Controller ?? throw new InvalidOperationException("A tractor rig has no vehicle controller.");
+        var drive = player.Controller ?? throw new InvalidOperationException("A player's rig has no vehicle controller.");
 
         var camera = FollowCamera(player);
 
@@ -57,13 +78,24 @@ public sealed class FarmLevel
         var controller = holder.AddComponent<UIScript>();
         controller.gametime = plan.TimeBudget;
         controller.vehicleDrive = drive;
-        controller.activeVehicle = tractors.Select(t => t.Root).ToArray();
+        // A level's own vehicle is not one of the garage's, so "SelectedTruck" must not switch it off.
+        controller.activeVehicle = vehicle == null ? tractors.Select(t => t.Root).ToArray() : [];
 
-        var ui = FarmInterface.Build(plan, controller, drive, TractorModel.Spec(selected).Name);
+        var ui = FarmInterface.Build(plan, controller, drive, vehicleName, vehicle == null ? "Your tractor" : "Your vehicle");
         ui.Map.Follow = player.Root.Transform;
 
         var arrow = GuideArrow(player);
         controller._Arrow = arrow.GameObject;
+
+        var handOver = holder.AddComponent<PlayerHandOver>();
+        handOver.Level = controller;
+        handOver.Steering = ui.Steering;
+        handOver.ModeView = holder.GetComponent<SteeringModeView>();
+        handOver.Wheel = ui.Canvas.GameObject.GetComponentInChildren<OnScreenSteeringWheel>(includeInactive: true);
+        handOver.Canvas = ui.Canvas.GameObject;
+        handOver.Map = ui.Map;
+        handOver.Camera = camera.GameObject.GetComponent<VehicleFollowCamera>();
+        handOver.Arrow = arrow.Transform;
         return new FarmLevel(plan, world, tractors, selected, controller, ui, camera, arrow);
     }
 

@@ -82,8 +82,8 @@ public static class FarmTractors
         };
     }
 
-    // Trigger volumes test the tag of the collider that enters them, so the collision boxes carry it too.
-    private static void TagAsPlayer(VehicleRig rig)
+    /// <summary>Tags a rig "Player"; trigger volumes test the tag of the collider that enters them, so its collision boxes carry it too.</summary>
+    public static void TagAsPlayer(VehicleRig rig)
     {
         rig.Root.Tag = PlayerTag;
         foreach (var t in rig.Root.Transform.Children)
