@@ -37,6 +37,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Vector3 BuiltScale;
     [NonSerialized] private Transform? _watched;
     [NonSerialized] private Action<Transform>? _onMoved;
+    [NonSerialized] internal HookCache ObjectHooks;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger

@@ -41,8 +41,8 @@ public sealed partial class PhysicsWorld
     private readonly Stack<PairRecord> _recordPool = new();
     private readonly List<long> _ended = new();
     private readonly List<PairEvent> _events = new();
-    private readonly List<PairEvent> _pendingExits = new();
-    private readonly List<PairEvent> _delivering = new();
+    private List<PairEvent> _pendingExits = new();
+    private List<PairEvent> _delivering = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Behaviour> _targets = new();
     private int _stamp;
@@ -236,22 +236,22 @@ public sealed partial class PhysicsWorld
 
     private void DeliverEvents()
     {
-        _delivering.AddRange(_pendingExits);
-        _pendingExits.Clear();
+        // Swapped out first: handlers may end more pairs, whose exits wait for the next step.
+        (_delivering, _pendingExits) = (_pendingExits, _delivering);
         _delivering.AddRange(_events);
         _events.Clear();
         for (int i = 0; i < _delivering.Count; i++)
         {
-            var ev = _delivering[i];
+            ref var ev = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_delivering)[i];
             // A collider that left physics during an earlier handler gets no more enters or stays.
             if (ev.Phase != PairPhase.Exit && (ev.A.World != this || ev.B.World != this)) continue;
-            if (!ev.SkipA) DeliverSide(ev, ev.A, ev.BodyObjectA, ev.B, ev.RigidbodyB, ev.RelativeVelocity);
-            if (!ev.SkipB) DeliverSide(ev, ev.B, ev.BodyObjectB, ev.A, ev.RigidbodyA, -ev.RelativeVelocity);
+            if (!ev.SkipA) DeliverSide(ev, ev.A, ev.RigidbodyA, ev.BodyObjectA, ev.B, ev.RigidbodyB, ev.RelativeVelocity);
+            if (!ev.SkipB) DeliverSide(ev, ev.B, ev.RigidbodyB, ev.BodyObjectB, ev.A, ev.RigidbodyA, -ev.RelativeVelocity);
         }
         _delivering.Clear();
     }
 
-    private void DeliverSide(in PairEvent ev, Collider self, GameObject? bodyObject, Collider other, Rigidbody? otherBody, Vector3 relativeVelocity)
+    private void DeliverSide(in PairEvent ev, Collider self, Rigidbody? selfBody, GameObject? bodyObject, Collider other, Rigidbody? otherBody, Vector3 relativeVelocity)
     {
         var flag = (ev.IsTrigger, ev.Phase) switch
         {
@@ -264,8 +264,10 @@ public sealed partial class PhysicsWorld
         };
         Collision? collision = null;
         var own = self.GameObject;
-        DeliverTo(own, flag, other, ref collision, ev.Points, otherBody, relativeVelocity);
-        if (bodyObject != null && bodyObject != own) DeliverTo(bodyObject, flag, other, ref collision, ev.Points, otherBody, relativeVelocity);
+        // Most objects (soil patches, markers) have no handler at all: skip them without looking at each component.
+        if ((self.ObjectHooks.Of(own) & flag) != 0) DeliverTo(own, flag, other, ref collision, ev.Points, otherBody, relativeVelocity);
+        if (bodyObject != null && bodyObject != own && selfBody != null && (selfBody.ObjectHooks.Of(bodyObject) & flag) != 0)
+            DeliverTo(bodyObject, flag, other, ref collision, ev.Points, otherBody, relativeVelocity);
     }
 
     private void DeliverTo(GameObject go, HookSet flag, Collider other, ref Collision? collision, Vector3[] points, Rigidbody? otherBody, Vector3 relativeVelocity)

@@ -57,7 +57,53 @@ public sealed partial class PhysicsWorld
     // A ray that starts inside a shape reports it with no normal: looking out from inside sees nothing there.
     private static bool RayPostFilter(DynamicTree.RayCastResult result) => result.Normal != JVector.Zero;
 
-    /// <summary>The suspension ray of a wheel: solid colliders only, never its own body.</summary>
-    internal bool CastForWheel(Vector3 origin, Vector3 direction, float length, RigidBody own, out RaycastHit hit)
-        => Cast(origin, direction, length, Physics.AllLayers, false, own, out hit);
+    private readonly List<RigidBodyShape> _groundShapes = new();
+
+    /// <summary>
+    /// Gathers, once for all the wheels of a body, the solid shapes their suspension rays could meet: one tree query
+    /// over the box the rays span instead of a walk down the tree for every wheel.
+    /// </summary>
+    internal void GatherGround(BodyEntry e)
+    {
+        _groundShapes.Clear();
+        var body = e.Body;
+        Quaternion q = body.Orientation;
+        Vector3 origin = body.Position;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var w in e.Wheels)
+        {
+            var mount = origin + Vector3.Transform(w.LocalMount, q);
+            var foot = mount - Vector3.Transform(Vector3.UnitY, q * w.LocalRotation) * (w.SuspensionDistance + w.Radius);
+            min = Vector3.Min(min, Vector3.Min(mount, foot));
+            max = Vector3.Max(max, Vector3.Max(mount, foot));
+        }
+        var box = new JBoundingBox(min - new Vector3(0.01f), max + new Vector3(0.01f));
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+            if (proxy is IColliderShape { IsTriggerShape: false } && proxy is RigidBodyShape shape && shape.RigidBody != body)
+                _groundShapes.Add(shape);
+    }
+
+    /// <summary>The suspension ray of a wheel against the gathered ground: solid colliders only, never its own body.</summary>
+    internal bool CastForWheel(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
+    {
+        hit = default;
+        JVector o = origin, d = direction;
+        float best = length;
+        RigidBodyShape? found = null;
+        JVector foundNormal = JVector.Zero;
+        foreach (var shape in _groundShapes)
+        {
+            // No normal means the ray starts inside: a wheel buried in something finds no ground there.
+            if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda >= best || normal == JVector.Zero) continue;
+            best = lambda;
+            found = shape;
+            foundNormal = normal;
+        }
+        if (found == null) return false;
+        Vector3 n = foundNormal;
+        hit = new RaycastHit(((IColliderShape)found).Owner, origin + direction * best, Vector3.Normalize(n), best);
+        return true;
+    }
 }

@@ -67,12 +67,13 @@ public sealed partial class PhysicsWorld
         var body = e.Body;
         Quaternion q = body.Orientation;
         Vector3 origin = body.Position;
+        GatherGround(e);
         foreach (var w in e.Wheels)
         {
             var up = Vector3.Transform(Vector3.UnitY, q * w.LocalRotation);
             var mount = origin + Vector3.Transform(w.LocalMount, q);
             w.AngularVelocity = 0f;
-            w.Grounded = CastForWheel(mount, -up, w.SuspensionDistance + w.Radius, body, out var hit);
+            w.Grounded = CastForWheel(mount, -up, w.SuspensionDistance + w.Radius, out var hit);
             w.Travel = w.Grounded ? Math.Clamp(hit.Distance - w.Radius, 0f, w.SuspensionDistance) : w.SuspensionDistance;
             w.LastHit = w.Grounded ? new WheelHit { Collider = hit.Collider, Point = hit.Point, Normal = hit.Normal } : default;
         }
@@ -103,6 +104,7 @@ public sealed partial class PhysicsWorld
         Vector3 av = startSpin;
         if (_tyres.Length < e.Wheels.Count) _tyres = new TyreContact[e.Wheels.Count * 2];
         int count = 0;
+        GatherGround(e);
 
         // Suspension first; the tyres then work from the motion it leaves.
         foreach (var w in e.Wheels)
@@ -114,7 +116,7 @@ public sealed partial class PhysicsWorld
             var up = Vector3.Transform(Vector3.UnitY, wheelRotation);
             var mount = origin + Vector3.Transform(w.LocalMount, q);
 
-            if (!CastForWheel(mount, -up, travelMax + r, body, out var hit))
+            if (!CastForWheel(mount, -up, travelMax + r, out var hit))
             {
                 float slow = (w.BrakeTorque + w.WheelDampingRate * MathF.Abs(w.AngularVelocity)) / inertia * dt;
                 w.AngularVelocity = Math.Clamp(MoveTowardsZero(w.AngularVelocity, slow), -WheelCollider.MaxSpin, WheelCollider.MaxSpin);

@@ -36,6 +36,7 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 PreviousPosition, CurrentPosition;
     [NonSerialized] internal Quaternion PreviousRotation = Quaternion.Identity, CurrentRotation = Quaternion.Identity;
     [NonSerialized] internal bool HasPoses;
+    [NonSerialized] internal HookCache ObjectHooks;
 
     private RigidBody? Body => Entry?.Body;
 
