@@ -15,7 +15,7 @@ public static class Farm14Scene
     {
         Title = "BIG FIELD",
         Objective = Farm1Scene.Objective,
-        TimeBudget = 600f,
+        TimeBudget = 510f,
         Start = new Vector3(0f, 0f, 0f),
         StartYaw = 90f,
         AreaMin = new Vector2(-48f, -66f),

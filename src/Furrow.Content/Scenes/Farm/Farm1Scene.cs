@@ -16,7 +16,7 @@ public static class Farm1Scene
     {
         Title = "PLOUGHING",
         Objective = Objective,
-        TimeBudget = 420f,
+        TimeBudget = 360f,
         Start = new Vector3(0f, 0f, -4f),
         StartYaw = 0f,
         AreaMin = new Vector2(-62f, -40f),

@@ -136,11 +136,11 @@ public sealed class FarmInterface
         wheel.Add<OnScreenSteeringWheel>().Vehicle = vehicle;
 
         // Three choices in a card over the middle of the screen; a choice hides the card's buttons.
-        var choice = UiKit.Panel(controls.Transform, "SteeringChoice", UiPalette.Card.WithAlpha(0.92f)).Centre(Anchor.Bottom, 0, 70, 420, 112);
-        UiKit.Label(choice.Transform, "Caption", "HOW DO YOU WANT TO STEER?", 17, UiPalette.Ink).Place(Anchor.Top, 0, -8, 400, 22, new Vector2(0.5f, 1f));
-        var buttons = UiKit.Button(choice.Transform, "InputButton", "BUTTONS", UiPalette.Sky, 20).Centre(Anchor.Bottom, -134, 40, 124, 52);
-        var tilt = UiKit.Button(choice.Transform, "InputTilt", "TILT", UiPalette.Sky, 20).Centre(Anchor.Bottom, 0, 40, 124, 52);
-        var steer = UiKit.Button(choice.Transform, "InputSteer", "WHEEL", UiPalette.Sky, 20).Centre(Anchor.Bottom, 134, 40, 124, 52);
+        var choice = UiKit.Panel(controls.Transform, "SteeringChoice", UiPalette.Card.WithAlpha(0.92f)).Centre(Anchor.Bottom, 0, 56, 360, 92);
+        UiKit.Label(choice.Transform, "Caption", "HOW DO YOU WANT TO STEER?", 15, UiPalette.Ink).Place(Anchor.Top, 0, -7, 340, 20, new Vector2(0.5f, 1f));
+        var buttons = UiKit.Button(choice.Transform, "InputButton", "BUTTONS", UiPalette.Sky, 18).Centre(Anchor.Bottom, -114, 34, 106, 46);
+        var tilt = UiKit.Button(choice.Transform, "InputTilt", "TILT", UiPalette.Sky, 18).Centre(Anchor.Bottom, 0, 34, 106, 46);
+        var steer = UiKit.Button(choice.Transform, "InputSteer", "WHEEL", UiPalette.Sky, 18).Centre(Anchor.Bottom, 114, 34, 106, 46);
 
         var input = owner.AddComponent<MyInputController>();
         input.carScript = vehicle;

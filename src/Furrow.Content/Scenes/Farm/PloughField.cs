@@ -16,7 +16,7 @@ public sealed record PloughField
     /// <summary>Distance between patch centres, metres.</summary>
     public float Spacing { get; init; } = 2f;
     /// <summary>Open ground between the patches and the fence, for turning at the row ends.</summary>
-    public float Headland { get; init; } = 10f;
+    public float Headland { get; init; } = 12f;
     /// <summary>A point on the fence line where the gate is; the gap is <see cref="GateWidth"/> wide.</summary>
     public required Vector2 Gate { get; init; }
     public float GateWidth { get; init; } = 16f;

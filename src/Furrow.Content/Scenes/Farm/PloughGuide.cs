@@ -44,6 +44,8 @@ public sealed class PloughGuide : Behaviour
             float d = System.Numerics.Vector3.DistanceSquared(patch.Position, from);
             if (d < best) { best = d; nearest = patch; }
         }
-        if (nearest != null) FieldTarget.Transform.Position = nearest.Position;
+        // At the arrow's own height, so the arrow stays level instead of diving at a patch right beside the tractor.
+        float height = Arrow != null ? Arrow.Transform.Position.Y : nearest?.Position.Y ?? 0f;
+        if (nearest != null) FieldTarget.Transform.Position = nearest.Position with { Y = height };
     }
 }

@@ -34,10 +34,15 @@ public static class PloughTask
         BindAttachDialog(dialog, stand);
         Hint(level.Interface, field, task, stand);
 
+        // The arrow's targets hang at its own height over the stand and the field, so it points level.
+        float arrowHeight = level.Arrow.Transform.Position.Y;
+        var standTarget = new GameObject("StandTarget");
+        standTarget.Transform.SetParent(task, false);
+        standTarget.Transform.Position = FarmWorld.At(field.StandAt) + new Vector3(0f, arrowHeight, 0f);
         var fieldTarget = new GameObject("FieldTarget");
         fieldTarget.Transform.SetParent(task, false);
-        fieldTarget.Transform.Position = FarmWorld.At(field.Centre);
-        level.Guide(stand.GameObject, fieldTarget);
+        fieldTarget.Transform.Position = FarmWorld.At(field.Centre) + new Vector3(0f, arrowHeight, 0f);
+        level.Guide(standTarget, fieldTarget);
 
         var guide = task.GameObject.AddComponent<PloughGuide>();
         guide.Stand = stand;
@@ -113,12 +118,13 @@ public static class PloughTask
 
     private static UiNode AttachDialog(FarmInterface ui)
     {
-        var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialouge", UiPalette.Card).Centre(Anchor.Centre, 0, 10, 380, 170);
-        var header = UiKit.Panel(card.Transform, "Ribbon", UiPalette.Wood).Place(Anchor.Top, 0, 22, 280, 50, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "PLOUGH STAND", 24, UiPalette.TextLight).Stretch(12, 6, 12, 4);
-        UiKit.Label(card.Transform, "Question", "Attach the plough to your tractor?", 21, UiPalette.Ink).Place(Anchor.Top, 0, -38, 340, 50, new Vector2(0.5f, 1f)).Text.Wrap = true;
-        UiKit.Button(card.Transform, "btnYes", "YES", Ui.UiSprites.Check, UiPalette.Go, 22).Centre(Anchor.Bottom, -82, 40, 140, 54);
-        UiKit.Button(card.Transform, "btnNo", "NO", UiPalette.Stop, 22).Centre(Anchor.Bottom, 82, 40, 140, 54);
+        // At the right edge, clear of the tractor in the middle of the picture and of the hint at the top.
+        var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialouge", UiPalette.Card).Place(Anchor.Right, -14, 4, 300, 164, new Vector2(1f, 0.5f));
+        var header = UiKit.Panel(card.Transform, "Ribbon", UiPalette.Wood).Place(Anchor.Top, 0, 20, 230, 46, new Vector2(0.5f, 1f));
+        UiKit.Label(header.Transform, "Title", "PLOUGH STAND", 21, UiPalette.TextLight).Stretch(12, 6, 12, 4);
+        UiKit.Label(card.Transform, "Question", "Attach the plough to your tractor?", 19, UiPalette.Ink).Place(Anchor.Top, 0, -32, 270, 48, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Button(card.Transform, "btnYes", "YES", Ui.UiSprites.Check, UiPalette.Go, 20).Centre(Anchor.Bottom, -70, 38, 124, 50);
+        UiKit.Button(card.Transform, "btnNo", "NO", UiPalette.Stop, 20).Centre(Anchor.Bottom, 70, 38, 124, 50);
         card.Active(false);
         return card;
     }
@@ -133,7 +139,7 @@ public static class PloughTask
     private static IdlePloughRotate Stand(PloughField field, Transform task, GameObject mounted, UiNode dialog)
     {
         var at = FarmWorld.At(field.StandAt);
-        ArtKit.Solid("StandPad", Mesh.Plane(9f, 9f), task, at + new Vector3(0f, 0.025f, 0f), FieldArt.Gravel(new Vector2(2f, 2f)));
+        ArtKit.Solid("StandPad", Mesh.Plane(10f, 10f), task, at + new Vector3(0f, 0.025f, 0f), FieldArt.Gravel(new Vector2(2f, 2f)));
         var sign = new GameObject("StandSign");
         sign.Transform.SetParent(task, false);
         sign.Transform.Position = at + new Vector3(0f, 3.6f, 0f);
@@ -148,7 +154,8 @@ public static class PloughTask
         var volume = table.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 1.5f, 0f);
-        volume.Size = new Vector3(9f, 3f, 9f);
+        // Wider than the turntable: the question comes up as the tractor pulls up beside it.
+        volume.Size = new Vector3(10f, 3f, 10f);
         var shown = PloughModel.Build("Plough2", table.Transform, new Vector3(0f, 0.18f, PloughModel.Length * 0.5f));
 
         var stand = table.AddComponent<IdlePloughRotate>();

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Furrow.Content.Scenes.Farm.Tasks;
+using Furrow.Engine.Core;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// The sowing level: the farmyard in the south, sheep in a paddock beside the track, and north of the yard the
+/// ploughed field to sow with the seed drill already on the tractor.
+/// </summary>
+public static class Farm2Scene
+{
+    public const string Name = "Farm2";
+
+    public static readonly FarmLevelPlan Plan = new()
+    {
+        Title = "SOWING",
+        Objective = "Sow the field: drive over it with the seed drill at a speed over 10",
+        TimeBudget = 150f,
+        Start = new Vector3(0f, 0f, -4f),
+        StartYaw = 0f,
+        AreaMin = new Vector2(-60f, -40f),
+        AreaMax = new Vector2(60f, 104f),
+        YardCentre = new Vector2(-4f, -6f),
+        YardSize = new Vector2(40f, 30f),
+        BarnAt = new Vector2(-19f, -6f),
+        BarnYaw = 90f,
+        SiloAt = new Vector2(-19f, 9f),
+        ParkingAt = new Vector2(8f, -18f),
+        ParkingYaw = 0f,
+        Tracks = [[new(0f, -10f), new(0f, 30f)]],
+        Seed = 2,
+    };
+
+    public static readonly SowingField Field = new()
+    {
+        Centre = new Vector2(0f, 66f),
+        Size = new Vector2(56f, 44f),
+        Gate = new Vector2(0f, 36f),
+    };
+
+    public static void Build(Scene scene)
+    {
+        var level = FarmLevel.Build(Plan);
+        SowingTask.Build(level, Field);
+        SheepFlock.Paddock("Paddock", level.World, new Vector2(14f, 6f), new Vector2(34f, 24f), 5, 2);
+    }
+}

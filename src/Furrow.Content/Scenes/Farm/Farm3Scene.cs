@@ -1,0 +1,61 @@
+using System.Numerics;
+using Furrow.Content.Scenes.Farm.Tasks;
+using Furrow.Engine.Core;
+using Furrow.Engine.Vehicles;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// The harvest: the combine waits in the farmyard, a track leads north to a fenced field of ripe wheat, 18 × 24
+/// plants over 27 × 36 m, and the level is done when the last stalk is cut.
+/// </summary>
+public static class Farm3Scene
+{
+    public const string Name = "Farm3";
+    public const string VehicleName = "Combine harvester";
+
+    public static readonly FarmLevelPlan Plan = new()
+    {
+        Title = "HARVEST",
+        Objective = "Drive the harvester to the wheat field and cut all of the wheat",
+        TimeBudget = 300f,
+        Start = new Vector3(0f, 0f, -6f),
+        StartYaw = 0f,
+        AreaMin = new Vector2(-60f, -42f),
+        AreaMax = new Vector2(60f, 116f),
+        YardCentre = new Vector2(-4f, -8f),
+        YardSize = new Vector2(40f, 30f),
+        BarnAt = new Vector2(-19f, -8f),
+        BarnYaw = 90f,
+        SiloAt = new Vector2(-19f, 7f),
+        ParkingAt = new Vector2(10f, -18f),
+        Tracks = [[new(0f, -12f), new(0f, 28f)]],
+        Seed = 3,
+    };
+
+    public static readonly WheatField Field = new()
+    {
+        Centre = new Vector2(0f, 64f),
+        Columns = 18,
+        Rows = 24,
+        Headland = 18f,
+        Gate = new Vector2(0f, 28f),
+    };
+
+    public static void Build(Scene scene)
+    {
+        HarvesterRig? harvester = null;
+        var level = FarmLevel.Build(Plan, parent => (harvester = HarvestMachines.Harvester("Harvester", Plan.Start, Plan.StartYaw, parent)).Rig, VehicleName);
+        HarvesterCamera(level);
+        HarvestTask.Build(level, Field, harvester!);
+    }
+
+    /// <summary>Higher and further back than for a tractor, so the header and the wheat ahead show over the cab.</summary>
+    internal static void HarvesterCamera(FarmLevel level)
+    {
+        var follow = level.Camera.GameObject.GetComponent<VehicleFollowCamera>()!;
+        follow.Height = 8.5f;
+        follow.Distance = 14f;
+        follow.LookHeight = 2.2f;
+    }
+}

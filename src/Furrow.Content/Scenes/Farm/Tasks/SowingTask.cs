@@ -1,0 +1,148 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Ui;
+using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.UI;
+using Furrow.Game;
+using White = Furrow.Content.Sprites.UiSprites;
+
+namespace Furrow.Content.Scenes.Farm.Tasks;
+
+/// <summary>
+/// The sowing task of a farm level: a ploughed field whose whole fenced area is the sowing volume, the seed drill on
+/// the player's tractor with its press roller and seed effects, the sown strips it leaves, and on the HUD the sowing
+/// bar and the speed reading the sowing gate is measured by.
+/// </summary>
+public static class SowingTask
+{
+    /// <summary>
+    /// Sowing time the field needs. The tractor's two solid boxes both count while inside, so this is about twenty
+    /// seconds of driving above the gate: two or three passes over the field.
+    /// </summary>
+    public const float SeedTime = 40f;
+    /// <summary>How many seed effects hang under the drill, side by side.</summary>
+    public const int SeedEffects = 4;
+    /// <summary>Height of the sowing volume: the whole tractor fits inside it.</summary>
+    private const float VolumeHeight = 5f;
+
+    public static readonly Color Sown = Color.FromHex("#5e3d20");
+
+    public static Seeding Build(FarmLevel level, SowingField field)
+    {
+        var task = new GameObject("SowingTask").Transform;
+        var drill = MountedDrill(level, task, out var roller, out var seeds);
+
+        var volume = new GameObject("SowingField");
+        volume.Transform.SetParent(task, false);
+        volume.Transform.Position = FarmWorld.At((field.FenceMin + field.FenceMax) * 0.5f) + new Vector3(0f, VolumeHeight * 0.5f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        var span = field.FenceMax - field.FenceMin - new Vector2(1f);
+        box.Size = new Vector3(span.X, VolumeHeight, span.Y);
+
+        var seeding = volume.AddComponent<Seeding>();
+        seeding.Seeder = roller;
+        seeding.Car = level.Player.Controller;
+        seeding.SeedTime = SeedTime;
+        seeding.seeds = seeds;
+        seeding.slider = SowingBar(level);
+        SpeedDisplay(level);
+
+        Field(field, task, drill, seeds[0]);
+        var target = new GameObject("FieldTarget");
+        target.Transform.SetParent(task, false);
+        target.Transform.Position = FarmWorld.At(field.Centre);
+        level.Guide(target);
+        return seeding;
+    }
+
+    private static void Field(SowingField field, Transform task, GameObject drill, GameObject sowing)
+    {
+        var root = new GameObject("Field").Transform;
+        root.SetParent(task, false);
+        ArtKit.Solid("FieldBed", Mesh.Plane(field.Size.X, field.Size.Y), root, FarmWorld.At(field.Centre) + new Vector3(0f, 0.03f, 0f),
+            FieldArt.Furrows(field.Size / 2f));
+        Scenery.FenceRectangle("FieldFence", field.FenceMin, field.FenceMax, root, field.Gate, field.GateWidth);
+
+        var strips = new GameObject("SownStrips").Transform;
+        strips.SetParent(root, false);
+        var strip = ArtKit.Solid("SownStrip", ArtKit.Cached("SownStrip", () => Mesh.Plane(SeederModel.Width, 1.25f)), strips, Vector3.Zero,
+            new Material("Sown", Sown));
+        strip.SetActive(false);
+        var marker = new GameObject("SowingPoint");
+        marker.Transform.SetParent(drill.Transform, false);
+        marker.Transform.LocalPosition = new Vector3(0f, 0f, SeederModel.CoulterZ - 0.4f);
+        var trail = marker.AddComponent<SownTrail>();
+        trail.Sowing = sowing;
+        trail.Strip = strip;
+        trail.Parent = strips;
+    }
+
+    /// <summary>The drill on the tractor's linkage, the roller (<c>Seeder</c>) with its spinner off, and the seed effects, hidden.</summary>
+    private static GameObject MountedDrill(FarmLevel level, Transform task, out GameObject roller, out List<GameObject> seeds)
+    {
+        var rig = level.Player;
+        // The model stands on the ground, so it hangs that far below the mount point.
+        var drill = SeederModel.Build("SeedDrill", rig.RearMount, new Vector3(0f, -rig.Spec.RearMountPoint.Y, 0f));
+        roller = drill.Transform.Find(SeederModel.RollerName)!.GameObject;
+        roller.Name = "Seeder";
+        roller.AddComponent<TireRotation>().Enabled = false;
+
+        seeds = new List<GameObject>();
+        float part = SeederModel.Width / SeedEffects;
+        for (int i = 0; i < SeedEffects; i++)
+        {
+            float x = -SeederModel.Width * 0.5f + part * (i + 0.5f);
+            var fall = SeederModel.SeedFall("seeds " + i, drill.Transform, new Vector3(x, 0f, SeederModel.CoulterZ), part * 0.9f, 20 + i);
+            fall.SetActive(false);
+            seeds.Add(fall);
+        }
+        return drill;
+    }
+
+    /// <summary>A card under the top edge with a bar that fills as the seed time runs down, and the share sown.</summary>
+    private static Slider SowingBar(FarmLevel level)
+    {
+        var card = UiKit.Panel(level.Interface.Hud.Transform, "SowingPanel", UiPalette.Card).Place(Anchor.Top, 92, -12, 150, 62, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Caption", "SOWN", 14, UiPalette.InkSoft).Place(Anchor.Top, -30, -6, 80, 16, new Vector2(0.5f, 1f));
+        var percent = UiKit.Label(card.Transform, "SownPercent", "0%", 15, UiPalette.Ink).Place(Anchor.Top, 38, -5, 60, 18, new Vector2(0.5f, 1f)).Text;
+
+        var track = UiKit.Panel(card.Transform, "slider", UiPalette.WoodDark).Place(Anchor.Bottom, 0, 10, 126, 24, new Vector2(0.5f, 0f));
+        track.Image.RaycastTarget = false;
+        var area = UiKit.Node(track.Transform, "Fill Area").Stretch(4, 4, 4, 4);
+        var fill = UiKit.Node(area.Transform, "Fill");
+        var image = fill.Add<Image>();
+        image.Sprite = White.White;
+        image.Color = UiPalette.Go;
+        image.RaycastTarget = false;
+
+        var slider = track.Add<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.Rect;
+        // The seed time runs down from its start to 1, so a range from the start to 1 fills the bar left to right.
+        slider.MinValue = SeedTime;
+        slider.MaxValue = 1f;
+        slider.Value = SeedTime;
+
+        var progress = card.Add<SowingProgress>();
+        progress.Bar = slider;
+        progress.Percent = percent;
+        level.Interface.AddPlayDisplay(card.GameObject);
+        return slider;
+    }
+
+    /// <summary>The speed reading beside the sowing bar, green above the sowing gate.</summary>
+    private static void SpeedDisplay(FarmLevel level)
+    {
+        var badge = FarmInterface.Badge(level.Interface.Hud, "SpeedPanel", "SPEED (OVER 10)", new Vector2(250f, -12f), "speed", out var value, 130f);
+        var readout = badge.AddComponent<SpeedReadout>();
+        readout.Vehicle = level.Player.Controller;
+        readout.Value = value;
+        readout.Gate = Seeding.SpeedGate;
+        readout.Below = UiPalette.Stop;
+        readout.Above = UiPalette.Go;
+        level.Interface.AddPlayDisplay(badge);
+    }
+}

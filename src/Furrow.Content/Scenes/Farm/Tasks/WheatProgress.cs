@@ -1,0 +1,34 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.UI;
+
+namespace Furrow.Content.Scenes.Farm.Tasks;
+
+/// <summary>Shows how much of the wheat field is cut, as a whole percentage; a plant counts as cut once it is switched off.</summary>
+public sealed class WheatProgress : Behaviour
+{
+    /// <summary>Parent of the field's plants.</summary>
+    public Transform? Plants;
+    public Text? Display;
+
+    [NonSerialized] private int _shown = -1;
+
+    /// <summary>Whole percent of the plants that are cut, rounded down, so 100 means none is left.</summary>
+    public static int Percent(int standing, int total) => total <= 0 ? 100 : (total - standing) * 100 / total;
+
+    protected override void Update()
+    {
+        if (Plants == null || Display == null) return;
+        int total = 0, standing = 0;
+        foreach (var plant in Plants.Children)
+        {
+            if (plant.Destroyed) continue;
+            total++;
+            if (plant.GameObject.ActiveSelf) standing++;
+        }
+        int percent = Percent(standing, total);
+        if (percent == _shown) return;
+        _shown = percent;
+        Display.Value = percent + " %";
+        if (percent >= 97) foreach (var plant in Plants.Children) if (plant.GameObject.ActiveSelf) Log.Info("LEFT " + plant.GameObject.Name);
+    }
+}
