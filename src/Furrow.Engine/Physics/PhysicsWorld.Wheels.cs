@@ -15,9 +15,10 @@ public sealed partial class PhysicsWorld
         public WheelCollider Wheel;
         public RigidBody? Ground;
         public Vector3 Point, Arm, Forward, Side;
-        public float Inertia, Radius, Spin;
+        public float Inertia, Radius, Spin, SpinStart;
         public float BrakeLimit, ForwardLimit, SideLimit;
-        public float ForwardMass, SideMass;
+        /// <summary>How much a unit push along the tyre changes the body's speed there.</summary>
+        public float BodyForward, SideMass;
         public float BrakeImpulse, ForwardImpulse, SideImpulse;
     }
 
@@ -180,12 +181,12 @@ public sealed partial class PhysicsWorld
             t.Side = side;
             t.Inertia = inertia;
             t.Radius = r;
-            t.Spin = w.AngularVelocity;
+            t.Spin = t.SpinStart = w.AngularVelocity;
             t.BrakeImpulse = t.ForwardImpulse = t.SideImpulse = 0f;
             t.BrakeLimit = (w.BrakeTorque + w.WheelDampingRate * MathF.Abs(w.AngularVelocity) + w.RollingResistance * load * r) * dt;
             var rf = Vector3.Cross(arm, forward);
             var rs = Vector3.Cross(arm, side);
-            t.ForwardMass = 1f / (r * r / inertia + invMass + Vector3.Dot(rf, Mul(invInertia, rf)));
+            t.BodyForward = invMass + Vector3.Dot(rf, Mul(invInertia, rf));
             t.SideMass = 1f / (invMass + Vector3.Dot(rs, Mul(invInertia, rs)));
             // Grip depends on whether the tyre was sliding when the last step ended.
             t.ForwardLimit = w.ForwardFriction.Evaluate(w.ForwardSlip) * load * dt;
@@ -204,18 +205,26 @@ public sealed partial class PhysicsWorld
                 ref var t = ref _tyres[k];
                 Vector3 vGround = PointVelocity(t.Ground, t.Point);
 
-                float brake = Math.Clamp(t.BrakeImpulse - t.Spin * t.Inertia, -t.BrakeLimit, t.BrakeLimit);
-                t.Spin += (brake - t.BrakeImpulse) / t.Inertia;
-                t.BrakeImpulse = brake;
-
+                // Brake and tyre of one wheel solved together: the wheel is far lighter than the body, and
+                // alternating the two would need hundreds of passes to carry a brake's hold through to the ground.
                 Vector3 vc = v + Vector3.Cross(av, t.Arm) - vGround;
-                float slip = t.Spin * t.Radius - Vector3.Dot(vc, t.Forward);
-                float push = Math.Clamp(t.ForwardImpulse + slip * t.ForwardMass, -t.ForwardLimit, t.ForwardLimit);
+                float alone = Vector3.Dot(vc, t.Forward) - t.ForwardImpulse * t.BodyForward;
+                float r = t.Radius, inertia = t.Inertia;
+                // Held: the brake keeps the wheel still and the tyre stops the ground sliding under it.
+                float push = Math.Clamp(-alone / t.BodyForward, -t.ForwardLimit, t.ForwardLimit);
+                float brake = push * r - t.SpinStart * inertia;
+                if (MathF.Abs(brake) > t.BrakeLimit)
+                {
+                    // The brake gives way: it drags with all it has while wheel and ground roll together.
+                    brake = Math.Clamp(brake, -t.BrakeLimit, t.BrakeLimit);
+                    push = Math.Clamp((t.SpinStart * r + brake * r / inertia - alone) / (t.BodyForward + r * r / inertia), -t.ForwardLimit, t.ForwardLimit);
+                }
                 float dp = push - t.ForwardImpulse;
                 t.ForwardImpulse = push;
+                t.BrakeImpulse = brake;
+                t.Spin = t.SpinStart + (brake - push * r) / inertia;
                 v += t.Forward * (dp * invMass);
                 av += Mul(invInertia, Vector3.Cross(t.Arm, t.Forward)) * dp;
-                t.Spin -= dp * t.Radius / t.Inertia;
 
                 vc = v + Vector3.Cross(av, t.Arm) - vGround;
                 float slide = Vector3.Dot(vc, t.Side);

@@ -179,10 +179,13 @@ public class WheelColliderTests
             v.Body.Transform.Rotation = MathX.Euler(-10f, 0f, 0f);
             v.Drive(0f, 1500f);
         });
-        host.Step(100);
+        // Landed and rocked to a stop; from here the brakes must hold it, not the body dozing off.
+        host.Step(40);
         var held = v!.Body.Transform.Position;
-        host.Step(150);
-        Assert.True(Vector3.Distance(held, v.Body.Transform.Position) < 0.01f);
+        host.Step(40);
+        Assert.True(Vector3.Distance(held, v.Body.Transform.Position) < 0.005f);
+        host.Step(100);
+        Assert.True(Vector3.Distance(held, v.Body.Transform.Position) < 0.005f);
         v.Drive(0f, 0f);
         host.Step(100);
         Assert.True(v.Body.Transform.Position.Z < held.Z - 1f);
