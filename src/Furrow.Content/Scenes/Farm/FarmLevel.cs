@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Art;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Vehicles;
 using Furrow.Game;
@@ -131,8 +132,15 @@ public sealed class FarmLevel
 
     private static ArrowData GuideArrow(VehicleRig player)
     {
-        float roof = player.Spec.Boxes.Max(b => b.Center.Y + b.Size.Y * 0.5f);
-        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + 1.6f, 0.2f));
+        // Above the highest solid box of the rig, wherever its boxes sit.
+        float roof = 2f;
+        foreach (var box in player.Root.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+        {
+            if (box.IsTrigger) continue;
+            var centre = player.Root.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
+            roof = MathF.Max(roof, centre.Y + box.Size.Y * 0.5f);
+        }
+        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + PlayerHandOver.ArrowClearance, 0.2f));
         go.Transform.LocalScale = new Vector3(1.25f);
         return go.AddComponent<ArrowData>();
     }

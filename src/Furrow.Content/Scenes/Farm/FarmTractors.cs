@@ -42,6 +42,14 @@ public static class FarmTractors
     {
         var spec = TractorModel.Spec(variant);
         var rig = VehicleRig.Build(RigSpec(spec), name, position, yaw, parent);
+        // The solid boxes sit on the root itself: trigger volumes read the tag of the collider that enters them, and
+        // the root is what carries (and hands over) the "Player" tag.
+        foreach (var (centre, size) in spec.CollisionBoxes)
+        {
+            var box = rig.Root.AddComponent<Engine.Physics.BoxCollider>();
+            box.Center = centre;
+            box.Size = size;
+        }
         var model = TractorModel.Build(variant, rig.BodySlot);
         var wheels = TractorModel.Wheels(model);
         for (int w = 0; w < wheels.Length; w++)
@@ -66,7 +74,7 @@ public static class FarmTractors
         {
             Mass = s.Mass,
             CenterOfMass = new Vector3(0f, s.RearWheelRadius * 0.92f, s.RearAxleZ + s.Wheelbase * 0.4f),
-            Boxes = s.CollisionBoxes,
+            Boxes = [],
             FrontAxleZ = s.FrontAxleZ,
             RearAxleZ = s.RearAxleZ,
             FrontTrack = s.FrontTrack * 2f,

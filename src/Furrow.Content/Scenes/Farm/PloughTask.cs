@@ -22,6 +22,9 @@ public static class PloughTask
     /// <summary>Height of a patch's trigger volume: tall enough that a bouncing plough still sweeps it.</summary>
     private const float PatchVolumeHeight = 0.6f;
 
+    /// <summary>Radius of the stand's volume, metres from the turntable's middle.</summary>
+    public const float StandReach = 6f;
+
     public static void Build(FarmLevel level, PloughField field)
     {
         var task = new GameObject("PloughTask").Transform;
@@ -139,7 +142,7 @@ public static class PloughTask
     private static IdlePloughRotate Stand(PloughField field, Transform task, GameObject mounted, UiNode dialog)
     {
         var at = FarmWorld.At(field.StandAt);
-        ArtKit.Solid("StandPad", Mesh.Plane(10f, 10f), task, at + new Vector3(0f, 0.025f, 0f), FieldArt.Gravel(new Vector2(2f, 2f)));
+        ArtKit.Solid("StandPad", Mesh.Plane(StandReach * 2f, StandReach * 2f), task, at + new Vector3(0f, 0.025f, 0f), FieldArt.Gravel(new Vector2(2f, 2f)));
         var sign = new GameObject("StandSign");
         sign.Transform.SetParent(task, false);
         sign.Transform.Position = at + new Vector3(0f, 3.6f, 0f);
@@ -151,11 +154,14 @@ public static class PloughTask
         sign.AddComponent<FaceCamera>();
 
         var table = PloughModel.Turntable("plough", task, at);
-        var volume = table.AddComponent<BoxCollider>();
+        // Round, so the volume's edge stays put while the turntable turns; wider than the turntable, so the question
+        // comes up as the tractor pulls up beside it.
+        var volume = table.AddComponent<CapsuleCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, 1.5f, 0f);
-        // Wider than the turntable: the question comes up as the tractor pulls up beside it.
-        volume.Size = new Vector3(10f, 3f, 10f);
+        volume.Direction = CapsuleDirection.Y;
+        volume.Radius = StandReach;
+        volume.Height = 20f;
+        volume.Center = new Vector3(0f, 1f, 0f);
         var shown = PloughModel.Build("Plough2", table.Transform, new Vector3(0f, 0.18f, PloughModel.Length * 0.5f));
 
         var stand = table.AddComponent<IdlePloughRotate>();
