@@ -38,6 +38,7 @@ public static class GameBuildList
         Scenes.LevelMapScene.Name => Scenes.LevelMapScene.Build,
         Scenes.Farm.Farm1Scene.Name => Scenes.Farm.Farm1Scene.Build,
         Scenes.Farm.Farm14Scene.Name => Scenes.Farm.Farm14Scene.Build,
+        Scenes.Farm.Farm3Scene.Name => Scenes.Farm.Farm3Scene.Build,
         _ => Scenes.ComingSoonScene.Build,
     };
 }

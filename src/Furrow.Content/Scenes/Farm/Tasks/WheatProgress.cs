@@ -29,6 +29,5 @@ public sealed class WheatProgress : Behaviour
         if (percent == _shown) return;
         _shown = percent;
         Display.Value = percent + " %";
-        if (percent >= 97) foreach (var plant in Plants.Children) if (plant.GameObject.ActiveSelf) Log.Info("LEFT " + plant.GameObject.Name);
     }
 }
