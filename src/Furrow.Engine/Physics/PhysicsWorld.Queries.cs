@@ -12,7 +12,6 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _rayLayers;
     private bool _rayTriggers;
-    private RigidBody? _rayIgnored;
 
     /// <summary>
     /// The first collider along a ray, trigger colliders included. <paramref name="maxDistance"/> is in metres and may be
@@ -22,10 +21,10 @@ public sealed partial class PhysicsWorld
         int layerMask = Physics.AllLayers, bool hitTriggers = true)
     {
         SyncForQuery();
-        return Cast(origin, direction, maxDistance, layerMask, hitTriggers, null, out hit);
+        return Cast(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
     }
 
-    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, RigidBody? ignored, out RaycastHit hit)
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
         if (!(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
@@ -34,12 +33,10 @@ public sealed partial class PhysicsWorld
         JVector dir = direction / length;
         _rayLayers = layerMask;
         _rayTriggers = hitTriggers;
-        _rayIgnored = ignored;
         var tree = _world.DynamicTree;
         bool found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin, dir, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)
             : tree.RayCast(origin, dir, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
-        _rayIgnored = null;
         if (!found || ColliderShape.OwnerOf(proxy!) is not { } owner) return false;
         Vector3 n = normal;
         float nl = n.Length();
@@ -49,7 +46,7 @@ public sealed partial class PhysicsWorld
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IColliderShape shape || ((RigidBodyShape)proxy).RigidBody == _rayIgnored) return false;
+        if (proxy is not IColliderShape shape) return false;
         if (!_rayTriggers && shape.IsTriggerShape) return false;
         return _rayLayers == Physics.AllLayers || (_rayLayers & (1 << shape.Owner.GameObject.Layer)) != 0;
     }

@@ -83,8 +83,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Number of rigid bodies taking part.</summary>
     public int RigidbodyCount => _bodies.Count;
 
-    internal World JitterWorld => _world;
-
     private void CreateWorld()
     {
         _world = new World

@@ -10,8 +10,8 @@ public class BallSocketJointTests
     private static (Vehicle tractor, Rigidbody trailer, BallSocketJoint hitch) Rig()
     {
         PhysicsScene.Ground(3000f);
-        var spec = VehicleSpec.Tractor;
-        var tractor = Vehicle.Build(spec, new Vector3(0f, Vehicle.RideHeight(spec), 0f));
+        var rig = RigSize.Tractor;
+        var tractor = Vehicle.Build(rig, new Vector3(0f, Vehicle.RideHeight(rig), 0f));
         // Trailer body 3 m long, its drawbar reaching forward to the hitch just behind the tractor.
         var trailerGo = PhysicsScene.Box("Trailer", new Vector3(0f, 1.3f, -4.4f), new Vector3(2f, 1f, 3f));
         PhysicsScene.Box("Drawbar", new Vector3(0f, -0.2f, 1.9f), new Vector3(0.2f, 0.2f, 1f), parent: trailerGo.Transform);

@@ -5,13 +5,13 @@ using Furrow.Engine.Physics;
 namespace Furrow.Engine.Tests.Physics;
 
 /// <summary>Masses and sizes of one of the game's vehicles.</summary>
-public sealed record VehicleSpec(string Name, float Mass, Vector3 Body, float WheelRadius, float Track, float Wheelbase, float Spring, float Damper)
+public sealed record RigSize(string Name, float Mass, Vector3 Body, float WheelRadius, float Track, float Wheelbase, float Spring, float Damper)
 {
     /// <summary>A farm tractor: 2.4 t on big wheels.</summary>
-    public static readonly VehicleSpec Tractor = new("Tractor", 2400f, new Vector3(2f, 1.2f, 3.6f), 0.7f, 1.9f, 2.6f, 60000f, 6000f);
+    public static readonly RigSize Tractor = new("Tractor", 2400f, new Vector3(2f, 1.2f, 3.6f), 0.7f, 1.9f, 2.6f, 60000f, 6000f);
 
     /// <summary>The mission truck: 2 t on small wheels.</summary>
-    public static readonly VehicleSpec Truck = new("Truck", 2000f, new Vector3(2.2f, 1.4f, 5f), 0.5f, 2f, 3.4f, 50000f, 5000f);
+    public static readonly RigSize Truck = new("Truck", 2000f, new Vector3(2.2f, 1.4f, 5f), 0.5f, 2f, 3.4f, 50000f, 5000f);
 
     public override string ToString() => Name;
 }
@@ -22,17 +22,17 @@ internal sealed class Vehicle
     public Rigidbody Body = null!;
     public WheelCollider[] Wheels = new WheelCollider[4];
 
-    public static Vehicle Build(VehicleSpec spec, Vector3 position)
+    public static Vehicle Build(RigSize rig, Vector3 position)
     {
         var v = new Vehicle();
-        var go = PhysicsScene.Box(spec.Name, position, spec.Body);
-        v.Body = PhysicsScene.Body(go, mass: spec.Mass);
-        v.Body.CenterOfMass = new Vector3(0f, -0.3f * spec.Body.Y, 0f);
-        float y = -spec.Body.Y / 2f;
+        var go = PhysicsScene.Box(rig.Name, position, rig.Body);
+        v.Body = PhysicsScene.Body(go, mass: rig.Mass);
+        v.Body.CenterOfMass = new Vector3(0f, -0.3f * rig.Body.Y, 0f);
+        float y = -rig.Body.Y / 2f;
         var corners = new[]
         {
-            new Vector3(-spec.Track / 2f, y, spec.Wheelbase / 2f), new Vector3(spec.Track / 2f, y, spec.Wheelbase / 2f),
-            new Vector3(-spec.Track / 2f, y, -spec.Wheelbase / 2f), new Vector3(spec.Track / 2f, y, -spec.Wheelbase / 2f),
+            new Vector3(-rig.Track / 2f, y, rig.Wheelbase / 2f), new Vector3(rig.Track / 2f, y, rig.Wheelbase / 2f),
+            new Vector3(-rig.Track / 2f, y, -rig.Wheelbase / 2f), new Vector3(rig.Track / 2f, y, -rig.Wheelbase / 2f),
         };
         for (int i = 0; i < 4; i++)
         {
@@ -40,10 +40,10 @@ internal sealed class Vehicle
             wheel.Transform.SetParent(go.Transform, false);
             wheel.Transform.LocalPosition = corners[i];
             var w = wheel.AddComponent<WheelCollider>();
-            w.Radius = spec.WheelRadius;
+            w.Radius = rig.WheelRadius;
             w.SuspensionDistance = 0.3f;
-            w.Spring = spec.Spring;
-            w.Damper = spec.Damper;
+            w.Spring = rig.Spring;
+            w.Damper = rig.Damper;
             w.Mass = 40f;
             v.Wheels[i] = w;
         }
@@ -51,7 +51,7 @@ internal sealed class Vehicle
     }
 
     /// <summary>Height at which the body rests with its suspension half compressed.</summary>
-    public static float RideHeight(VehicleSpec spec) => spec.Body.Y / 2f + spec.WheelRadius + 0.15f;
+    public static float RideHeight(RigSize rig) => rig.Body.Y / 2f + rig.WheelRadius + 0.15f;
 
     public float ForwardSpeed => Vector3.Dot(Body.Velocity, Body.Transform.Forward);
 

@@ -10,15 +10,15 @@ public class WheelColliderTests
 {
     private const float G = 9.81f;
 
-    public static TheoryData<VehicleSpec> Vehicles => new() { VehicleSpec.Tractor, VehicleSpec.Truck };
+    public static TheoryData<RigSize> Vehicles => new() { RigSize.Tractor, RigSize.Truck };
 
-    private static (EngineHost host, Vehicle vehicle) Settled(VehicleSpec spec, Action<Scene>? extra = null)
+    private static (EngineHost host, Vehicle vehicle) Settled(RigSize rig, Action<Scene>? extra = null)
     {
         Vehicle? v = null;
         var host = PhysicsScene.Host(scene =>
         {
             PhysicsScene.Ground(3000f);
-            v = Vehicle.Build(spec, new Vector3(0f, Vehicle.RideHeight(spec), 0f));
+            v = Vehicle.Build(rig, new Vector3(0f, Vehicle.RideHeight(rig), 0f));
             extra?.Invoke(scene);
         });
         host.Step(50);
@@ -26,14 +26,14 @@ public class WheelColliderTests
     }
 
     /// <summary>Acceleration on flat ground from rear-wheel torque, less rolling resistance, ignoring the wheels' own inertia.</summary>
-    private static float IdealAcceleration(VehicleSpec spec, float torquePerRearWheel, float rolling = 0.04f)
-        => (2f * torquePerRearWheel / spec.WheelRadius - rolling * spec.Mass * G) / spec.Mass;
+    private static float IdealAcceleration(RigSize rig, float torquePerRearWheel, float rolling = 0.04f)
+        => (2f * torquePerRearWheel / rig.WheelRadius - rolling * rig.Mass * G) / rig.Mass;
 
     [Theory]
     [MemberData(nameof(Vehicles))]
-    public void Wheels_RestingOnGround_SuspensionCarriesWeight_WheelsDrawnOnTheGround(VehicleSpec spec)
+    public void Wheels_RestingOnGround_SuspensionCarriesWeight_WheelsDrawnOnTheGround(RigSize rig)
     {
-        var (host, v) = Settled(spec);
+        var (host, v) = Settled(rig);
         using var running = host;
         host.Step(50);
         float load = 0f;
@@ -43,24 +43,24 @@ public class WheelColliderTests
             load += hit.Force;
             w.GetWorldPose(out var position, out var rotation);
             // The drawn wheel stands on the ground, upright and not yet turned.
-            Assert.Equal(spec.WheelRadius, position.Y, 2);
+            Assert.Equal(rig.WheelRadius, position.Y, 2);
             Assert.True(MathX.Angle(rotation, Quaternion.Identity) < 0.5f);
             Assert.Equal(0f, w.Rpm, 2);
         }
-        Assert.InRange(load, 0.98f * spec.Mass * G, 1.02f * spec.Mass * G);
+        Assert.InRange(load, 0.98f * rig.Mass * G, 1.02f * rig.Mass * G);
         Assert.True(v.Body.Velocity.Length() < 0.01f);
     }
 
     [Theory]
     [MemberData(nameof(Vehicles))]
-    public void Wheels_MotorTorque_AcceleratesStraightAhead_NegativeTorqueBackwards(VehicleSpec spec)
+    public void Wheels_MotorTorque_AcceleratesStraightAhead_NegativeTorqueBackwards(RigSize rig)
     {
-        var (host, v) = Settled(spec);
+        var (host, v) = Settled(rig);
         using var running = host;
         const float torque = 900f;
         v.Drive(torque);
         host.Step(150);
-        float ideal = IdealAcceleration(spec, torque) * 3f;
+        float ideal = IdealAcceleration(rig, torque) * 3f;
         Assert.InRange(v.ForwardSpeed, 0.85f * ideal, 1.02f * ideal);
         Assert.InRange(v.Body.Transform.Position.Z, 0.85f * ideal * 1.5f, 1.02f * ideal * 1.5f);
         Assert.True(MathF.Abs(v.Body.Transform.Position.X) < 0.02f);
@@ -74,13 +74,13 @@ public class WheelColliderTests
 
     [Theory]
     [MemberData(nameof(Vehicles))]
-    public void Wheels_Rpm_FollowsRollingSpeed_DrivenAndFreeWheels(VehicleSpec spec)
+    public void Wheels_Rpm_FollowsRollingSpeed_DrivenAndFreeWheels(RigSize rig)
     {
-        var (host, v) = Settled(spec);
+        var (host, v) = Settled(rig);
         using var running = host;
         v.Drive(600f);
         host.Step(150);
-        float rolling = v.ForwardSpeed / (2f * MathF.PI * spec.WheelRadius) * 60f;
+        float rolling = v.ForwardSpeed / (2f * MathF.PI * rig.WheelRadius) * 60f;
         Assert.True(rolling > 10f);
         foreach (var w in v.Wheels) Assert.InRange(w.Rpm, 0.97f * rolling, 1.03f * rolling);
         // The drawn tyre turns by the spin, forwards about its axle: rpm × 6 degrees a second.
@@ -93,25 +93,25 @@ public class WheelColliderTests
         Assert.Equal(v.Wheels[0].Rpm * 6f * 0.02f, degrees, 1);
     }
 
-    public static TheoryData<VehicleSpec, float> Brakes => new()
+    public static TheoryData<RigSize, float> Brakes => new()
     {
-        { VehicleSpec.Tractor, 1500f },
+        { RigSize.Tractor, 1500f },
         // The mission truck's parking brake: its mass times 0.05.
-        { VehicleSpec.Truck, VehicleSpec.Truck.Mass * 0.05f },
+        { RigSize.Truck, RigSize.Truck.Mass * 0.05f },
     };
 
     [Theory]
     [MemberData(nameof(Brakes))]
-    public void Wheels_BrakeTorque_StopsMovingVehicleAndHoldsIt(VehicleSpec spec, float brake)
+    public void Wheels_BrakeTorque_StopsMovingVehicleAndHoldsIt(RigSize rig, float brake)
     {
-        var (host, v) = Settled(spec);
+        var (host, v) = Settled(rig);
         using var running = host;
         v.Drive(900f);
         host.Step(150);
         float speed = v.ForwardSpeed;
         v.Drive(0f, brake);
         // Brake force on four wheels plus rolling resistance, capped by the tyres' grip.
-        float decel = MathF.Min((4f * brake / spec.WheelRadius + 0.04f * spec.Mass * G) / spec.Mass, G);
+        float decel = MathF.Min((4f * brake / rig.WheelRadius + 0.04f * rig.Mass * G) / rig.Mass, G);
         int steps = (int)MathF.Ceiling(speed / decel / 0.02f);
         host.Step((int)(steps * 0.9f));
         Assert.True(v.ForwardSpeed > 0.05f, "stopped sooner than the brakes allow");
@@ -128,9 +128,9 @@ public class WheelColliderTests
 
     [Theory]
     [MemberData(nameof(Vehicles))]
-    public void Wheels_Released_RollToRestOnRollingResistance_ThenSleep(VehicleSpec spec)
+    public void Wheels_Released_RollToRestOnRollingResistance_ThenSleep(RigSize rig)
     {
-        var (host, v) = Settled(spec);
+        var (host, v) = Settled(rig);
         using var running = host;
         v.Drive(900f);
         host.Step(150);
@@ -149,7 +149,7 @@ public class WheelColliderTests
     [InlineData(-20f)]
     public void Wheels_SteerAngle_PositiveTurnsRight_NegativeLeft(float steer)
     {
-        var (host, v) = Settled(VehicleSpec.Tractor);
+        var (host, v) = Settled(RigSize.Tractor);
         using var running = host;
         v.Drive(700f, 0f, steer);
         host.Step(300);
@@ -169,13 +169,13 @@ public class WheelColliderTests
     public void Wheels_BrakedTruckOnSlope_Holds_ReleasedItRollsDown()
     {
         Vehicle? v = null;
-        var spec = VehicleSpec.Truck;
+        var rig = RigSize.Truck;
         using var host = PhysicsScene.Host(_ =>
         {
             // A 10 degree ramp climbing towards +Z.
             var ramp = PhysicsScene.Box("Ramp", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
             ramp.Transform.Rotation = MathX.Euler(-10f, 0f, 0f);
-            v = Vehicle.Build(spec, new Vector3(0f, Vehicle.RideHeight(spec) + 0.1f, 0f));
+            v = Vehicle.Build(rig, new Vector3(0f, Vehicle.RideHeight(rig) + 0.1f, 0f));
             v.Body.Transform.Rotation = MathX.Euler(-10f, 0f, 0f);
             v.Drive(0f, 1500f);
         });
@@ -194,7 +194,7 @@ public class WheelColliderTests
     [Fact]
     public void Wheels_RigMadeKinematic_StandsStill_WheelsStop()
     {
-        var (host, v) = Settled(VehicleSpec.Tractor);
+        var (host, v) = Settled(RigSize.Tractor);
         using var running = host;
         v.Drive(900f);
         host.Step(100);
