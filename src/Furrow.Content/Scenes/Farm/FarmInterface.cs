@@ -115,6 +115,7 @@ public sealed class FarmInterface
         var display = map.Add<MapDisplay>();
         display.ViewRadius = 55f;
         display.TextureSize = 256;
+        display.CullingMask = ~(1 << FarmWorld.OffMapLayer);
         return display;
     }
 

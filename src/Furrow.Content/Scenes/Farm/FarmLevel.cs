@@ -68,7 +68,9 @@ public sealed class FarmLevel
         {
             selected = 0;
             tractors = [vehicle(new GameObject("Vehicles").Transform)];
-            FarmTractors.TagAsPlayer(tractors[0]);
+            // A rig with a solid box on its root is tagged there alone; tasks then meet it once, through its body.
+            if (tractors[0].Root.GetComponent<BoxCollider>() is { IsTrigger: false }) tractors[0].Root.Tag = FarmTractors.PlayerTag;
+            else FarmTractors.TagAsPlayer(tractors[0]);
         }
         var player = tractors[selected];
         var drive = player.Controller ?? throw new InvalidOperationException("A player's rig has no vehicle controller.");
@@ -140,7 +142,7 @@ public sealed class FarmLevel
             var centre = player.Root.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
             roof = MathF.Max(roof, centre.Y + box.Size.Y * 0.5f);
         }
-        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + PlayerHandOver.ArrowClearance, 0.2f));
+        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + PlayerHandOver.ArrowClearance, 0.2f), FarmWorld.OffMapLayer);
         go.Transform.LocalScale = new Vector3(1.25f);
         return go.AddComponent<ArrowData>();
     }

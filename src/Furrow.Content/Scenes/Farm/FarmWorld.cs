@@ -16,6 +16,8 @@ public static class FarmWorld
 {
     public static readonly Color Sky = Color.FromHex("#9fd3f2");
     public const float GroundSize = 480f;
+    /// <summary>Layer of what the map leaves out: trees, bushes and hills beyond the fence, the guide arrow.</summary>
+    public const int OffMapLayer = 8;
 
     /// <summary>Builds the land under a new root "World" and returns it.</summary>
     public static Transform Build(FarmLevelPlan plan)
@@ -36,7 +38,8 @@ public static class FarmWorld
         Yard(plan, world);
         Tracks(plan, world);
         Scenery.FenceRectangle("Boundary", plan.AreaMin, plan.AreaMax, world);
-        Trees(plan, world);
+        var trees = Trees(plan, world);
+        SetLayer(trees, OffMapLayer);
         return world;
     }
 
@@ -90,7 +93,7 @@ public static class FarmWorld
             }
     }
 
-    private static void Trees(FarmLevelPlan plan, Transform world)
+    private static Transform Trees(FarmLevelPlan plan, Transform world)
     {
         var trees = new GameObject("Trees").Transform;
         trees.SetParent(world, false);
@@ -98,9 +101,9 @@ public static class FarmWorld
         var max = plan.AreaMax;
         int n = 0;
         // A belt of trees just outside the fence, thinning out with distance.
-        for (float band = 6f; band < 40f; band += 9f)
+        foreach (float band in new[] { 6f, 16f, 28f })
         {
-            float step = 7f + band * 0.35f;
+            float step = 7.5f + band * 0.4f;
             foreach (var (from, to) in Edges(min - new Vector2(band), max + new Vector2(band)))
             {
                 float length = Vector2.Distance(from, to);
@@ -137,6 +140,13 @@ public static class FarmWorld
             var size = new Vector3(55f + 30f * ArtKit.Hash(i, 8, plan.Seed), 16f + 14f * ArtKit.Hash(i, 9, plan.Seed), 45f + 30f * ArtKit.Hash(i, 10, plan.Seed));
             Scenery.Hillock("Hill " + i, At(p) - Vector3.UnitY * 4f, size, trees);
         }
+        return trees;
+    }
+
+    public static void SetLayer(Transform root, int layer)
+    {
+        root.GameObject.Layer = layer;
+        foreach (var child in root.Children) SetLayer(child, layer);
     }
 
     private static IEnumerable<(Vector2, Vector2)> Edges(Vector2 min, Vector2 max)

@@ -145,7 +145,7 @@ public static class PloughTask
         ArtKit.Solid("StandPad", Mesh.Plane(StandReach * 2f, StandReach * 2f), task, at + new Vector3(0f, 0.025f, 0f), FieldArt.Gravel(new Vector2(2f, 2f)));
         var sign = new GameObject("StandSign");
         sign.Transform.SetParent(task, false);
-        sign.Transform.Position = at + new Vector3(0f, 3.6f, 0f);
+        sign.Transform.Position = at + new Vector3(0f, 5.4f, 0f);
         var text = sign.AddComponent<TextMesh>();
         text.Text = "PLOUGH";
         text.CharacterSize = 0.9f;
