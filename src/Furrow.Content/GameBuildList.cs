@@ -30,6 +30,7 @@ public static class GameBuildList
     private static IEnumerable<(string, Action<Scene>)> TestScenesList()
     {
         yield return (Scenes.Test.ShowcaseScene.Name, Scenes.Test.ShowcaseScene.Build);
+        yield return (Models.ModelsScene.Name, Models.ModelsScene.Build);
     }
 
     private static Action<Scene> BuilderFor(string name) => name switch

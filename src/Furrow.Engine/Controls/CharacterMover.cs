@@ -16,7 +16,7 @@ namespace Furrow.Engine.Controls;
 /// <see cref="Override"/> replaces both (scripted walks).</para>
 /// <para>Ground: a ray straight down from <see cref="StepHeight"/> above the feet finds the floor; the character stands
 /// on it, steps up kerbs and ramps no higher than that, snaps down small drops and falls under gravity from higher ones.
-/// Walls: rays at knee and chest height, at the middle and both flanks, look ahead along the way it walks; a solid
+/// Walls: rays from knee height to near the top of the body, a quarter metre apart, at the middle and just inside both flanks, look ahead along the way it walks; a solid
 /// surface steeper than <see cref="MaxSlope"/> stops it <see cref="Radius"/> short. Trigger colliders and the
 /// character's own colliders neither carry nor block it. The origin of the object is its feet.</para>
 /// </remarks>
@@ -29,11 +29,13 @@ public sealed class CharacterMover : Behaviour
 
     private const float MaxFallSpeed = 40f;
     private const float Skin = 0.01f;
+    private const float MaxRayGap = 0.25f;
 
     private float _walkSpeed = 1.8f;
     private float _backSpeed = 0.9f;
     private float _turnSpeed = 90f;
     private float _radius = 0.45f;
+    private float _width = 0.6f;
     private float _height = 1.4f;
     private float _stepHeight = 0.35f;
     private float _maxSlope = 40f;
@@ -62,7 +64,9 @@ public sealed class CharacterMover : Behaviour
     public float TurnSpeed { get => _turnSpeed; set => _turnSpeed = Range(value, 0f, 720f, nameof(TurnSpeed)); }
     /// <summary>How far in front of its origin the character's body reaches, metres; walls stop it this far off.</summary>
     public float Radius { get => _radius; set => _radius = Range(value, 0.05f, 5f, nameof(Radius)); }
-    /// <summary>Height of the body, metres; the chest rays look ahead at 80 % of it.</summary>
+    /// <summary>Width of the body, metres; the flank rays look ahead just inside it.</summary>
+    public float Width { get => _width; set => _width = Range(value, 0.05f, 10f, nameof(Width)); }
+    /// <summary>Height of the body, metres; the highest rays look ahead at 90 % of it.</summary>
     public float Height { get => _height; set => _height = Range(value, 0.1f, 10f, nameof(Height)); }
     /// <summary>Highest kerb or step walked straight onto, metres; also how far it snaps down onto lower ground.</summary>
     public float StepHeight { get => _stepHeight; set => _stepHeight = Range(value, 0.01f, 2f, nameof(StepHeight)); }
@@ -136,12 +140,16 @@ public sealed class CharacterMover : Behaviour
         float free = distance;
         float minWallNormal = MathF.Cos(_maxSlope * MathX.Deg2Rad);
         var side = Vector3.Cross(Vector3.UnitY, direction);
+        // Rays from just above a step to near the top of the body, at most a quarter metre apart, so a slab at belly
+        // height (a trailer's floor seen from the ground) is caught as well as a wall.
         float knee = _stepHeight + 0.05f;
-        float chest = MathF.Max(knee, _height * 0.8f);
-        foreach (float h in knee == chest ? [knee] : new[] { knee, chest })
-            foreach (float across in new[] { 0f, -0.7f, 0.7f })
+        float top = MathF.Max(knee, _height * 0.9f);
+        int levels = 1 + (int)MathF.Ceiling((top - knee) / MaxRayGap);
+        for (int level = 0; level < levels; level++)
+            foreach (float across in new[] { 0f, -0.85f, 0.85f })
             {
-                var origin = feet + Vector3.UnitY * h + side * (across * _radius);
+                float h = levels == 1 ? knee : knee + (top - knee) * level / (levels - 1);
+                var origin = feet + Vector3.UnitY * h + side * (across * _width * 0.5f);
                 if (!CastSolid(origin, direction, _radius + distance, out var hit)) continue;
                 if (hit.Normal.Y >= minWallNormal) continue;
                 free = MathF.Min(free, MathF.Max(0f, hit.Distance - _radius - Skin));

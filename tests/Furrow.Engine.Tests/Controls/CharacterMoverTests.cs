@@ -167,12 +167,37 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void Update_SlabAtBellyHeight_StopsItAsAWallWould()
+    {
+        // A raised deck edge between the knee and the chest, nothing under or over it.
+        using var yard = new Yard(extra: () => Solid("Deck", new Vector3(0f, 0.65f, 5f), new Vector3(4f, 0.3f, 4f)));
+        yard.Walk(new Vector2(0f, 1f), 4f);
+        Assert.InRange(yard.Walker.Position.Z, 3f - yard.Mover.Radius - 0.05f, 3f - yard.Mover.Radius + 0.001f);
+        Assert.Equal(0f, yard.Walker.Position.Y, 3);
+    }
+
+    [Fact]
     public void Update_PostBesideThePath_CatchesTheFlank()
     {
-        // A thin post 0.3 m to the right of the walker's line: the middle ray misses it, the right flank's does not.
-        using var yard = new Yard(extra: () => Solid("Post", new Vector3(0.3f, 0.8f, 3f), new Vector3(0.1f, 1.6f, 0.1f)));
+        // A thin post a quarter metre to the right of the walker's line: the middle ray misses it, the right flank's does not.
+        using var yard = new Yard(extra: () => Solid("Post", new Vector3(0.25f, 0.8f, 3f), new Vector3(0.1f, 1.6f, 0.1f)));
         yard.Walk(new Vector2(0f, 1f), 4f);
         Assert.True(yard.Walker.Position.Z < 3f - 0.3f, $"walked to {yard.Walker.Position.Z}");
+    }
+
+    [Fact]
+    public void Update_DoorwayWiderThanTheBody_WalksThroughThoughTheNoseReachesFar()
+    {
+        // A gap of 0.9 m for a cow 0.66 m wide whose nose is 1.1 m ahead of its middle.
+        using var yard = new Yard(extra: () =>
+        {
+            Solid("Jamb L", new Vector3(-1.45f, 1f, 3f), new Vector3(2f, 2f, 0.2f));
+            Solid("Jamb R", new Vector3(1.45f, 1f, 3f), new Vector3(2f, 2f, 0.2f));
+        });
+        yard.Mover.Radius = 1.1f;
+        yard.Mover.Width = 0.66f;
+        yard.Walk(new Vector2(0f, 1f), 4f);
+        Assert.True(yard.Walker.Position.Z > 5f, $"stuck at {yard.Walker.Position.Z}");
     }
 
     [Fact]

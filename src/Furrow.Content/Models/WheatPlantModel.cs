@@ -1,0 +1,92 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
+using static Furrow.Content.Art.ArtKit;
+
+namespace Furrow.Content.Models;
+
+/// <summary>
+/// Standing wheat: one plant is a clump a metre across, a golden tuft with ears on top, tagged "wheatplant" with a
+/// trigger box filling its cell so a harvester's mowing volume and its header ray find it. Every plant shares one
+/// mesh and one material, so a whole field draws in one instanced call. A field lays the plants in rows over a bed of
+/// stubble that shows where they have been cut.
+/// </summary>
+public static class WheatPlantModel
+{
+    public const string Tag = "wheatplant";
+    /// <summary>Height of a plant's trigger box, metres.</summary>
+    public const float Height = 1.0f;
+
+    private static readonly Color Straw = Color.FromHex("#d6b04a");
+    private static readonly Color StrawDark = Color.FromHex("#b8923a");
+    private static readonly Color Ear = Color.FromHex("#efd071");
+    private static readonly Color EarDark = Color.FromHex("#d9b24f");
+
+    /// <summary>The shared plant mesh, about 0.9 m across and 1 m tall, its base at the origin.</summary>
+    public static Mesh SharedMesh => Cached("WheatPlant", MakeMesh);
+
+    /// <summary>One plant on <paramref name="cell"/> metres of ground: mesh, tag and trigger box.</summary>
+    public static GameObject Build(string name, Transform? parent, Vector3 position, float yawDegrees = 0f, float cell = 1f)
+    {
+        var go = Solid(name, SharedMesh, parent, position);
+        go.Tag = Tag;
+        go.Transform.LocalRotation = MathX.Euler(0f, yawDegrees, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, Height * 0.5f, 0f);
+        box.Size = new Vector3(cell, Height, cell);
+        return go;
+    }
+
+    /// <summary>
+    /// A field of <paramref name="columns"/> × <paramref name="rows"/> plants, <paramref name="spacing"/> metres apart,
+    /// centred on <paramref name="centre"/> and lined up with the parent's axes (columns along X), on a stubble bed.
+    /// Plants are named "Wheat column,row"; they are returned in row order.
+    /// </summary>
+    public static List<GameObject> Field(string name, Transform? parent, Vector3 centre, int columns, int rows, float spacing = 1f, int seed = 0)
+    {
+        if (columns < 1 || rows < 1) throw new ArgumentOutOfRangeException(nameof(columns), "A field needs at least one plant each way.");
+        var root = ModelParts.Root(name, parent, centre, 0f);
+        var size = new Vector2(columns * spacing, rows * spacing);
+        var bed = Solid("Stubble", Mesh.Plane(size.X, size.Y), root.Transform, new Vector3(0f, 0.015f, 0f),
+            FieldArt.Stubble.Clone("Stubble bed"));
+        bed.GetComponent<MeshRenderer>()!.Material.TextureScale = size / 1.5f;
+        var plants = new List<GameObject>(columns * rows);
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
+            {
+                var at = new Vector3((c - (columns - 1) * 0.5f) * spacing, 0f, (r - (rows - 1) * 0.5f) * spacing);
+                // A little jitter in place, heading and height so the rows do not look stamped.
+                at += new Vector3(Hash(c, r, seed) - 0.5f, 0f, Hash(r, c, seed + 1) - 0.5f) * (spacing * 0.12f);
+                var plant = Build($"Wheat {c},{r}", root.Transform, at, Hash(c, r, seed + 2) * 360f, spacing);
+                plant.Transform.LocalScale = new Vector3(1f, 0.9f + 0.2f * Hash(c, r, seed + 3), 1f);
+                plants.Add(plant);
+            }
+        return plants;
+    }
+
+    private static Mesh MakeMesh()
+    {
+        var parts = new List<MeshPart>
+        {
+            Box(new Vector3(0f, 0.36f, 0f), new Vector3(0.82f, 0.72f, 0.82f), Straw),
+            Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.8f, 0.7f), StrawDark, new Vector3(0f, 45f, 0f)),
+        };
+        // Ears standing out of the top of the tuft, leaning a little every way.
+        (float x, float z, float h)[] ears =
+        [
+            (-0.25f, -0.22f, 0.86f), (0.22f, -0.26f, 0.9f), (0.02f, 0.02f, 0.95f), (-0.28f, 0.24f, 0.88f),
+            (0.27f, 0.22f, 0.84f), (0.0f, 0.3f, 0.9f), (0.02f, -0.32f, 0.87f),
+        ];
+        for (int i = 0; i < ears.Length; i++)
+        {
+            var (x, z, h) = ears[i];
+            var lean = new Vector3(z * 25f, 0f, -x * 25f);
+            parts.Add(Box(new Vector3(x, h, z), new Vector3(0.07f, 0.2f, 0.07f), i % 2 == 0 ? Ear : EarDark, lean));
+        }
+        return Scenery.Faceted(Mesh.Merge("WheatPlant", parts));
+    }
+}
