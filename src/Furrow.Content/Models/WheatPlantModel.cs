@@ -17,8 +17,11 @@ namespace Furrow.Content.Models;
 public static class WheatPlantModel
 {
     public const string Tag = "wheatplant";
-    /// <summary>Height of a plant's trigger box, metres.</summary>
-    public const float Height = 1.0f;
+    /// <summary>
+    /// Height of a plant's trigger box, metres: the lower part of the clump, where a header cuts, so the body of a
+    /// machine driving over the field stays clear of a thousand plants it has no business with.
+    /// </summary>
+    public const float Height = 0.65f;
 
     private static readonly Color Straw = Color.FromHex("#d6b04a");
     private static readonly Color StrawDark = Color.FromHex("#b8923a");

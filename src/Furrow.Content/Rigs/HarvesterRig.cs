@@ -27,8 +27,8 @@ public sealed class HarvesterRig : DrivableRig
         [
             (new Vector3(0f, 1.55f, -0.75f), new Vector3(HarvesterModel.BodyWidth, 1.6f, 5.3f)),
             (new Vector3(0f, 2.95f, 0.0f), new Vector3(2.3f, 1.3f, 3.6f)),
-            // The header and feeder, clear of the ground so bumps do not catch it.
-            (new Vector3(0f, 0.85f, 3.2f), new Vector3(HarvesterModel.HeaderWidth, 1.0f, 2.4f)),
+            // The header and feeder, above the wheat's cutting height: only the mowing volume reaches down into the crop.
+            (new Vector3(0f, 1.1f, 3.2f), new Vector3(HarvesterModel.HeaderWidth, 0.6f, 2.4f)),
         ],
         FrontAxleZ = HarvesterModel.FrontAxleZ,
         RearAxleZ = HarvesterModel.RearAxleZ,
@@ -55,7 +55,7 @@ public sealed class HarvesterRig : DrivableRig
 
     /// <summary>A trigger box over the header: plants it touches are cut.</summary>
     public GameObject MowingVolume { get; }
-    /// <summary>Where the header's ray starts, looking along +Z: inside the header and the mowing volume, so it sees only what stands ahead.</summary>
+    /// <summary>Where the header's ray starts, looking along +Z at the wheat's cutting height: inside the mowing volume and under the header's solid box, so it sees only what stands ahead.</summary>
     public Transform HeaderRay { get; }
     /// <summary>Straw and grain swept into the header, hidden until a task shows it.</summary>
     public GameObject GrainFlow { get; }
@@ -79,7 +79,7 @@ public sealed class HarvesterRig : DrivableRig
 
         var ray = new GameObject(HeaderRayName);
         ray.Transform.SetParent(root, false);
-        ray.Transform.LocalPosition = new Vector3(0f, 0.6f, HarvesterModel.HeaderFrontZ - 0.3f);
+        ray.Transform.LocalPosition = new Vector3(0f, 0.45f, HarvesterModel.HeaderFrontZ - 0.3f);
         HeaderRay = ray.Transform;
 
         GrainFlow = Effects.HeaderFlow(GrainFlowName, model, new Vector3(0f, HarvesterModel.CutterHeight + 0.1f, HarvesterModel.HeaderFrontZ - 0.15f),

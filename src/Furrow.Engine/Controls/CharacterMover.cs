@@ -16,7 +16,7 @@ namespace Furrow.Engine.Controls;
 /// <see cref="Override"/> replaces both (scripted walks).</para>
 /// <para>Ground: a ray straight down from <see cref="StepHeight"/> above the feet finds the floor; the character stands
 /// on it, steps up kerbs and ramps no higher than that, snaps down small drops and falls under gravity from higher ones.
-/// Walls: rays from knee height to near the top of the body, a quarter metre apart, at the middle and just inside both flanks, look ahead along the way it walks; a solid
+/// Walls: rays down the middle from knee height to near the top of the body, a quarter metre apart, and just inside both flanks at the knee and the top, look ahead along the way it walks; a solid
 /// surface steeper than <see cref="MaxSlope"/> stops it <see cref="Radius"/> short. Trigger colliders and the
 /// character's own colliders neither carry nor block it. The origin of the object is its feet.</para>
 /// </remarks>
@@ -30,6 +30,7 @@ public sealed class CharacterMover : Behaviour
     private const float MaxFallSpeed = 40f;
     private const float Skin = 0.01f;
     private const float MaxRayGap = 0.25f;
+    private static readonly float[] Flanks = [0f, -0.85f, 0.85f];
 
     private float _walkSpeed = 1.8f;
     private float _backSpeed = 0.9f;
@@ -146,8 +147,10 @@ public sealed class CharacterMover : Behaviour
         float top = MathF.Max(knee, _height * 0.9f);
         int levels = 1 + (int)MathF.Ceiling((top - knee) / MaxRayGap);
         for (int level = 0; level < levels; level++)
-            foreach (float across in new[] { 0f, -0.85f, 0.85f })
+            foreach (float across in Flanks)
             {
+                // The flanks look ahead at the knee and at the top; the middle at every height between.
+                if (across != 0f && level != 0 && level != levels - 1) continue;
                 float h = levels == 1 ? knee : knee + (top - knee) * level / (levels - 1);
                 var origin = feet + Vector3.UnitY * h + side * (across * _width * 0.5f);
                 if (!CastSolid(origin, direction, _radius + distance, out var hit)) continue;

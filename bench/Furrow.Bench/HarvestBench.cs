@@ -1,0 +1,90 @@
+using System.Numerics;
+using Furrow.Content.Models;
+using Furrow.Content.Rigs;
+using Furrow.Engine.Core;
+using Furrow.Engine.Hosting;
+using Furrow.Engine.Input;
+using Furrow.Engine.Physics;
+using Furrow.Game;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// The harvest level's heaviest moment: the combine circling inside a standing field of 720 wheat plants (static
+/// triggers tagged "wheatplant", one shared mesh) with its mowing volume and header ray live, against the same combine
+/// circling on bare ground. Both are whole headless engine frames measured in alternating rounds. The plants are
+/// counted, not cut, so the field stays full; and a livestock-loading frame, a cow walked by the character mover, is
+/// measured against a cow standing still.
+/// </summary>
+public sealed class HarvestBench : IBenchmark
+{
+    public string Name => "harvest";
+
+    private const int Columns = 24, Rows = 30;
+
+    /// <summary>Counts the plants the mowing volume touches, leaving them standing.</summary>
+    private sealed class PlantCounter : Behaviour
+    {
+        public int Touched;
+        protected internal override void OnTriggerEnter(Collider other) { if (other.CompareTag(WheatPlantModel.Tag)) Touched++; }
+    }
+
+    public void Run(BenchContext ctx)
+    {
+        Log.ConsoleLevel = LogLevel.Warning;
+        PlantCounter counter = null!;
+        using var field = Host(withField: true, c => counter = c);
+        using var bare = Host(withField: false, _ => { });
+        field.Step(ctx.Quick ? 100 : 500);
+        bare.Step(ctx.Quick ? 100 : 500);
+        var (fieldNs, bareNs) = ctx.MeasurePair(() => field.Step(), () => bare.Step(), 100);
+        ctx.Ratio($"harvest: headless frame circling in {Columns * Rows} standing plants ({counter.Touched} touched) vs on bare ground",
+            fieldNs, bareNs, "<= 1.5x, frame well under 16.7 ms");
+
+        using var walking = Pen(walk: true);
+        using var standing = Pen(walk: false);
+        walking.Step(50);
+        standing.Step(50);
+        var (walkNs, standNs) = ctx.MeasurePair(() => walking.Step(), () => standing.Step(), 200);
+        ctx.Ratio("livestock: headless frame with a cow walked by the character mover vs the cow standing", walkNs, standNs, "<= 1.2x");
+    }
+
+    private static EngineHost Host(bool withField, Action<PlantCounter> counted)
+    {
+        var list = new BuildList().Add("Harvest", _ =>
+        {
+            var ground = new GameObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+            if (withField) WheatPlantModel.Field("Wheat", null, Vector3.Zero, Columns, Rows, 1f);
+            var harvester = HarvesterRig.Build("SUV", new Vector3(-6f, 0f, 0f), 0f, player: true);
+            counted(harvester.MowingVolume.AddComponent<PlantCounter>());
+            harvester.HeaderRay.GameObject.AddComponent<HarvesterFront>().WheatGrain = harvester.GrainFlow;
+        });
+        var host = new EngineHost(list, 1f / 60f);
+        host.Load("Harvest");
+        var keys = host.Runtime.GetSystem<InputSystem>()!.State;
+        keys.SetKey(KeyCode.W, true);
+        keys.SetKey(KeyCode.D, true);
+        return host;
+    }
+
+    private static EngineHost Pen(bool walk)
+    {
+        var list = new BuildList().Add("Pen", _ =>
+        {
+            var ground = new GameObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+            var tractor = TractorRig.Build(1, "Tractor", new Vector3(0f, 0f, 20f));
+            TrailerRigs.Livestock(tractor.Rig);
+            var cow = CowModel.Build("Cow", null, new Vector3(0f, 0f, -20f), 90f);
+            var mover = CowModel.AddMover(cow);
+            // Walking a wide circle keeps it clear of everything for the whole run.
+            mover.Override = walk ? new Vector2(0.25f, 1f) : Vector2.Zero;
+        });
+        var host = new EngineHost(list, 1f / 60f);
+        host.Load("Pen");
+        return host;
+    }
+}
