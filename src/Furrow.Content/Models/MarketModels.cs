@@ -54,7 +54,7 @@ public static class MarketModels
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
         ModelParts.Part("Hall", Cached("ShopHall", ShopMesh), root.Transform, Vector3.Zero);
-        Sign(root.Transform, "MACHINERY", new Vector3(0f, 6.3f, 0.52f), 0.9f, Color.FromHex("#2f7a31"));
+        Sign(root.Transform, "MACHINERY", new Vector3(0f, 6.3f, 0.52f), 0.75f, Color.FromHex("#2f7a31"));
         Solid(root, new Vector3(0f, 3.3f, -5f), new Vector3(14.2f, 6.6f, 10f));
         return root;
     }
@@ -165,7 +165,7 @@ public static class MarketModels
         const float w = 14f, depth = 10f, wall = 5.2f;
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, 0.05f, -depth * 0.5f + 1f), new Vector3(w + 4f, 0.1f, depth + 4f), Concrete),
+            Box(new Vector3(-2f, 0.05f, -depth * 0.5f + 1f), new Vector3(w + 8f, 0.1f, depth + 4f), Concrete),
             Box(new Vector3(0f, wall * 0.5f, -depth * 0.5f), new Vector3(w, wall, depth), Wall),
             // Glass front with mullions, a big door to drive machines through, a canopy over them.
             Box(new Vector3(-3.2f, 2.2f, 0.01f), new Vector3(6.8f, 3.6f, 0.05f), ModelParts.Glass),
@@ -178,15 +178,15 @@ public static class MarketModels
             parts.Add(Box(new Vector3(3.8f, y, 0.04f), new Vector3(4.6f, 0.04f, 0.03f), ModelParts.Steel));
         Vector2[] gable = [new(-w * 0.5f - 0.3f, wall - 0.05f), new(0f, wall + 1.8f), new(w * 0.5f + 0.3f, wall - 0.05f)];
         parts.Add(new MeshPart(Cached("ShopRoof", () => Prism("ShopRoof", gable, depth + 0.6f)), Matrix4x4.CreateTranslation(0f, 0f, -depth * 0.5f), Slate));
-        // Sign board on the gable, and flags on poles out front.
+        // Sign board on the gable, and flags on poles beside the hall, clear of the sign.
         parts.Add(Box(new Vector3(0f, 6.3f, 0.46f), new Vector3(7f, 1.2f, 0.1f), White));
         parts.Add(Box(new Vector3(0f, 6.3f, 0.4f), new Vector3(7.2f, 1.4f, 0.06f), Color.FromHex("#2f7a31")));
         Color[] flags = [Red, Color.FromHex("#f2c230"), Color.FromHex("#3d9a3e")];
         for (int i = 0; i < flags.Length; i++)
         {
-            float x = -w * 0.5f + 1f + i * 1.6f;
-            parts.Add(Cylinder(new Vector3(x, 3.5f, 2.5f), 0.05f, 7f, ModelParts.SteelLight));
-            parts.Add(Box(new Vector3(x + 0.5f, 6.4f, 2.5f), new Vector3(1f, 0.7f, 0.03f), flags[i]));
+            float x = -w * 0.5f - 0.8f - i * 1.3f;
+            parts.Add(Cylinder(new Vector3(x, 3.5f, 1.2f), 0.05f, 7f, ModelParts.SteelLight));
+            parts.Add(Box(new Vector3(x - 0.5f, 6.4f, 1.2f), new Vector3(1f, 0.7f, 0.03f), flags[i]));
         }
         return Mesh.Merge("ShopHall", parts);
     }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Models;
+using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
+using Furrow.Game;
+using static Furrow.Content.Art.ArtKit;
+
+namespace Furrow.Content.Scenes.Farm.Tasks;
+
+/// <summary>
+/// The buildings and props of the livestock and dairy levels: open sheds for the cattle market, the feed store and
+/// the cattle shed, a crate for the cattle truck, painted stopping pads, signs and grazing cows. Sheds get solid
+/// colliders at their posts and back wall so vehicles stop at them.
+/// </summary>
+public static class LivestockProps
+{
+    private static readonly Color Post = Color.FromHex("#7a522c");
+    private static readonly Color Beam = Color.FromHex("#9b6b3d");
+    private static readonly Color RoofRed = Color.FromHex("#a8362b");
+    private static readonly Color RoofGreen = Color.FromHex("#3f7a3a");
+    private static readonly Color RoofBlue = Color.FromHex("#2f63a8");
+    private static readonly Color Paint = Color.FromHex("#ffd23a");
+    private static readonly Color Slat = Color.FromHex("#b07a44");
+    private static readonly Color SlatDark = Color.FromHex("#8a5c30");
+
+    public enum RoofColour { Red, Green, Blue }
+
+    /// <summary>An open-sided shed: a pitched roof on posts, <paramref name="width"/> across its front (local X), facing local +Z.</summary>
+    public static GameObject Shed(string name, Transform parent, Vector3 position, float yaw, float width, float depth, RoofColour roof)
+    {
+        var colour = roof switch { RoofColour.Green => RoofGreen, RoofColour.Blue => RoofBlue, _ => RoofRed };
+        var go = Solid(name, Cached($"OpenShed{width:0.0}x{depth:0.0}:{roof}", () => ShedMesh(width, depth, colour)), parent, position);
+        go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        foreach (var (x, z) in Posts(width, depth))
+        {
+            var post = go.AddComponent<BoxCollider>();
+            post.Center = new Vector3(x, 2f, z);
+            post.Size = new Vector3(0.35f, 4f, 0.35f);
+        }
+        // The back wall is closed: a tractor cannot drive out through it.
+        var back = go.AddComponent<BoxCollider>();
+        back.Center = new Vector3(0f, 1.6f, -depth * 0.5f);
+        back.Size = new Vector3(width, 3.2f, 0.3f);
+        return go;
+    }
+
+    private static IEnumerable<(float x, float z)> Posts(float width, float depth)
+    {
+        int across = Math.Max(2, (int)MathF.Round(width / 5f) + 1);
+        for (int i = 0; i < across; i++)
+        {
+            float x = -width * 0.5f + width * i / (across - 1);
+            yield return (x, depth * 0.5f);
+            yield return (x, -depth * 0.5f);
+        }
+    }
+
+    private static Mesh ShedMesh(float width, float depth, Color roof)
+    {
+        var parts = new List<MeshPart>();
+        foreach (var (x, z) in Posts(width, depth))
+            parts.Add(Box(new Vector3(x, 2f, z), new Vector3(0.3f, 4f, 0.3f), Post));
+        foreach (float z in new[] { -depth * 0.5f, depth * 0.5f })
+            parts.Add(Box(new Vector3(0f, 3.9f, z), new Vector3(width + 0.4f, 0.3f, 0.3f), Beam));
+        parts.Add(Box(new Vector3(0f, 1.6f, -depth * 0.5f), new Vector3(width, 3.2f, 0.2f), Slat));
+        for (float y = 0.4f; y < 3.2f; y += 0.5f)
+            parts.Add(Box(new Vector3(0f, y, -depth * 0.5f + 0.12f), new Vector3(width, 0.06f, 0.04f), SlatDark));
+        float half = depth * 0.5f + 0.6f;
+        // The roof runs across the front: its gable outline is drawn in Z-Y and pushed along X.
+        var roofMesh = Prism("ShedRoofL", [new(-half, 4.05f), new(0f, 5.6f), new(0f, 5.42f), new(-half, 3.9f)], width + 1.2f);
+        var roofMesh2 = Prism("ShedRoofR", [new(0f, 5.6f), new(half, 4.05f), new(half, 3.9f), new(0f, 5.42f)], width + 1.2f);
+        var turn = Matrix4x4.CreateRotationY(MathF.PI / 2f);
+        parts.Add(new MeshPart(roofMesh, turn, roof));
+        parts.Add(new MeshPart(roofMesh2, turn, roof * 0.85f));
+        return Mesh.Merge("Shed", parts);
+    }
+
+    /// <summary>A slatted crate on a truck's deck (its origin on the deck's middle), open at the top, that the bought cows travel in.</summary>
+    public static GameObject Crate(string name, Transform deck, float width, float length) =>
+        Solid(name, Cached($"CattleCrate{width:0.00}x{length:0.00}", () => CrateMesh(width, length)), deck, Vector3.Zero);
+
+    private static Mesh CrateMesh(float width, float length)
+    {
+        var parts = new List<MeshPart>();
+        const float top = 1.9f;
+        float x = width * 0.5f - 0.05f;
+        foreach (float side in new[] { -1f, 1f })
+            AddSlats(parts, new Vector3(side * x, 0f, 0f), new Vector3(0.08f, 0f, length));
+        AddSlats(parts, new Vector3(0f, 0f, length * 0.5f - 0.05f), new Vector3(width, 0f, 0.08f));
+        AddSlats(parts, new Vector3(0f, 0f, -length * 0.5f + 0.05f), new Vector3(width, 0f, 0.08f));
+        foreach (float sx in new[] { -1f, 1f })
+            foreach (float sz in new[] { -1f, 1f })
+                parts.Add(Box(new Vector3(sx * x, top * 0.5f, sz * (length * 0.5f - 0.05f)), new Vector3(0.14f, top, 0.14f), SlatDark));
+        return Mesh.Merge("Crate", parts);
+
+        static void AddSlats(List<MeshPart> parts, Vector3 at, Vector3 extent)
+        {
+            for (float y = 0.25f; y < top; y += 0.42f)
+                parts.Add(Box(at + new Vector3(0f, y, 0f), new Vector3(MathF.Max(extent.X, 0.06f), 0.2f, MathF.Max(extent.Z, 0.06f)), Slat));
+        }
+    }
+
+    /// <summary>A yellow frame painted on the ground where a vehicle should stop, <paramref name="size"/> across (local X) and along (local Z).</summary>
+    public static GameObject Pad(string name, Transform parent, Vector3 position, float yaw, Vector2 size)
+    {
+        var go = Solid(name, Cached($"StopPad{size.X:0.0}x{size.Y:0.0}", () => PadMesh(size)), parent, position + new Vector3(0f, 0.03f, 0f));
+        go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        return go;
+    }
+
+    private static Mesh PadMesh(Vector2 size)
+    {
+        const float line = 0.25f, h = 0.02f;
+        var parts = new List<MeshPart>
+        {
+            Box(new Vector3(-size.X * 0.5f, 0f, 0f), new Vector3(line, h, size.Y), Paint),
+            Box(new Vector3(size.X * 0.5f, 0f, 0f), new Vector3(line, h, size.Y), Paint),
+            Box(new Vector3(0f, 0f, size.Y * 0.5f), new Vector3(size.X, h, line), Paint),
+            Box(new Vector3(0f, 0f, -size.Y * 0.5f), new Vector3(size.X, h, line), Paint),
+        };
+        // Chevrons pointing the way in.
+        for (int i = 0; i < 3; i++)
+        {
+            float z = -size.Y * 0.3f + i * size.Y * 0.25f;
+            parts.Add(Box(new Vector3(-0.45f, 0f, z), new Vector3(0.22f, h, 1.1f), Paint, new Vector3(0f, 40f, 0f)));
+            parts.Add(Box(new Vector3(0.45f, 0f, z), new Vector3(0.22f, h, 1.1f), Paint, new Vector3(0f, -40f, 0f)));
+        }
+        return Mesh.Merge("Pad", parts);
+    }
+
+    /// <summary>A floating word over a place, turned to the camera.</summary>
+    public static GameObject Sign(string name, Transform parent, Vector3 position, string text, float size = 0.9f)
+    {
+        var sign = new GameObject(name);
+        sign.Transform.SetParent(parent, false);
+        sign.Transform.Position = position;
+        var mesh = sign.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.CharacterSize = size;
+        mesh.Anchor = TextAnchor.MiddleCenter;
+        mesh.Color = Color.FromHex("#ffd23a");
+        sign.AddComponent<FaceCamera>();
+        return sign;
+    }
+
+    /// <summary>A cow that grazes its way round a loop of waypoints in a paddock.</summary>
+    public static GameObject WanderingCow(string name, Transform parent, Vector2[] loop, int coat, float speed = 0.6f)
+    {
+        var start = FarmWorld.At(loop[0]);
+        var next = FarmWorld.At(loop[1 % loop.Length]);
+        float yaw = MathF.Atan2(next.X - start.X, next.Z - start.Z) * MathX.Rad2Deg;
+        var cow = CowModel.Build(name, parent, start, yaw, coat);
+        var move = cow.AddComponent<AnimalMove>();
+        for (int i = 0; i < loop.Length; i++)
+        {
+            var point = new GameObject($"{name} Waypoint {i}");
+            point.Transform.SetParent(parent, false);
+            point.Transform.Position = FarmWorld.At(loop[i]);
+            move.WayPoints.Add(point);
+        }
+        move.CurrWayPoint = loop.Length > 1 ? 1 : 0;
+        move.DisRange = 0.4f;
+        move._movSpeed = speed;
+        move.isMove = true;
+        cow.GetComponent<Animation>()?.Play(CowModel.WalkClip);
+        return cow;
+    }
+}
