@@ -44,6 +44,9 @@ public static class GameBuildList
         Scenes.Farm.Farm11Scene.Name => Scenes.Farm.Farm11Scene.Build,
         Scenes.Farm.Farm14Scene.Name => Scenes.Farm.Farm14Scene.Build,
         Scenes.Farm.Farm3Scene.Name => Scenes.Farm.Farm3Scene.Build,
+        Scenes.Farm.Farm4Scene.Name => Scenes.Farm.Farm4Scene.Build,
+        Scenes.Farm.Farm5Scene.Name => Scenes.Farm.Farm5Scene.Build,
+        Scenes.Farm.Farm6Scene.Name => Scenes.Farm.Farm6Scene.Build,
         _ => Scenes.ComingSoonScene.Build,
     };
 }

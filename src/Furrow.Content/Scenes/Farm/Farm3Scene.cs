@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 using Furrow.Engine.Vehicles;
@@ -45,7 +46,7 @@ public static class Farm3Scene
     public static void Build(Scene scene)
     {
         HarvesterRig? harvester = null;
-        var level = FarmLevel.Build(Plan, parent => (harvester = HarvestMachines.Harvester("Harvester", Plan.Start, Plan.StartYaw, parent)).Rig, VehicleName);
+        var level = FarmLevel.Build(Plan, parent => (harvester = HarvesterRig.Build("Harvester", Plan.Start, Plan.StartYaw, parent)).Rig, VehicleName);
         HarvesterCamera(level);
         HarvestTask.Build(level, Field, harvester!);
     }

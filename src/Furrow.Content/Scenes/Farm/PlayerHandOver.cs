@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
 using Furrow.Game;
@@ -81,8 +82,10 @@ public sealed class PlayerHandOver : Behaviour
         if (Camera != null && (Camera.Target == null || (old != null && Camera.Target == old.Transform))) Camera.Target = t;
         if (Arrow != null)
         {
+            // Measured before the arrow joins the vehicle, so the arrow does not count itself.
+            float roof = Roof(vehicle);
             Arrow.SetParent(t, false);
-            Arrow.LocalPosition = new Vector3(0f, Roof(vehicle) + ArrowClearance, 0.2f);
+            Arrow.LocalPosition = new Vector3(0f, roof + ArrowClearance, 0.2f);
         }
     }
 
@@ -95,15 +98,26 @@ public sealed class PlayerHandOver : Behaviour
                     if (ReferenceEquals(b.Target, from) && !b.HasArgument) e.Bind(to, b.MethodName);
     }
 
-    /// <summary>Top of the vehicle's solid boxes above its origin.</summary>
+    /// <summary>Top of what the vehicle carries above its origin: its solid boxes and its drawn meshes, a load included.</summary>
     private static float Roof(VehicleController vehicle)
     {
         float top = 2f;
-        foreach (var box in vehicle.GameObject.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+        var t = vehicle.Transform;
+        foreach (var box in vehicle.GameObject.GetComponentsInChildren<BoxCollider>())
         {
             if (box.IsTrigger) continue;
-            var local = vehicle.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
+            var local = t.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
             top = MathF.Max(top, local.Y + box.Size.Y * 0.5f);
+        }
+        foreach (var filter in vehicle.GameObject.GetComponentsInChildren<MeshFilter>())
+        {
+            if (filter.Mesh is not { } mesh) continue;
+            var b = mesh.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = b.Center + b.Extents * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+                top = MathF.Max(top, t.InverseTransformPoint(filter.Transform.TransformPoint(p)).Y);
+            }
         }
         return top;
     }

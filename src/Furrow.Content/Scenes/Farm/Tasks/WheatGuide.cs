@@ -28,7 +28,7 @@ public sealed class WheatGuide : Behaviour
         float best = float.MaxValue;
         foreach (var plant in plants.Children)
         {
-            if (plant.Destroyed || !plant.GameObject.ActiveSelf) continue;
+            if (plant.Destroyed || !plant.GameObject.ActiveSelf || plant.GameObject.Tag != HarvestTask.PlantTag) continue;
             var d = plant.Position - from;
             float distance = d.X * d.X + d.Z * d.Z;
             if (distance < best) { best = distance; nearest = plant; }

@@ -3,10 +3,13 @@ using Furrow.Engine.UI;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
-/// <summary>Shows how much of the wheat field is cut, as a whole percentage; a plant counts as cut once it is switched off.</summary>
+/// <summary>
+/// Shows how much of the wheat field is cut, as a whole percentage: the children of <see cref="Plants"/> tagged
+/// "wheatplant" are the field, and a plant counts as cut once it is switched off.
+/// </summary>
 public sealed class WheatProgress : Behaviour
 {
-    /// <summary>Parent of the field's plants.</summary>
+    /// <summary>Parent of the field's plants (and of whatever else lies on the field).</summary>
     public Transform? Plants;
     public Text? Display;
 
@@ -21,7 +24,7 @@ public sealed class WheatProgress : Behaviour
         int total = 0, standing = 0;
         foreach (var plant in Plants.Children)
         {
-            if (plant.Destroyed) continue;
+            if (plant.Destroyed || plant.GameObject.Tag != HarvestTask.PlantTag) continue;
             total++;
             if (plant.GameObject.ActiveSelf) standing++;
         }

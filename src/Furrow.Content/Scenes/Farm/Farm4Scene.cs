@@ -1,0 +1,74 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Rigs;
+using Furrow.Content.Scenes.Farm.Tasks;
+using Furrow.Engine.Core;
+using Furrow.Engine.Rendering;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// Bringing the harvester home: the combine stands at the gate of the cut field south of the farm, the flatbed waits
+/// on the track with its loading zone at its tail, and once the harvester is on board the player drives the truck
+/// north up the track to the return point in the farmyard.
+/// </summary>
+public static class Farm4Scene
+{
+    public const string Name = "Farm4";
+
+    public static readonly FarmLevelPlan Plan = new()
+    {
+        Title = "HARVESTER TRANSPORT",
+        Objective = "Drive the harvester onto the truck, then drive the truck back to the farm",
+        TimeBudget = 60f,
+        Start = new Vector3(0f, 0f, -60f),
+        StartYaw = 0f,
+        AreaMin = new Vector2(-55f, -112f),
+        AreaMax = new Vector2(55f, 68f),
+        YardCentre = new Vector2(-2f, 42f),
+        YardSize = new Vector2(42f, 30f),
+        BarnAt = new Vector2(-17f, 46f),
+        BarnYaw = 90f,
+        SiloAt = new Vector2(-17f, 31f),
+        ParkingAt = new Vector2(12f, 52f),
+        Tracks = [[new(0f, -66f), new(0f, 36f)], [new(0f, 14f), new(24f, 14f)]],
+        Seed = 4,
+    };
+
+    public static readonly HarvesterTransport Transport = new()
+    {
+        TruckAt = new Vector2(0f, -28f),
+        ReturnAt = new Vector2(0f, 40f),
+    };
+
+    /// <summary>The field the harvester has just cut, behind it to the south.</summary>
+    private static readonly Vector2 StubbleMin = new(-24f, -104f), StubbleMax = new(24f, -68f);
+
+    public static void Build(Scene scene)
+    {
+        HarvesterRig? harvester = null;
+        // The truck's loading zone knows the harvester by the name of the object its hull is on.
+        var level = FarmLevel.Build(Plan, parent => (harvester = HarvesterRig.Build("SUV", Plan.Start, Plan.StartYaw, parent)).Rig, Farm3Scene.VehicleName);
+        Farm3Scene.HarvesterCamera(level);
+        CutField(level.World);
+        HarvesterTransportTask.Build(level, Transport, harvester!);
+    }
+
+    private static void CutField(Transform world)
+    {
+        var field = new GameObject("CutField").Transform;
+        field.SetParent(world, false);
+        var size = StubbleMax - StubbleMin;
+        var centre = (StubbleMin + StubbleMax) * 0.5f;
+        ArtKit.Solid("Stubble", Mesh.Plane(size.X, size.Y), field, FarmWorld.At(centre) + new Vector3(0f, 0.02f, 0f),
+            new Material("Stubble Field", Color.White, FieldArt.Stubble.Texture) { TextureScale = size / 1.5f });
+        Scenery.FenceRectangle("FieldFence", StubbleMin - new Vector2(3f), StubbleMax + new Vector2(3f), field, new Vector2(0f, StubbleMax.Y + 3f), 14f);
+        // Straw left in rows, baled, for the look of a field just harvested.
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -18f + i * 6f + (ArtKit.Hash(i, 1, 4) - 0.5f) * 2f;
+            float z = -96f + ArtKit.Hash(i, 2, 4) * 20f;
+            FarmBuildings.HayBale("Bale " + i, FarmWorld.At(new Vector2(x, z)), ArtKit.Hash(i, 3, 4) * 180f, field);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Furrow.Content.Scenes.Farm.Tasks;
+using Furrow.Engine.Core;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// Filling the trailer: the tractor waits in the farmyard with an empty grain trailer, the track runs north past the
+/// cow pasture to the filling station, and stopping with the trailer under its spout lets the player fill it.
+/// </summary>
+public static class Farm5Scene
+{
+    public const string Name = "Farm5";
+
+    public static readonly FarmLevelPlan Plan = new()
+    {
+        Title = "CROP FILLING",
+        Objective = "Drive the tractor and trailer to the filling station and fill the trailer with wheat",
+        TimeBudget = 45f,
+        Start = new Vector3(0f, 0f, -4f),
+        StartYaw = 0f,
+        AreaMin = new Vector2(-56f, -40f),
+        AreaMax = new Vector2(50f, 78f),
+        YardCentre = new Vector2(-4f, -8f),
+        YardSize = new Vector2(40f, 30f),
+        BarnAt = new Vector2(-19f, -8f),
+        BarnYaw = 90f,
+        SiloAt = new Vector2(-19f, 7f),
+        ParkingAt = new Vector2(10f, -18f),
+        Tracks = [[new(0f, -14f), new(0f, 62f)]],
+        Seed = 5,
+    };
+
+    public static readonly Vector2 StationAt = new(0f, 38f);
+
+    public static void Build(Scene scene)
+    {
+        var level = FarmLevel.Build(Plan);
+        CropFillingTask.Build(level, StationAt, 0f);
+        CowPasture.Build("Pasture", level.World, new Vector2(-44f, 16f), new Vector2(-14f, 44f), 4, seed: 5);
+    }
+}
