@@ -3,6 +3,7 @@ using Furrow.Content.Art;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Game;
 
@@ -22,7 +23,9 @@ public static class HarvestTask
     public static Transform Build(FarmLevel level, WheatField field, HarvesterRig harvester)
     {
         var task = new GameObject("HarvestTask").Transform;
-        var plants = WheatPlantModel.Field("Field", task, FarmWorld.At(field.Centre), field.Columns, field.Rows, field.Spacing, seed: 3)[0].Transform.Parent!;
+        var wheat = WheatPlantModel.Field("Field", task, FarmWorld.At(field.Centre), field.Columns, field.Rows, field.Spacing, seed: 3);
+        foreach (var plant in wheat) Seamless(plant, field.Spacing);
+        var plants = wheat[0].Transform.Parent!;
         Scenery.FenceRectangle("FieldFence", field.FenceMin, field.FenceMax, task, field.Gate, field.GateWidth);
 
         harvester.MowingVolume.AddComponent<WheatLevel>();
@@ -51,5 +54,18 @@ public static class HarvestTask
         guide.Target = target;
         guide.Map = level.Interface.Map;
         return plants;
+    }
+
+    /// <summary>
+    /// Closes the gaps between the plants' volumes, so the header's ray never looks between two plants and the grain
+    /// flow holds steady through standing wheat: each plant keeps its quarter turn (the square stays square to the
+    /// rows) and its volume overlaps its neighbours' by more than the plants are jittered.
+    /// </summary>
+    private static void Seamless(GameObject plant, float spacing)
+    {
+        float yaw = plant.Transform.LocalEulerAngles.Y;
+        plant.Transform.LocalRotation = MathX.Euler(0f, MathF.Round(yaw / 90f) * 90f, 0f);
+        var box = plant.GetComponent<BoxCollider>()!;
+        box.Size = box.Size with { X = spacing + 0.25f, Z = spacing + 0.25f };
     }
 }
