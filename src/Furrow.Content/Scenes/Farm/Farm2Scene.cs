@@ -16,7 +16,7 @@ public static class Farm2Scene
     {
         Title = "SOWING",
         Objective = "Sow the field: drive over it with the seed drill at a speed over 10",
-        TimeBudget = 150f,
+        TimeBudget = 100f,
         Start = new Vector3(0f, 0f, -4f),
         StartYaw = 0f,
         AreaMin = new Vector2(-60f, -40f),

@@ -18,7 +18,7 @@ public sealed class GateBarrier : Behaviour
     public const float SwingSeconds = 1.2f;
 
     public InventoryGate? Check;
-    /// <summary>The arm's pivot; it turns about its local Z.</summary>
+    /// <summary>The arm's pivot, turning about its local Z; this behaviour's own object when not set.</summary>
     public Transform? Arm;
     /// <summary>What stops a vehicle at the closed arm.</summary>
     public Collider? Block;
@@ -44,9 +44,9 @@ public sealed class GateBarrier : Behaviour
 
     protected override void Update()
     {
-        if (!_open || Arm == null || _swing >= 1f) return;
+        if (!_open || _swing >= 1f) return;
         _swing = MathF.Min(1f, _swing + Time.DeltaTime / SwingSeconds);
         float eased = 1f - (1f - _swing) * (1f - _swing);
-        Arm.LocalRotation = Engine.Mathematics.MathX.Euler(0f, 0f, OpenAngle * eased);
+        (Arm ?? Transform).LocalRotation = Engine.Mathematics.MathX.Euler(0f, 0f, OpenAngle * eased);
     }
 }

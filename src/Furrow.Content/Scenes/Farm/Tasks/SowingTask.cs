@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Art;
+using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
@@ -27,7 +28,7 @@ public static class SowingTask
     /// <summary>Height of the sowing volume: the whole tractor fits inside it.</summary>
     private const float VolumeHeight = 5f;
 
-    public static readonly Color Sown = Color.FromHex("#5e3d20");
+    private static Texture? _sown;
 
     public static Seeding Build(FarmLevel level, SowingField field)
     {
@@ -68,16 +69,38 @@ public static class SowingTask
 
         var strips = new GameObject("SownStrips").Transform;
         strips.SetParent(root, false);
-        var strip = ArtKit.Solid("SownStrip", ArtKit.Cached("SownStrip", () => Mesh.Plane(SeederModel.Width, 1.25f)), strips, Vector3.Zero,
-            new Material("Sown", Sown));
+        var strip = ArtKit.Solid("SownStrip", ArtKit.Cached("SownStrip", () => Mesh.Plane(SeederModel.Width + 0.2f, 1.25f)), strips, Vector3.Zero,
+            new Material("Sown", Color.White, SownTexture()) { TextureScale = new Vector2(3f, 0.4f) });
         strip.SetActive(false);
         var marker = new GameObject("SowingPoint");
         marker.Transform.SetParent(drill.Transform, false);
-        marker.Transform.LocalPosition = new Vector3(0f, 0f, SeederModel.CoulterZ - 0.4f);
+        marker.Transform.LocalPosition = new Vector3(0f, 0f, Coulters(drill).Z - 0.4f);
         var trail = marker.AddComponent<SownTrail>();
         trail.Sowing = sowing;
         trail.Strip = strip;
         trail.Parent = strips;
+    }
+
+    /// <summary>Rolled soil, darker and flatter than the furrows, with drill rows and a few seeds showing.</summary>
+    private static Texture SownTexture()
+    {
+        if (_sown != null) return _sown;
+        const int size = 32;
+        var t = new Texture("Sown", size, size) { Repeat = true };
+        var soil = Color.FromHex("#4b2f18");
+        var row = Color.FromHex("#38220f");
+        var seed = Color.FromHex("#d9c27a");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                // Twelve drill rows across the strip's width, as the coulters cut them.
+                var c = x % 8 < 2 ? row : soil;
+                float h = ArtKit.Hash(x, y, 23);
+                if (h > 0.97f) c = seed;
+                t.SetPixel(x, y, c * (0.92f + 0.16f * ArtKit.Hash(x, y, 29)));
+            }
+        t.MarkChanged();
+        return _sown = t;
     }
 
     /// <summary>The drill on the tractor's linkage, the roller (<c>Seeder</c>) with its spinner off, and the seed effects, hidden.</summary>
@@ -92,15 +115,19 @@ public static class SowingTask
 
         seeds = new List<GameObject>();
         float part = SeederModel.Width / SeedEffects;
+        float coulters = Coulters(drill).Z;
         for (int i = 0; i < SeedEffects; i++)
         {
             float x = -SeederModel.Width * 0.5f + part * (i + 0.5f);
-            var fall = SeederModel.SeedFall("seeds " + i, drill.Transform, new Vector3(x, 0f, SeederModel.CoulterZ), part * 0.9f, 20 + i);
+            var fall = SeedFall.Build("seeds " + i, drill.Transform, new Vector3(x, 0f, coulters), part * 0.9f, 20 + i);
             fall.SetActive(false);
             seeds.Add(fall);
         }
         return drill;
     }
+
+    /// <summary>Where the drill's coulters cut the soil, in the drill's own space.</summary>
+    private static Vector3 Coulters(GameObject drill) => drill.Transform.Find(SeederModel.SeedBarName)?.LocalPosition ?? new Vector3(0f, 0f, -1.15f);
 
     /// <summary>A card under the top edge with a bar that fills as the seed time runs down, and the share sown.</summary>
     private static Slider SowingBar(FarmLevel level)

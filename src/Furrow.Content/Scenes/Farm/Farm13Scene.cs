@@ -1,0 +1,52 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Content.Models;
+using Furrow.Content.Scenes.Farm.Tasks;
+using Furrow.Engine.Core;
+using Gate = Furrow.Content.Scenes.Farm.Tasks.GateTask.Gate;
+
+namespace Furrow.Content.Scenes.Farm;
+
+/// <summary>
+/// The yard gates: the road north from the farmyard to the county show crosses two fence lines, first at the animal
+/// check beside the sheep pen, then at the machine check beside the parked machines.
+/// </summary>
+public static class Farm13Scene
+{
+    public const string Name = "Farm13";
+
+    public static readonly FarmLevelPlan Plan = new()
+    {
+        Title = "YARD GATES",
+        Objective = "Drive to the county show: pass the animal check and the machine check at the gates on the way",
+        TimeBudget = 100f,
+        Start = new Vector3(0f, 0f, -4f),
+        StartYaw = 0f,
+        AreaMin = new Vector2(-50f, -40f),
+        AreaMax = new Vector2(50f, 130f),
+        YardCentre = new Vector2(-4f, -6f),
+        YardSize = new Vector2(40f, 30f),
+        BarnAt = new Vector2(-19f, -6f),
+        BarnYaw = 90f,
+        SiloAt = new Vector2(-19f, 9f),
+        ParkingAt = new Vector2(8f, -18f),
+        ParkingYaw = 0f,
+        Tracks = [[new(0f, -10f), new(0f, 118f)]],
+        Seed = 13,
+    };
+
+    public static void Build(Scene scene)
+    {
+        var level = FarmLevel.Build(Plan);
+        GateTask.Build(level, Plan.AreaMin, Plan.AreaMax,
+            first: new Gate(new Vector2(0f, 38f), Animals: true),
+            second: new Gate(new Vector2(0f, 78f), Animals: false),
+            goal: new Vector2(0f, 112f));
+        // The animals being counted, in a pen beside the first gate; the machines, parked beside the second.
+        SheepFlock.Paddock("SheepPen", level.World, new Vector2(8f, 18f), new Vector2(30f, 34f), 7, 13);
+        var machines = new GameObject("ParkedMachines").Transform;
+        machines.SetParent(level.World, false);
+        PloughModel.Build("ParkedPlough", machines, new Vector3(12f, 0f, 66f)).Transform.LocalRotation = Engine.Mathematics.MathX.Euler(0f, 100f, 0f);
+        SeederModel.Build("ParkedDrill", machines, new Vector3(18f, 0f, 70f)).Transform.LocalRotation = Engine.Mathematics.MathX.Euler(0f, 80f, 0f);
+    }
+}

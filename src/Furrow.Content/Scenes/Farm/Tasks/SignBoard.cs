@@ -1,0 +1,53 @@
+using System.Numerics;
+using Furrow.Content.Art;
+using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Rendering;
+using static Furrow.Content.Art.ArtKit;
+
+namespace Furrow.Content.Scenes.Farm.Tasks;
+
+/// <summary>
+/// Painted boards with a caption, and the text on them. A board faces −Z of its own space, the way a 3D text faces,
+/// so a board turned to <c>yaw</c> is read by someone travelling in direction <c>yaw</c> towards it.
+/// </summary>
+public static class SignBoard
+{
+    private static readonly Color Post = Color.FromHex("#7a522c");
+
+    /// <summary>A board <paramref name="width"/> × <paramref name="height"/> on two posts, its middle <paramref name="top"/> metres up.</summary>
+    public static GameObject OnPosts(string name, Transform parent, Vector3 position, float yaw, string text, float width, float height,
+        float top, Color board, Color ink)
+    {
+        var go = Solid(name, Cached($"SignPosts{width:0.00}:{height:0.00}:{top:0.00}:{board}", () => Mesh.Merge("Sign",
+            Box(new Vector3(-width * 0.4f, top * 0.5f, 0.08f), new Vector3(0.14f, top, 0.14f), Post),
+            Box(new Vector3(width * 0.4f, top * 0.5f, 0.08f), new Vector3(0.14f, top, 0.14f), Post),
+            Box(new Vector3(0f, top, 0f), new Vector3(width, height, 0.1f), board))), parent, position);
+        go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        Caption("Caption", go.Transform, new Vector3(0f, top, -0.06f), text, height * 0.55f, ink);
+        return go;
+    }
+
+    /// <summary>A text in the object's XY plane, read from its −Z side.</summary>
+    public static TextMesh Caption(string name, Transform parent, Vector3 localPosition, string text, float size, Color ink)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        var t = go.AddComponent<TextMesh>();
+        t.Text = text;
+        t.CharacterSize = size;
+        t.Anchor = TextAnchor.MiddleCenter;
+        t.Alignment = TextAlignment.Center;
+        t.Color = ink;
+        return t;
+    }
+
+    /// <summary>The same caption on the back of a board, so it reads from both ways.</summary>
+    public static TextMesh Back(string name, Transform parent, Vector3 localPosition, string text, float size, Color ink)
+    {
+        var t = Caption(name, parent, localPosition, text, size, ink);
+        t.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
+        return t;
+    }
+}
