@@ -1,6 +1,5 @@
 using System.Numerics;
 using Furrow.Content.Art;
-using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Content.Ui;
@@ -8,7 +7,6 @@ using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
-using Furrow.Engine.Vehicles;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm;

@@ -7,7 +7,6 @@ using Furrow.Content.Ui;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
@@ -199,7 +198,7 @@ public static class Farm9Scene
 
     /// <summary>
     /// The cows' own interface on a canvas above the level's: one stick at the bottom middle (the first cow's, then
-    /// the second's, both named "New joystick" and never shown together), what to do, and the clock.
+    /// the second's, both named "New joystick" and never shown together), what to do beside it, and the clock.
     /// </summary>
     private static CowUi CowInterface(FarmLevel level)
     {
@@ -222,7 +221,8 @@ public static class Farm9Scene
 
     private static GameObject Hint(UiNode parent, string name, string text)
     {
-        var card = UiKit.Panel(parent.Transform, name, UiPalette.Card.WithAlpha(0.94f)).Place(Anchor.Top, 0, -84, 520, 58, new Vector2(0.5f, 1f));
+        // Down in the corner beside the stick, so the way to the trailer stays in view.
+        var card = UiKit.Panel(parent.Transform, name, UiPalette.Card.WithAlpha(0.94f)).Place(Anchor.BottomLeft, 14, 14, 250, 104, new Vector2(0f, 0f));
         card.Image.RaycastTarget = false;
         UiKit.Label(card.Transform, "Label", text, 19, UiPalette.Ink).Stretch(14, 6, 14, 6).Text.Wrap = true;
         return card.GameObject;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Furrow.Content.Ui;
-using Furrow.Engine.Core;
-using Furrow.Engine.UI;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
