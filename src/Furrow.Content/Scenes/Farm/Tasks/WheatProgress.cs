@@ -14,6 +14,8 @@ public sealed class WheatProgress : Behaviour
     public Text? Display;
 
     [NonSerialized] private int _shown = -1;
+    [NonSerialized] private GameObject[] _field = [];
+    [NonSerialized] private int _children = -1;
 
     /// <summary>Whole percent of the plants that are cut, rounded down, so 100 means none is left.</summary>
     public static int Percent(int standing, int total) => total <= 0 ? 100 : (total - standing) * 100 / total;
@@ -21,14 +23,16 @@ public sealed class WheatProgress : Behaviour
     protected override void Update()
     {
         if (Plants == null || Display == null) return;
-        int total = 0, standing = 0;
-        foreach (var plant in Plants.Children)
+        // The field's plants are gathered once (again only if the field changes), so a frame reads flags alone.
+        if (Plants.Children.Count != _children)
         {
-            if (plant.Destroyed || plant.GameObject.Tag != HarvestTask.PlantTag) continue;
-            total++;
-            if (plant.GameObject.ActiveSelf) standing++;
+            _children = Plants.Children.Count;
+            _field = Plants.Children.Select(t => t.GameObject).Where(g => g.Tag == HarvestTask.PlantTag).ToArray();
         }
-        int percent = Percent(standing, total);
+        int standing = 0;
+        foreach (var plant in _field)
+            if (!plant.Destroyed && plant.ActiveSelf) standing++;
+        int percent = Percent(standing, _field.Length);
         if (percent == _shown) return;
         _shown = percent;
         Display.Value = percent + " %";

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using Furrow.Content.Scenes.Farm;
+using Furrow.Content.Scenes.Farm.Tasks;
+using Furrow.Desktop;
+using Furrow.Engine.Core;
+using Furrow.Engine.Hosting;
+using Furrow.Engine.Input;
+using Furrow.Engine.Mathematics;
+using Furrow.Game;
+
+namespace Furrow.Bench;
+
+/// <summary>
+/// The harvest and market levels as a player has them. Headless: a frame of "Farm3" while the combine cuts its way
+/// up the field, against an empty scene, in alternating rounds; the per-frame bookkeeping of the harvest task at its
+/// dearest, one plant left (the empty-field test walks the whole scene, the progress and the guide walk the whole
+/// field), against the same level with those three behaviours switched off; and the time to build and start each of
+/// "Farm3" to "Farm6", against an empty scene. In a window: frames per second of "Farm3" while harvesting.
+/// </summary>
+public sealed class HarvestLevelsBench : IBenchmark
+{
+    public string Name => "harvestlevels";
+
+    private const string Empty = "Empty";
+    private const int RunFrames = 250;
+
+    private static readonly (string Name, Action<Scene> Build)[] Levels =
+    [
+        (Farm3Scene.Name, Farm3Scene.Build), (Farm4Scene.Name, Farm4Scene.Build),
+        (Farm5Scene.Name, Farm5Scene.Build), (Farm6Scene.Name, Farm6Scene.Build),
+    ];
+
+    public void Run(BenchContext ctx)
+    {
+        Log.ConsoleLevel = LogLevel.Warning;
+        Harvesting(ctx);
+        LastPlant(ctx);
+        Loads(ctx);
+        Window(ctx);
+        Time.TimeScale = 1f;
+    }
+
+    private static BuildList Scenes()
+    {
+        var list = new BuildList();
+        foreach (var (name, build) in Levels) list.Add(name, build);
+        return list.Add(Empty, _ => { });
+    }
+
+    /// <summary>Starts play and puts the combine at the south edge of the wheat, in the middle, full gas north.</summary>
+    private static Transform StartHarvest(EngineHost host, InputSystem input)
+    {
+        host.Load(Farm3Scene.Name).Step(1);
+        UIScript.instance!.BtnOk();
+        var harvester = GameObject.FindWithTag("Player")!.Transform;
+        harvester.Position = FarmWorld.At(new Vector2(0f, Farm3Scene.Field.Min.Y - 6f));
+        harvester.Rotation = Quaternion.Identity;
+        host.Step(2);
+        input.State.Stick = new Vector2(0f, 1f);
+        host.Step(60);
+        return harvester;
+    }
+
+    private static void Harvesting(BenchContext ctx)
+    {
+        using var host = new EngineHost(Scenes());
+        var input = host.Runtime.GetSystem<InputSystem>()!;
+        int rounds = ctx.Quick ? 3 : 9;
+        var harvesting = new double[rounds];
+        var empty = new double[rounds];
+        StartHarvest(host, input);
+        host.Load(Empty).Step(30);
+        var sw = new Stopwatch();
+        int cut = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            StartHarvest(host, input);
+            int before = Standing();
+            sw.Restart();
+            host.Step(RunFrames);
+            harvesting[r] = sw.Elapsed.TotalMilliseconds * 1e6 / RunFrames;
+            cut = before - Standing();
+            input.State.Stick = Vector2.Zero;
+
+            host.Load(Empty).Step(1);
+            sw.Restart();
+            host.Step(RunFrames);
+            empty[r] = sw.Elapsed.TotalMilliseconds * 1e6 / RunFrames;
+        }
+        ctx.Ratio($"farm3: headless frame while harvesting ({cut} plants cut in {RunFrames} frames) vs empty scene", Median(harvesting), Median(empty),
+            "frame well under 16.7 ms");
+    }
+
+    private static int Standing() => GameObject.FindGameObjectsWithTag(HarvestTask.PlantTag).Length;
+
+    private static void LastPlant(BenchContext ctx)
+    {
+        using var all = LastPlantLevel(gameCheck: true, display: true);
+        using var gameOnly = LastPlantLevel(gameCheck: true, display: false);
+        using var none = LastPlantLevel(gameCheck: false, display: false);
+        // Three whole levels were just built: let the collector finish with them, and run one unreported pair first,
+        // since the first pair measured in a process came out up to twice as slow as the same frames later on.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        ctx.MeasurePair(() => gameOnly.Step(), () => none.Step(), 300);
+        var (checkNs, noneNs) = ctx.MeasurePair(() => gameOnly.Step(), () => none.Step(), 300);
+        var (allNs, gameNs) = ctx.MeasurePair(() => all.Step(), () => gameOnly.Step(), 300);
+        ctx.Ratio("farm3: headless frame with one plant left, progress and guide on vs off", allNs, gameNs, "<= 1.1x");
+        ctx.Ratio("farm3: headless frame with one plant left, the empty-field test (WheatLevel) on vs off", checkNs, noneNs, "<= 1.2x");
+    }
+
+    /// <summary>
+    /// "Farm3" in play with every plant but the last cut, the combine standing; the game's empty-field test and the
+    /// level's progress display and guide each on or off.
+    /// </summary>
+    private static EngineHost LastPlantLevel(bool gameCheck, bool display)
+    {
+        var host = new EngineHost(Scenes());
+        host.Load(Farm3Scene.Name).Step(1);
+        UIScript.instance!.BtnOk();
+        var plants = GameObject.FindGameObjectsWithTag(HarvestTask.PlantTag);
+        foreach (var p in plants[..^1]) p.SetActive(false);
+        foreach (var b in GameObject.FindObjectsOfType<WheatLevel>()) b.Enabled = gameCheck;
+        foreach (var b in GameObject.FindObjectsOfType<WheatProgress>()) b.Enabled = display;
+        foreach (var b in GameObject.FindObjectsOfType<WheatGuide>()) b.Enabled = display;
+        // Long enough for every body to come to rest, so the frames compared differ only in the behaviours.
+        host.Step(900);
+        return host;
+    }
+
+    private static void Loads(BenchContext ctx)
+    {
+        using var host = new EngineHost(Scenes());
+        int rounds = ctx.Quick ? 2 : 5;
+        var sw = new Stopwatch();
+        foreach (var (name, _) in Levels) host.Load(name).Step(1);
+        host.Load(Empty).Step(1);
+        var emptyLoads = new double[rounds];
+        for (int r = 0; r < rounds; r++)
+        {
+            sw.Restart();
+            host.Load(Empty).Step(1);
+            emptyLoads[r] = sw.Elapsed.TotalMilliseconds;
+        }
+        foreach (var (name, _) in Levels)
+        {
+            var loads = new double[rounds];
+            for (int r = 0; r < rounds; r++)
+            {
+                sw.Restart();
+                host.Load(name).Step(1);
+                loads[r] = sw.Elapsed.TotalMilliseconds;
+                host.Load(Empty).Step(1);
+            }
+            ctx.Ratio($"{name.ToLowerInvariant()}: load and first frame vs empty scene", Median(loads) * 1e6, Median(emptyLoads) * 1e6, "under 1 s");
+        }
+    }
+
+    private static void Window(BenchContext ctx)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            ctx.Line("farm3: window frames skipped, needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
+            return;
+        }
+        var list = Scenes().Add(Farm1Scene.Name, Farm1Scene.Build);
+        var host = new EngineHost(list);
+        var window = WindowDriver.Open(host, fullscreen: false, paced: false);
+        if (window == null) { ctx.Line("farm3: window frames skipped, no window could open"); host.Dispose(); return; }
+        try
+        {
+            var input = host.Runtime.GetSystem<InputSystem>()!;
+            input.AcceptDeviceInput = false;
+            int frames = ctx.Quick ? 40 : 150;
+            // The ploughing level driven the same way is the yardstick: the farm levels share the land and the interface.
+            var ploughing = WindowFrames(host, window, input, Farm1Scene.Name, null, frames);
+            var harvesting = WindowFrames(host, window, input, Farm3Scene.Name, FarmWorld.At(new Vector2(0f, Farm3Scene.Field.Min.Y - 6f)), frames);
+            var stats = window.Renderer.LastFrame;
+            ctx.Ratio("farm3: window 1280x720 frame while harvesting vs farm1 driving off", harvesting.median * 1e6, ploughing.median * 1e6,
+                "<= 1.5x; >= 60 fps on a real GPU");
+            ctx.Line($"farm3: window while harvesting {1000.0 / harvesting.median:0} fps median (95th percentile {harvesting.slow:0.00} ms), farm1 {1000.0 / ploughing.median:0} fps; " +
+                     $"farm3 draws {stats.DrawCalls} calls ({stats.InstancedCalls} instanced) for {stats.MeshesDrawn} meshes, {stats.Culled} culled");
+        }
+        finally
+        {
+            host.Dispose();
+            window.Dispose();
+        }
+    }
+
+    /// <summary>Median and 95th-percentile milliseconds of a window frame in <paramref name="scene"/>, the player's vehicle at full gas (from <paramref name="at"/> facing north when given).</summary>
+    private static (double median, double slow) WindowFrames(EngineHost host, WindowDriver window, InputSystem input, string scene, Vector3? at, int frames)
+    {
+        input.State.Stick = Vector2.Zero;
+        host.Load(scene);
+        window.Frame();
+        UIScript.instance!.BtnOk();
+        if (at is { } start)
+        {
+            var vehicle = GameObject.FindWithTag("Player")!.Transform;
+            vehicle.Position = start;
+            vehicle.Rotation = MathX.Euler(0f, 0f, 0f);
+        }
+        window.Frame();
+        input.State.Stick = new Vector2(0f, 1f);
+        for (int i = 0; i < 40; i++) window.Frame();
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            window.Frame();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return (times[frames / 2], times[frames * 95 / 100]);
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
