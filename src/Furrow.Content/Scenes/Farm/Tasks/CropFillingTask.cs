@@ -27,6 +27,7 @@ public static class CropFillingTask
     {
         var task = new GameObject("FillingTask").Transform;
         var trailer = TrailerRigs.Grain(level.Player, "Trailer");
+        TaskMarks.CameraOverTrailer(level);
         trailer.WheatLoad.Name = "WheatOnTruck";
         trailer.WheatLoad.SetActive(false);
 

@@ -30,6 +30,7 @@ public static class CropSaleTask
     {
         var task = new GameObject("SaleTask").Transform;
         var trailer = TrailerRigs.Grain(level.Player, "Trailer");
+        TaskMarks.CameraOverTrailer(level);
         trailer.WheatLoad.Name = "WheatBack";
 
         var rotation = MathX.Euler(0f, roadYaw, 0f);

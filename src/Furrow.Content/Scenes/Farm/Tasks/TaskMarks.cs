@@ -3,6 +3,7 @@ using Furrow.Content.Art;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
+using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
@@ -46,6 +47,14 @@ public static class TaskMarks
         label.Color = LabelGold;
         sign.AddComponent<FaceCamera>();
         return sign;
+    }
+
+    /// <summary>Pulls the level's follow camera back and up, so a trailer behind the tractor does not fill the picture.</summary>
+    public static void CameraOverTrailer(FarmLevel level)
+    {
+        if (level.Camera.GameObject.GetComponent<VehicleFollowCamera>() is not { } follow) return;
+        follow.Distance = 15f;
+        follow.Height += 1.8f;
     }
 
     /// <summary>A trigger box standing on the ground at <paramref name="position"/>.</summary>
