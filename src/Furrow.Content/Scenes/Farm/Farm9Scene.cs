@@ -77,7 +77,7 @@ public static class Farm9Scene
         var ui = CowInterface(level);
         var cowCamera = CowCamera();
 
-        var cow2 = Cow("cow2", task, SecondCowAt, 1, ui.Second);
+        var cow2 = Cow("Cow2", task, SecondCowAt, 1, ui.Second);
         var waiting = CowModel.Build("Cow2Waiting", task, FarmWorld.At(SecondCowAt), 0f, 1);
         var cow1 = Cow("Horse1", task, FirstCowAt, 0, ui.First);
         PlaceCamera(cowCamera, cow1);
