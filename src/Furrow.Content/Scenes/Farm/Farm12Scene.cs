@@ -16,7 +16,7 @@ public static class Farm12Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "DELIVERY RUN",
-        Objective = "Haul the hay: leave bales at both drop-offs, pull the trailer through the checkpoints and reach the market",
+        Objective = "Leave bales at both drop-offs, pass the checkpoints, reach the market",
         TimeBudget = 100f,
         Start = new Vector3(0f, 0f, -2f),
         StartYaw = 0f,

@@ -18,7 +18,7 @@ public static class Farm13Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "YARD GATES",
-        Objective = "Drive to the county show: pass the animal check and the machine check at the gates on the way",
+        Objective = "Drive to the county show through the animal and machine checks",
         TimeBudget = 100f,
         Start = new Vector3(0f, 0f, -4f),
         StartYaw = 0f,

@@ -15,7 +15,7 @@ public static class Farm2Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "SOWING",
-        Objective = "Sow the field: drive over it with the seed drill at a speed over 10",
+        Objective = "Sow the field: drive the seed drill over it at a speed over 10",
         TimeBudget = 100f,
         Start = new Vector3(0f, 0f, -4f),
         StartYaw = 0f,
