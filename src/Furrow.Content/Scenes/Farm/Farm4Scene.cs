@@ -31,7 +31,7 @@ public static class Farm4Scene
         BarnYaw = 90f,
         SiloAt = new Vector2(-17f, 31f),
         ParkingAt = new Vector2(12f, 52f),
-        Tracks = [[new(0f, -66f), new(0f, 36f)], [new(0f, 14f), new(24f, 14f)]],
+        Tracks = [[new(0f, -66f), new(0f, 36f)]],
         Seed = 4,
     };
 
@@ -52,6 +52,7 @@ public static class Farm4Scene
         Farm3Scene.HarvesterCamera(level);
         CutField(level.World);
         HarvesterTransportTask.Build(level, Transport, harvester!);
+        CowPasture.Build("Pasture", level.World, new Vector2(20f, 2f), new Vector2(46f, 24f), 4, seed: 4);
     }
 
     private static void CutField(Transform world)
