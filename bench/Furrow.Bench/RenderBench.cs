@@ -1,13 +1,18 @@
 using System.Numerics;
 using Furrow.Content;
 using Furrow.Content.Meshes;
+using Furrow.Content.Scenes.Farm;
 using Furrow.Content.Scenes.Test;
 using Furrow.Desktop;
 using Furrow.Desktop.Rendering;
+using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
+using Furrow.Engine.Input;
 using Furrow.Engine.Mathematics;
+using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
+using Furrow.Game;
 using Raylib_cs;
 using EngineMesh = Furrow.Engine.Rendering.Mesh;
 using EngineMaterial = Furrow.Engine.Rendering.Material;
@@ -18,8 +23,8 @@ namespace Furrow.Bench;
 /// <summary>
 /// The renderer in a real 1280 × 720 window (run under xvfb-run where there is no display): a field of 700 soil
 /// patches drawn through the engine against a bare raylib loop drawing the same meshes with the same shader, and
-/// whole frames per second of the field and of the showcase scene. Every measured frame ends with a buffer swap, so
-/// the software rasteriser's work is inside the figures.
+/// whole frames per second of the field, of the showcase scene and of "Farm1" while its tractor ploughs. Every
+/// measured frame ends with a buffer swap, so the software rasteriser's work is inside the figures.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
@@ -74,20 +79,127 @@ public sealed class RenderBench : IBenchmark
             double showcaseFrame = ctx.Measure(window.Frame, 60);
             ctx.Line($"render: showcase scene, whole frames at 1280x720: {1e9 / showcaseFrame:0} fps ({BenchContext.Format(showcaseFrame)} a frame; goal >= 60 fps)");
 
-            // A real farm level, when its content exists: the ploughing level with its field of patches.
-            if (list.IndexOf("Farm1") >= 0)
-            {
-                host.Load("Farm1");
-                window.Frame();
-                double farmFrame = ctx.Measure(window.Frame, 60);
-                ctx.Line($"render: \"Farm1\" level, whole frames at 1280x720: {1e9 / farmFrame:0} fps ({BenchContext.Format(farmFrame)} a frame; goal >= 60 fps)");
-            }
+            Farm1(ctx, host, window);
         }
         finally
         {
             host.Dispose();
             window.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The ploughing level while the tractor ploughs down a row, whole frames as a player has them, against the same
+    /// frames with the map redrawn every frame, in alternating rounds from the same row start; then what the main and
+    /// the map camera cost alone.
+    /// </summary>
+    private static void Farm1(BenchContext ctx, EngineHost host, WindowDriver window)
+    {
+        var input = host.Runtime.GetSystem<InputSystem>()!;
+        input.AcceptDeviceInput = false;
+        host.Load(Farm1Scene.Name);
+        window.Frame();
+        UIScript.instance!.BtnOk();
+        GameObject.FindObjectOfType<IdlePloughRotate>()!.btnYes();
+        // Steering by the on-screen buttons, as a player picks first; the stick then drives.
+        GameObject.FindObjectOfType<MyInputController>()!.InputButton();
+        window.Frame();
+        var main = Camera.Main!;
+        var mapDisplay = GameObject.FindObjectOfType<MapDisplay>()!;
+        var map = mapDisplay.MapCamera!;
+        var renderer = window.Renderer;
+        float interval = mapDisplay.RedrawInterval;
+        void Shipped() => mapDisplay.RedrawInterval = interval;
+        void Before() => mapDisplay.RedrawInterval = 0f;
+
+        int rounds = ctx.Quick ? 3 : 9, frames = ctx.Quick ? 20 : 60, column = 0;
+        var shipped = new List<double>();
+        var before = new List<double>();
+        int ploughed = ploughmyfarmscript.alpha, mapFrames = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            // Each round ploughs a fresh row; the two cases drive the same stretch, taking turns at going first.
+            for (int turn = 0; turn < 2; turn++)
+            {
+                bool first = (r + turn) % 2 == 0;
+                if (first) Shipped(); else Before();
+                DriveFromRowHead(window, input, column);
+                var (times, withMap) = FrameTimes(window, frames);
+                (first ? shipped : before).AddRange(times);
+                if (first) mapFrames += withMap;
+            }
+            column = (column + 3) % Farm1Scene.Field.Columns;
+        }
+        ploughed = ploughmyfarmscript.alpha - ploughed;
+        Shipped();
+        var (shippedMedian, shippedSlow) = Percentiles(shipped);
+        var (beforeMedian, beforeSlow) = Percentiles(before);
+        ctx.Line($"render: \"Farm1\" while ploughing ({ploughed} patches), whole frames at 1280x720: {1000.0 / shippedMedian:0} fps median " +
+                 $"({shippedMedian:0.00} ms a frame, 95th percentile {shippedSlow:0.00} ms; goal >= 60 fps); the map redrawn in {mapFrames} of {shipped.Count} frames");
+        ctx.Ratio($"render: \"Farm1\" frame vs the map redrawn every frame ({1000.0 / beforeMedian:0} fps, 95th percentile {beforeSlow:0.00} ms)",
+            shippedMedian * 1e6, beforeMedian * 1e6, "< 1, 60 fps or more");
+
+        void Only(Camera c)
+        {
+            Raylib.BeginDrawing();
+            renderer.DrawCameraOnly(c);
+            Raylib.EndDrawing();
+        }
+        void Empty()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+        }
+        DriveFromRowHead(window, input, column);
+        input.State.Stick = Vector2.Zero;
+        Shipped();
+        Only(main);
+        var mainStats = renderer.LastFrame;
+        Only(map);
+        var mapStats = renderer.LastFrame;
+        // Each alone with its buffer swap; the empty frame is that swap and a clear.
+        double mainOnly = ctx.Measure(() => Only(main), 20);
+        var (mapOnly, empty) = ctx.MeasurePair(() => Only(map), Empty, 20, ctx.Quick ? 3 : 9);
+        ctx.Line($"render: \"Farm1\" main camera alone {BenchContext.Format(mainOnly)} ({mainStats.DrawCalls} calls for {mainStats.MeshesDrawn} meshes, {mainStats.Culled} culled); " +
+                 $"map camera alone {BenchContext.Format(mapOnly)} ({mapStats.DrawCalls} calls for {mapStats.MeshesDrawn} meshes), redrawn every {interval * 1000f:0} ms; " +
+                 $"an empty frame (clear and swap) {BenchContext.Format(empty)}");
+    }
+
+    /// <summary>Sets the tractor just inside the head of a field column facing north and drives it on at full gas for a moment.</summary>
+    private static void DriveFromRowHead(WindowDriver window, InputSystem input, int column)
+    {
+        var field = Farm1Scene.Field;
+        var tractor = GameObject.FindWithTag("Player")!;
+        var head = field.PatchCentre(column, 0);
+        tractor.Transform.Position = FarmWorld.At(new Vector2(head.X, field.Min.Y + 1f));
+        tractor.Transform.Rotation = Quaternion.Identity;
+        if (tractor.GetComponent<Rigidbody>() is { } body) { body.Velocity = Vector3.Zero; body.AngularVelocity = Vector3.Zero; }
+        input.State.Stick = new Vector2(0f, 1f);
+        for (int i = 0; i < 20; i++) window.Frame();
+    }
+
+    /// <summary>Milliseconds of each of a run of whole frames, and how many of them drew more than the main camera.</summary>
+    private static (double[] times, int withMap) FrameTimes(WindowDriver window, int frames)
+    {
+        var times = new double[frames];
+        int withMap = 0;
+        var sw = new System.Diagnostics.Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            window.Frame();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+            if (window.Renderer.LastFrame.Cameras > 1) withMap++;
+        }
+        return (times, withMap);
+    }
+
+    private static (double median, double slow) Percentiles(List<double> times)
+    {
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        return (sorted[sorted.Length / 2], sorted[sorted.Length * 95 / 100]);
     }
 
     /// <summary>Median nanoseconds per call of each body, measured in alternating rounds after a warm-up.</summary>

@@ -60,7 +60,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var first = cameras.FirstOrDefault(c => c.TargetTexture == null);
         if (first == null || first.ClearFlags != CameraClearFlags.SolidColor || !CoversAll(first.Viewport))
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var c in cameras) if (c.TargetTexture != null) DrawCamera(c);
+        // Texture cameras on an interval keep their last picture on the frames between.
+        foreach (var c in cameras)
+            if (c.TargetTexture != null && c.RedrawDue && DrawCamera(c)) c.MarkDrawn();
         foreach (var c in cameras) if (c.TargetTexture == null) DrawCamera(c);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         LastFrame = _stats;
@@ -78,14 +80,15 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         LastFrame = _stats;
     }
 
-    private void DrawCamera(Camera cam)
+    /// <summary>Draws one camera; false when its texture could not be made.</summary>
+    private bool DrawCamera(Camera cam)
     {
         bool toTexture = cam.TargetTexture != null;
         int tw, th;
         if (toTexture)
         {
             var target = GpuTextures.Target(cam.TargetTexture!);
-            if (target.Id == 0) return;
+            if (target.Id == 0) return false;
             Raylib.BeginTextureMode(target);
             tw = cam.TargetTexture!.Width;
             th = cam.TargetTexture.Height;
@@ -141,6 +144,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         if (toTexture) Raylib.EndTextureMode();
+        return true;
     }
 
     private static void Clear(Camera cam, int x, int y, int w, int h)

@@ -18,14 +18,19 @@ namespace Furrow.Engine.Controls;
 /// <remarks>
 /// The camera is a child of this object, so hiding the object (or any parent) stops the camera drawing and the
 /// markers with it. It follows the active object tagged "Player" unless <see cref="Follow"/> is set, and picks up a
-/// new vehicle as soon as the tag moves. The camera is placed in the late update, after physics.
+/// new vehicle as soon as the tag moves. The camera is placed in the late update, after physics, and only on frames
+/// it redraws (<see cref="RedrawInterval"/>), so the markers stay true to the picture they are drawn over.
 /// </remarks>
 public sealed class MapDisplay : Behaviour
 {
     public const string CameraObjectName = "Map Camera";
+    /// <summary>A dozen pictures a second: at driving speeds the ground moves about a texel between them.</summary>
+    public const float DefaultRedrawInterval = 1f / 12f;
 
     private int _textureSize = 256;
     private float _viewRadius = 45f;
+    private float _redrawInterval = DefaultRedrawInterval;
+    [NonSerialized] private Transform? _placedOver;
     [NonSerialized] private PlayerTracker _player;
     [NonSerialized] private Camera? _camera;
     [NonSerialized] private RenderTexture? _texture;
@@ -45,7 +50,25 @@ public sealed class MapDisplay : Behaviour
         set
         {
             _viewRadius = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "View radius must be above 0.");
-            if (_camera != null) _camera.OrthographicSize = value;
+            if (_camera != null)
+            {
+                _camera.OrthographicSize = value;
+                _camera.RequestRedraw();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Seconds between redraws of the map picture, 0 or more (0: every frame). Redrawing the farm from above costs
+    /// as much as a good part of the main view on a software rasteriser, and the map barely moves in a frame.
+    /// </summary>
+    public float RedrawInterval
+    {
+        get => _redrawInterval;
+        set
+        {
+            _redrawInterval = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Redraw interval must be 0 or more seconds.");
+            if (_camera != null) _camera.RedrawInterval = value;
         }
     }
 
@@ -108,18 +131,18 @@ public sealed class MapDisplay : Behaviour
         _camera.FogEnd = 0f;
         _camera.NearClip = 1f;
         _camera.FarClip = CameraHeight + 200f;
+        _camera.RedrawInterval = _redrawInterval;
         PlaceCamera();
     }
 
     protected internal override void LateUpdate()
     {
-        if (_camera != null)
-        {
-            _camera.CullingMask = CullingMask;
-            _camera.BackgroundColor = BackgroundColor;
-            _camera.FarClip = CameraHeight + 200f;
-        }
-        PlaceCamera();
+        if (_camera is not { Destroyed: false } cam) return;
+        if (cam.CullingMask != CullingMask || cam.BackgroundColor != BackgroundColor || Followed != _placedOver) cam.RequestRedraw();
+        cam.CullingMask = CullingMask;
+        cam.BackgroundColor = BackgroundColor;
+        cam.FarClip = CameraHeight + 200f;
+        if (cam.RedrawDue) PlaceCamera();
     }
 
     protected internal override void OnDisable()
@@ -132,6 +155,7 @@ public sealed class MapDisplay : Behaviour
     {
         if (_camera is not { Destroyed: false } cam) return;
         var followed = Followed;
+        _placedOver = followed;
         var centre = followed?.Position ?? cam.Transform.Position - Vector3.UnitY * CameraHeight;
         cam.Transform.Position = new Vector3(centre.X, centre.Y + CameraHeight, centre.Z);
         cam.Transform.Rotation = MathX.Euler(90f, 0f, 0f);

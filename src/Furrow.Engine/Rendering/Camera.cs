@@ -37,6 +37,43 @@ public sealed class Camera : Behaviour
     /// <summary>Distance fog for this camera's world; off when <see cref="FogEnd"/> is 0.</summary>
     public float FogStart = 60f, FogEnd = 220f;
 
+    private float _redrawInterval;
+    [NonSerialized] private bool _redrawRequested = true;
+    [NonSerialized] private double _nextRedraw;
+
+    /// <summary>
+    /// Seconds of real time between redraws of a camera that draws into a <see cref="TargetTexture"/>, 0 or more;
+    /// 0 redraws it every frame. In between the texture keeps its last picture. Cameras that draw to the screen
+    /// redraw every frame whatever this says.
+    /// </summary>
+    public float RedrawInterval
+    {
+        get => _redrawInterval;
+        set => _redrawInterval = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Redraw interval must be 0 or more seconds.");
+    }
+
+    /// <summary>
+    /// Whether the renderer draws this camera this frame: always for the screen and with no interval; for a texture,
+    /// on its first frame, after it is enabled again or a redraw is requested, and once each interval.
+    /// </summary>
+    public bool RedrawDue => TargetTexture == null || _redrawInterval <= 0f || _redrawRequested || Time.RealTime >= _nextRedraw - RedrawSlack;
+
+    // Frame times that add up to the interval must not miss it by a rounding error.
+    private const double RedrawSlack = 1e-4;
+
+    /// <summary>Draws the camera on the next frame whatever its interval (what it shows changed at once).</summary>
+    public void RequestRedraw() => _redrawRequested = true;
+
+    /// <summary>The renderer tells the camera it drew this frame, which starts the next interval.</summary>
+    public void MarkDrawn()
+    {
+        double now = Time.RealTime;
+        bool requested = _redrawRequested;
+        _redrawRequested = false;
+        // Counted from the last due time so the rate holds on average between frames; a stall or a request restarts it.
+        _nextRedraw = requested || _nextRedraw + _redrawInterval <= now ? now + _redrawInterval : _nextRedraw + _redrawInterval;
+    }
+
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main
     {
@@ -58,7 +95,12 @@ public sealed class Camera : Behaviour
         }
     }
 
-    protected internal override void OnEnable() { if (!Live.Contains(this)) Live.Add(this); }
+    protected internal override void OnEnable()
+    {
+        if (!Live.Contains(this)) Live.Add(this);
+        // A texture shown again must not show the picture from when it was hidden.
+        _redrawRequested = true;
+    }
     protected internal override void OnDisable() => Live.Remove(this);
 
     /// <summary>Width and height in pixels of what this camera draws into.</summary>

@@ -154,3 +154,137 @@ public class MapDisplayTests
         Assert.Null(level.Map.PlayerMarkerPosition);
     }
 }
+
+/// <summary>The map picture on an interval: when it is redrawn and where its camera stands between redraws.</summary>
+public class MapDisplayRedrawTests
+{
+    /// <summary>Draws what a window's renderer draws of texture cameras (those due, telling each it was drawn), then the GUI pass.</summary>
+    private sealed class TextureCameraRecorder : IRenderBackend
+    {
+        /// <summary>Frames counted from the first one this recorder drew, and where the camera stood.</summary>
+        public readonly List<(int frame, Vector3 at)> Drawn = new();
+        private int _frame;
+
+        public void Render(EngineRuntime rt)
+        {
+            foreach (var c in Camera.AllCameras)
+                if (c.TargetTexture != null && c.RedrawDue)
+                {
+                    Drawn.Add((_frame, c.Transform.Position));
+                    c.MarkDrawn();
+                }
+            rt.RunGuiPass();
+            _frame++;
+        }
+
+        public List<int> Frames => Drawn.Select(d => d.frame).ToList();
+    }
+
+    private static (EngineHost host, GameObject tractor, GameObject minimap, MapDisplay map, TextureCameraRecorder drawn) Build(float interval)
+    {
+        GameObject tractor = null!, minimap = null!;
+        MapDisplay map = null!;
+        var host = TestScenes.Single(_ =>
+        {
+            tractor = new GameObject("Tractor") { Tag = "Player" };
+            var canvas = UiFixture.NewCanvas();
+            var rt = UiFixture.NewRect(canvas.Transform, "minimap", new Vector2(700, 100), new Vector2(160, 160));
+            minimap = rt.GameObject;
+            map = minimap.AddComponent<MapDisplay>();
+            map.ViewRadius = 40f;
+            map.RedrawInterval = interval;
+        });
+        var drawn = new TextureCameraRecorder();
+        host.Runtime.Renderer = drawn;
+        return (host, tractor, minimap, map, drawn);
+    }
+
+    /// <summary>Frames of 0.02 s against intervals that are whole numbers of them, and none.</summary>
+    [Theory]
+    [InlineData(0.1f, 5)]
+    [InlineData(0.06f, 3)]
+    [InlineData(0f, 1)]
+    public void Interval_RedrawsOnItsFirstFrameThenOncePerInterval(float interval, int gap)
+    {
+        var (host, _, _, _, drawn) = Build(interval);
+        using var _h = host;
+        host.Step(30);
+        var expected = Enumerable.Range(0, 30).Where(i => i % gap == 0).ToList();
+        Assert.Equal(expected, drawn.Frames);
+    }
+
+    [Fact]
+    public void BetweenRedraws_CameraHoldsWhereThePictureWasTakenAndTheArrowMovesOverIt()
+    {
+        var (host, tractor, _, map, drawn) = Build(0.1f);
+        using var _h = host;
+        // The first frame lays the interface out; markers come from the second.
+        host.Step(2);
+        var centre = map.PlayerMarkerPosition!.Value;
+        var taken = drawn.Drawn[^1].at;
+
+        tractor.Transform.Position = new Vector3(4f, 0f, 0f);
+        host.Step();
+        Assert.Single(drawn.Drawn);
+        Assert.Equal(taken, map.MapCamera!.Transform.Position);
+        // 4 m east on a map 40 m from middle to edge, over an 80-unit half width: 8 units right of the middle.
+        Assert.Equal(centre + new Vector2(8f, 0f), map.PlayerMarkerPosition!.Value, new Vector2Near(0.05f));
+
+        host.Step(3);
+        Assert.Equal(2, drawn.Drawn.Count);
+        Assert.Equal(4f, drawn.Drawn[^1].at.X, 3);
+        Assert.Equal(centre, map.PlayerMarkerPosition!.Value, new Vector2Near(0.05f));
+    }
+
+    [Fact]
+    public void ShownAgain_RedrawsAtOnceOverWhereTheVehicleIsNow()
+    {
+        var (host, tractor, minimap, map, drawn) = Build(10f);
+        using var _h = host;
+        host.Step(3);
+        Assert.Single(drawn.Drawn);
+
+        minimap.SetActive(false);
+        host.Step();
+        tractor.Transform.Position = new Vector3(-30f, 0f, 12f);
+        minimap.SetActive(true);
+        host.Step();
+        Assert.Equal(2, drawn.Drawn.Count);
+        Assert.Equal(new Vector3(-30f, map.CameraHeight, 12f), drawn.Drawn[^1].at, new Vector3Near(1e-3f));
+    }
+
+    [Fact]
+    public void NewVehicleOrNewLook_RedrawsOnTheNextFrameWithoutWaitingForTheInterval()
+    {
+        var (host, tractor, _, map, drawn) = Build(10f);
+        using var _h = host;
+        host.Step();
+        var truck = new GameObject("Truck");
+        truck.Transform.Position = new Vector3(50f, 0f, -20f);
+        tractor.Tag = GameObject.Untagged;
+        truck.Tag = "Player";
+        host.Step();
+        Assert.Equal(2, drawn.Drawn.Count);
+        Assert.Equal(50f, drawn.Drawn[^1].at.X, 3);
+
+        map.CullingMask = 1;
+        host.Step();
+        map.ViewRadius = 60f;
+        host.Step();
+        Assert.Equal(4, drawn.Drawn.Count);
+        host.Step(5);
+        Assert.Equal(4, drawn.Drawn.Count);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void RedrawInterval_NegativeOrNotFinite_Throws(float interval)
+    {
+        var (host, _, _, map, _) = Build(0f);
+        using var _h = host;
+        Assert.Throws<ArgumentOutOfRangeException>(() => map.RedrawInterval = interval);
+        Assert.Throws<ArgumentOutOfRangeException>(() => map.MapCamera!.RedrawInterval = interval);
+    }
+}
