@@ -42,13 +42,19 @@ public static class FarmTractors
     {
         var spec = TractorModel.Spec(variant);
         var rig = VehicleRig.Build(RigSpec(spec), name, position, yaw, parent);
-        // The solid boxes sit on the root itself: trigger volumes read the tag of the collider that enters them, and
-        // the root is what carries (and hands over) the "Player" tag.
+        // The first solid box sits on the root, which carries (and hands over) the "Player" tag: trigger volumes read
+        // the tag of the collider that enters them, so exactly one collider of the tractor counts as the player and
+        // a task that runs once per collider (sowing, the stand's dialog) counts the tractor once. Further boxes ride
+        // on untagged children of the same body.
+        int index = 0;
         foreach (var (centre, size) in spec.CollisionBoxes)
         {
-            var box = rig.Root.AddComponent<Engine.Physics.BoxCollider>();
+            var holder = index == 0 ? rig.Root : new GameObject($"Hull {index}");
+            if (index > 0) holder.Transform.SetParent(rig.Root.Transform, false);
+            var box = holder.AddComponent<Engine.Physics.BoxCollider>();
             box.Center = centre;
             box.Size = size;
+            index++;
         }
         var model = TractorModel.Build(variant, rig.BodySlot);
         var wheels = TractorModel.Wheels(model);
@@ -90,11 +96,6 @@ public static class FarmTractors
         };
     }
 
-    /// <summary>Tags a rig "Player"; trigger volumes test the tag of the collider that enters them, so its collision boxes carry it too.</summary>
-    public static void TagAsPlayer(VehicleRig rig)
-    {
-        rig.Root.Tag = PlayerTag;
-        foreach (var t in rig.Root.Transform.Children)
-            if (t.GameObject.GetComponent<Engine.Physics.BoxCollider>() != null) t.GameObject.Tag = PlayerTag;
-    }
+    /// <summary>Tags a rig "Player": its root, which holds the one collider trigger volumes treat as the player.</summary>
+    public static void TagAsPlayer(VehicleRig rig) => rig.Root.Tag = PlayerTag;
 }

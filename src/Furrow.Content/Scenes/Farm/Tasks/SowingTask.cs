@@ -18,11 +18,8 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// </summary>
 public static class SowingTask
 {
-    /// <summary>
-    /// Sowing time the field needs. The tractor's two solid boxes both count while inside, so this is about twenty
-    /// seconds of driving above the gate: two or three passes over the field.
-    /// </summary>
-    public const float SeedTime = 40f;
+    /// <summary>Sowing time the field needs: about twenty seconds of driving above the gate, two or three passes over the field.</summary>
+    public const float SeedTime = 20f;
     /// <summary>How many seed effects hang under the drill, side by side.</summary>
     public const int SeedEffects = 4;
     /// <summary>Height of the sowing volume: the whole tractor fits inside it.</summary>
