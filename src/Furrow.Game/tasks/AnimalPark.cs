@@ -18,11 +18,7 @@ public class AnimalPark : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || check) return;
-        var body = other.GameObject.GetComponent<Rigidbody>();
-        if (body == null) return;
-        body.IsKinematic = true;
-        if (backRigidBody != null) backRigidBody.IsKinematic = true;
+        if (check || !RigStop.TryStop(other, backRigidBody)) return;
         Horse1?.SetActive(true);
         foreach (var b in back) b?.SetActive(true);
         joystik1?.SetActive(true);

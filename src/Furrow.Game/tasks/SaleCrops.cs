@@ -17,12 +17,7 @@ public class SaleCrops : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || check) return;
-        var body = other.GameObject.GetComponent<Rigidbody>();
-        if (body == null) return;
-        body.IsKinematic = true;
-        var trailer = Trailer?.GetComponent<Rigidbody>();
-        if (trailer != null) trailer.IsKinematic = true;
+        if (check || !RigStop.TryStop(other, Trailer)) return;
         Button?.SetActive(true);
         check = true;
     }
