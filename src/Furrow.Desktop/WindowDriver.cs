@@ -50,7 +50,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         // A frame cap as well as vsync: a minimised window may not wait for the display at all.
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(paced ? (hz is >= 30 and <= 240 ? hz : 60) : 0);
-        Application.UrlOpener = url => Raylib.OpenURL(url);
+        Application.UrlOpener = OpenInBrowser;
 
         var rt = host.Runtime;
         var renderer = new RaylibRenderer(rt);
@@ -130,5 +130,21 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         if (_host.Runtime.Renderer == _renderer) _host.Runtime.Renderer = null;
         _renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Hands an address to the desktop's browser as a single argument, never through a shell.</summary>
+    private static void OpenInBrowser(string url)
+    {
+        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            System.Diagnostics.Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"furrow: could not open {url}: {e.Message}");
+        }
     }
 }
