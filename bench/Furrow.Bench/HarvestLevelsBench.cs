@@ -96,9 +96,24 @@ public sealed class HarvestLevelsBench : IBenchmark
 
     private static void LastPlant(BenchContext ctx)
     {
-        using var all = LastPlantLevel(gameCheck: true, display: true);
-        using var gameOnly = LastPlantLevel(gameCheck: true, display: false);
-        using var none = LastPlantLevel(gameCheck: false, display: false);
+        var all = LastPlantLevel(gameCheck: true, display: true);
+        var gameOnly = LastPlantLevel(gameCheck: true, display: false);
+        var none = LastPlantLevel(gameCheck: false, display: false);
+        try { LastPlant(ctx, all, gameOnly, none); }
+        finally
+        {
+            // A runtime clears its scene away only when it is the current one: otherwise the renderers of all three
+            // levels would stay registered and the window case after this would draw them too.
+            foreach (var host in new[] { all, gameOnly, none })
+            {
+                host.Runtime.MakeCurrent();
+                host.Dispose();
+            }
+        }
+    }
+
+    private static void LastPlant(BenchContext ctx, EngineHost all, EngineHost gameOnly, EngineHost none)
+    {
         // Three whole levels were just built: let the collector finish with them, and run one unreported pair first,
         // since the first pair measured in a process came out up to twice as slow as the same frames later on.
         GC.Collect();
@@ -196,6 +211,8 @@ public sealed class HarvestLevelsBench : IBenchmark
         host.Load(scene);
         window.Frame();
         UIScript.instance!.BtnOk();
+        // Steering by the on-screen buttons, as a player picks first: until then the choice card stays on screen.
+        GameObject.FindObjectOfType<MyInputController>()!.InputButton();
         if (at is { } start)
         {
             var vehicle = GameObject.FindWithTag("Player")!.Transform;

@@ -90,6 +90,46 @@ public static class WheatPlantModel
             var lean = new Vector3(z * 25f, 0f, -x * 25f);
             parts.Add(Box(new Vector3(x, h, z), new Vector3(0.07f, 0.2f, 0.07f), i % 2 == 0 ? Ear : EarDark, lean));
         }
-        return Scenery.Faceted(Mesh.Merge("WheatPlant", parts));
+        return Lean(Scenery.Faceted(Mesh.Merge("WheatPlant", parts)));
+    }
+
+    /// <summary>
+    /// A field draws hundreds of plants every frame, so each carries no more than shows: faces turned to the ground
+    /// (the tuft stands on it and the ears' ends are buried in the tuft) are dropped, and the flat-lit corners that
+    /// agree in every attribute are shared again.
+    /// </summary>
+    internal static Mesh Lean(Mesh mesh)
+    {
+        var seen = new Dictionary<(Vector3, Vector3, Vector2, Color), int>();
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var c = new List<Color>();
+        var idx = new List<int>();
+        var src = mesh.Indices;
+        for (int t = 0; t + 2 < src.Length; t += 3)
+        {
+            var normal = Vector3.Cross(mesh.Vertices[src[t + 1]] - mesh.Vertices[src[t]], mesh.Vertices[src[t + 2]] - mesh.Vertices[src[t]]);
+            if (normal.LengthSquared() > 1e-20f && Vector3.Normalize(normal).Y < -0.7f) continue;
+            for (int k = 0; k < 3; k++)
+            {
+                int i = src[t + k];
+                var colour = mesh.Colors != null ? mesh.Colors[i] : Color.White;
+                // The two triangles of a face get normals a rounding error apart: they are the same face.
+                var nr = mesh.Normals[i];
+                var key = (mesh.Vertices[i], new Vector3(MathF.Round(nr.X, 3), MathF.Round(nr.Y, 3), MathF.Round(nr.Z, 3)), mesh.Uv[i], colour);
+                if (!seen.TryGetValue(key, out int at))
+                {
+                    at = v.Count;
+                    seen.Add(key, at);
+                    v.Add(key.Item1);
+                    n.Add(nr);
+                    uv.Add(key.Item3);
+                    c.Add(colour);
+                }
+                idx.Add(at);
+            }
+        }
+        return new Mesh(mesh.Name, v.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray(), mesh.Colors != null ? c.ToArray() : null);
     }
 }
