@@ -208,13 +208,17 @@ public sealed class EngineRuntime : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _systems.ToArray()) s.Shutdown(this);
-        if (_current == this)
+        // Disposing a runtime that is not the current one still clears its own scene: its objects' hooks must
+        // reach this runtime, so it is current while it winds down, and the one that was current comes back.
+        var previous = _current;
+        _current = this;
+        try
         {
+            foreach (var s in _systems.ToArray()) s.Shutdown(this);
             ActiveScene.IsLive = false;
             foreach (var go in ActiveScene.Objects.ToArray())
                 if (go.Transform.Parent == null) GameObject.DestroyNow(go);
-            _current = null;
         }
+        finally { _current = previous == this ? null : previous; }
     }
 }

@@ -302,4 +302,17 @@ public class LifecycleTests
         Assert.Single(log.Matching("QuitAndThrow.Update", "'quitter'", "gave up"));
         Assert.Equal(3, journal.Count(j => j == "after.Update"));
     }
+
+    [Fact]
+    public void DisposingARuntimeThatIsNotCurrent_StillDestroysItsScene_AndKeepsTheCurrentOne()
+    {
+        var journal = new List<string>();
+        var first = TestScenes.Single(_ => { var r = new GameObject("old").AddComponent<Recorder>(); r.Journal = journal; r.Label = "old"; });
+        using var second = TestScenes.Single(_ => new GameObject("new"));
+        Assert.Same(second.Runtime, EngineRuntime.Current);
+        first.Dispose();
+        Assert.Contains("old.OnDestroy", journal);
+        Assert.Same(second.Runtime, EngineRuntime.Current);
+        Assert.NotNull(GameObject.Find("new"));
+    }
 }
