@@ -111,7 +111,6 @@ public static class Farm10Scene
             [new(-50f, 104f), new(-56f, 114f), new(-64f, 112f)],
             [new(-52f, 132f), new(-60f, 144f), new(-66f, 130f)],
         ];
-        for (int i = 0; i < loops.Length; i++)
-            LivestockProps.WanderingCow("Cow " + i, task, loops[i], i % 2, 0.45f + 0.1f * i);
+        LivestockProps.Herd("Cow ", task, loops, 0.45f);
     }
 }

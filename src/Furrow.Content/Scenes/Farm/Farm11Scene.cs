@@ -85,7 +85,6 @@ public static class Farm11Scene
             [new(112f, 130f), new(104f, 126f), new(108f, 112f), new(117f, 116f)],
             [new(118f, 100f), new(112f, 110f), new(104f, 108f)],
         ];
-        for (int i = 0; i < loops.Length; i++)
-            LivestockProps.WanderingCow("Cow " + i, task, loops[i], i % 2, 0.5f + 0.1f * i);
+        LivestockProps.Herd("Cow ", task, loops, 0.5f);
     }
 }

@@ -281,7 +281,6 @@ public static class Farm9Scene
             [new(34f, 70f), new(26f, 62f), new(30f, 50f), new(36f, 58f)],
             [new(16f, 70f), new(8f, 60f), new(18f, 58f)],
         ];
-        for (int i = 0; i < loops.Length; i++)
-            LivestockProps.WanderingCow("MeadowCow " + i, task, loops[i], i % 2, 0.45f + 0.1f * i);
+        LivestockProps.Herd("MeadowCow ", task, loops, 0.45f);
     }
 }

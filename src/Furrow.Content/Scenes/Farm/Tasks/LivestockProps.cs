@@ -147,6 +147,16 @@ public static class LivestockProps
     }
 
     /// <summary>A cow that grazes its way round a loop of waypoints in a paddock.</summary>
+    /// <summary>
+    /// A herd of wandering cows, one per waypoint loop, named <paramref name="prefix"/> followed by its number; coats
+    /// alternate from <paramref name="firstCoat"/> and each cow walks 0.1 faster than the one before.
+    /// </summary>
+    public static void Herd(string prefix, Transform parent, Vector2[][] loops, float speed, int firstCoat = 0)
+    {
+        for (int i = 0; i < loops.Length; i++)
+            WanderingCow(prefix + i, parent, loops[i], (i + firstCoat) % 2, speed + 0.1f * i);
+    }
+
     public static GameObject WanderingCow(string name, Transform parent, Vector2[] loop, int coat, float speed = 0.6f)
     {
         var start = FarmWorld.At(loop[0]);
