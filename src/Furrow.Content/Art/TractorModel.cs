@@ -13,7 +13,7 @@ public static class TractorModel
 {
     public const int VariantCount = 4;
 
-    /// <summary>Names of the wheel objects under the model's root, in the order of <see cref="TractorSpec.WheelCentres"/>.</summary>
+    /// <summary>Names of the wheel objects under the model's root, in the order of <see cref="TractorTraits.WheelCentres"/>.</summary>
     public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
 
     public const string BodyName = "Body";
@@ -25,7 +25,7 @@ public static class TractorModel
     private static readonly Color Amber = Color.FromHex("#ffb21a");
     private static readonly Color Steel = Color.FromHex("#8d9096");
 
-    private static readonly TractorSpec[] Specs =
+    private static readonly TractorTraits[] AllTraits =
     [
         new()
         {
@@ -62,7 +62,7 @@ public static class TractorModel
 
     private sealed record Meshes(Mesh Body, Mesh FrontLeft, Mesh FrontRight, Mesh RearLeft, Mesh RearRight);
 
-    public static TractorSpec Spec(int variant) => Specs[Check(variant)];
+    public static TractorTraits Traits(int variant) => AllTraits[Check(variant)];
 
     /// <summary>
     /// Builds tractor <paramref name="variant"/> (0..3) under <paramref name="parent"/>: a root named after the tractor with
@@ -70,13 +70,13 @@ public static class TractorModel
     /// </summary>
     public static GameObject Build(int variant, Transform? parent, int layer = 0)
     {
-        var spec = Spec(variant);
+        var tuning = Traits(variant);
         var meshes = MeshesFor(variant);
-        var root = new GameObject(spec.Name) { Layer = layer };
+        var root = new GameObject(tuning.Name) { Layer = layer };
         if (parent != null) root.Transform.SetParent(parent, false);
 
         Part(BodyName, meshes.Body, Vector3.Zero, root.Transform, layer);
-        var centres = spec.WheelCentres;
+        var centres = tuning.WheelCentres;
         Mesh[] wheels = [meshes.FrontLeft, meshes.FrontRight, meshes.RearLeft, meshes.RearRight];
         for (int i = 0; i < 4; i++) Part(WheelNames[i], wheels[i], centres[i], root.Transform, layer);
         return root;
@@ -104,7 +104,7 @@ public static class TractorModel
         lock (Cache)
         {
             if (Cache.TryGetValue(variant, out var m)) return m;
-            var s = Specs[variant];
+            var s = AllTraits[variant];
             bool treadFront = s.FrontWheelRadius > 0.7f * s.RearWheelRadius;
             var front = Wheel(s.FrontWheelRadius, s.FrontWheelWidth, s.Hub, treadFront, s.Name + " front wheel");
             var rear = Wheel(s.RearWheelRadius, s.RearWheelWidth, s.Hub, true, s.Name + " rear wheel");
@@ -122,7 +122,7 @@ public static class TractorModel
     private static readonly Mesh UnitBox = Mesh.Box(Vector3.One);
     private static readonly Mesh Rod = Mesh.Cylinder(1f, 1f, 10, smooth: false);
 
-    private static Mesh Body(TractorSpec s)
+    private static Mesh Body(TractorTraits s)
     {
         float rr = s.RearWheelRadius, rf = s.FrontWheelRadius;
         float cabBack = s.CabBackZ;

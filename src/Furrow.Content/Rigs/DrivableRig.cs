@@ -23,7 +23,7 @@ public class DrivableRig
     public GameObject Root => Rig.Root;
     public Rigidbody Body => Rig.Body;
     /// <summary>The measurements the rig was built from, every box included.</summary>
-    public VehicleSpec Spec { get; }
+    public VehicleTuning Tuning { get; }
     public VehicleController Controller { get; }
     /// <summary>The solid box on the root, beside the rigid body.</summary>
     public BoxCollider Hull { get; }
@@ -31,12 +31,12 @@ public class DrivableRig
     public Transform CameraTarget { get; }
     public GameObject Model { get; }
 
-    protected DrivableRig(DrivableRig other) : this(other.Rig, other.Spec, other.Hull, other.CameraTarget, other.Model) { }
+    protected DrivableRig(DrivableRig other) : this(other.Rig, other.Tuning, other.Hull, other.CameraTarget, other.Model) { }
 
-    internal DrivableRig(VehicleRig rig, VehicleSpec spec, BoxCollider hull, Transform cameraTarget, GameObject model)
+    internal DrivableRig(VehicleRig rig, VehicleTuning tuning, BoxCollider hull, Transform cameraTarget, GameObject model)
     {
         Rig = rig;
-        Spec = spec;
+        Tuning = tuning;
         Controller = rig.Controller ?? throw new ArgumentException("A drivable rig needs an engine.", nameof(rig));
         Hull = hull;
         CameraTarget = cameraTarget;

@@ -19,7 +19,7 @@ public sealed class HarvesterRig : DrivableRig
     public const string GrainFlowName = "WheatGrain";
 
     /// <summary>The harvester's tuning: 8.5 t, about 15 km/h flat out, most of its weight on the drive wheels.</summary>
-    public static VehicleSpec Combine { get; } = VehicleSpec.Tractor with
+    public static VehicleTuning Combine { get; } = VehicleTuning.Tractor with
     {
         Mass = HarvesterModel.Mass,
         CenterOfMass = new Vector3(0f, 1.1f, -0.3f),

@@ -15,7 +15,7 @@ public static class RigCamera
     {
         var go = new GameObject(name);
         float roof = rig.CameraTarget.LocalPosition.Y;
-        float back = distance ?? 8f + rig.Spec.FrontAxleZ - rig.Spec.RearAxleZ;
+        float back = distance ?? 8f + rig.Tuning.FrontAxleZ - rig.Tuning.RearAxleZ;
         go.Transform.Position = rig.Root.Transform.TransformPoint(new Vector3(0f, height ?? roof + 2.5f, -back));
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 55f;

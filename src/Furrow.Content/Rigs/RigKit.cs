@@ -5,25 +5,25 @@ using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Rigs;
 
-/// <summary>Steps every rig takes: building on a spec with the hull on the root, hanging drawn wheels on the wheel slots.</summary>
+/// <summary>Steps every rig takes: building on a tuning with the hull on the root, hanging drawn wheels on the wheel slots.</summary>
 internal static class RigKit
 {
     /// <summary>
     /// Builds a vehicle whose first box is the hull on the root itself (the rig's own "Collider 0" is switched off and
     /// removed at the end of the frame), then hangs the model from <paramref name="model"/> under the body slot.
     /// </summary>
-    public static DrivableRig Drivable(VehicleSpec spec, string name, Vector3 position, float yaw, Transform? parent, bool player,
+    public static DrivableRig Drivable(VehicleTuning tuning, string name, Vector3 position, float yaw, Transform? parent, bool player,
         Func<Transform, GameObject> model, Func<GameObject, Transform[]> wheels)
     {
-        var rig = VehicleRig.Build(spec, name, position, yaw, parent);
+        var rig = VehicleRig.Build(tuning, name, position, yaw, parent);
         var hull = MoveFirstBoxToRoot(rig);
         var drawn = model(rig.BodySlot);
         HangWheels(rig, wheels(drawn));
-        float roof = spec.Boxes.Select(b => b.Center.Y + b.Size.Y * 0.5f).DefaultIfEmpty(1f).Max();
+        float roof = tuning.Boxes.Select(b => b.Center.Y + b.Size.Y * 0.5f).DefaultIfEmpty(1f).Max();
         var target = new GameObject(DrivableRig.CameraTargetName);
         target.Transform.SetParent(rig.Root.Transform, false);
-        target.Transform.LocalPosition = new Vector3(0f, roof + 0.5f, (spec.FrontAxleZ + spec.RearAxleZ) * 0.5f);
-        var result = new DrivableRig(rig, spec, hull, target.Transform, drawn);
+        target.Transform.LocalPosition = new Vector3(0f, roof + 0.5f, (tuning.FrontAxleZ + tuning.RearAxleZ) * 0.5f);
+        var result = new DrivableRig(rig, tuning, hull, target.Transform, drawn);
         if (player) result.MakePlayer();
         return result;
     }
@@ -57,8 +57,8 @@ internal static class RigKit
     /// A two-wheeled trailer on an axle at z = 0, its drawbar meeting the tower's hitch at the hitch's own height so
     /// it stands level whatever tractor pulls it.
     /// </summary>
-    public static VehicleSpec Trailer(VehicleRig towing, float mass, (Vector3 Center, Vector3 Size)[] boxes, Vector3 hitch, float halfTrack,
-        float wheelRadius, Vector3 centerOfMass) => VehicleSpec.Trailer with
+    public static VehicleTuning Trailer(VehicleRig towing, float mass, (Vector3 Center, Vector3 Size)[] boxes, Vector3 hitch, float halfTrack,
+        float wheelRadius, Vector3 centerOfMass) => VehicleTuning.Trailer with
     {
         Mass = mass,
         CenterOfMass = centerOfMass,
@@ -67,7 +67,7 @@ internal static class RigKit
         RearTrack = halfTrack * 2f,
         RearRadius = wheelRadius,
         WheelMass = 40f,
-        HitchPoint = new Vector3(0f, towing.Spec.HitchPoint.Y, hitch.Z),
-        RearMountPoint = new Vector3(0f, towing.Spec.HitchPoint.Y, boxes[0].Center.Z - boxes[0].Size.Z * 0.5f),
+        HitchPoint = new Vector3(0f, towing.Tuning.HitchPoint.Y, hitch.Z),
+        RearMountPoint = new Vector3(0f, towing.Tuning.HitchPoint.Y, boxes[0].Center.Z - boxes[0].Size.Z * 0.5f),
     };
 }

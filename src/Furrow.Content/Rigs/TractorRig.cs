@@ -11,9 +11,9 @@ public static class TractorRig
     /// <summary>Tractor <paramref name="variant"/> (0..3, garage order) standing at <paramref name="position"/>, facing <paramref name="yawDegrees"/>.</summary>
     public static DrivableRig Build(int variant, string name, Vector3 position, float yawDegrees = 0f, Transform? parent = null, bool player = false)
     {
-        var model = TractorModel.Spec(variant);
+        var model = TractorModel.Traits(variant);
         // The garage's tuning, with the bonnet and cab boxes: the bonnet becomes the hull.
-        var spec = FarmTractors.RigSpec(model) with { Boxes = model.CollisionBoxes };
-        return RigKit.Drivable(spec, name, position, yawDegrees, parent, player, slot => TractorModel.Build(variant, slot), TractorModel.Wheels);
+        var tuning = FarmTractors.RigTuning(model) with { Boxes = model.CollisionBoxes };
+        return RigKit.Drivable(tuning, name, position, yawDegrees, parent, player, slot => TractorModel.Build(variant, slot), TractorModel.Wheels);
     }
 }

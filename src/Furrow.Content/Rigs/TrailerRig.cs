@@ -27,5 +27,5 @@ public class TrailerRig
     }
 
     /// <summary>How far apart the two halves of the hitch are, metres: near zero while the joint holds.</summary>
-    public float HitchGap => System.Numerics.Vector3.Distance(Hitch.WorldAnchor, Towing.Root.Transform.TransformPoint(Towing.Spec.HitchPoint));
+    public float HitchGap => System.Numerics.Vector3.Distance(Hitch.WorldAnchor, Towing.Root.Transform.TransformPoint(Towing.Tuning.HitchPoint));
 }

@@ -63,8 +63,8 @@ public static class TrailerRigs
     private static TrailerRig Hitched(VehicleRig towing, string name, float mass, (Vector3, Vector3)[] boxes, Vector3 hitch, float track,
         float wheelRadius, Vector3 centerOfMass, Func<Transform, GameObject> model, Func<GameObject, Transform[]> wheels)
     {
-        var spec = RigKit.Trailer(towing, mass, boxes, hitch, track, wheelRadius, centerOfMass);
-        var rig = VehicleRig.Trailer(towing, name, spec);
+        var tuning = RigKit.Trailer(towing, mass, boxes, hitch, track, wheelRadius, centerOfMass);
+        var rig = VehicleRig.Trailer(towing, name, tuning);
         var drawn = model(rig.BodySlot);
         RigKit.HangWheels(rig, wheels(drawn));
         return new TrailerRig(towing, rig, drawn);

@@ -17,7 +17,7 @@ public sealed class TruckRig : DrivableRig
     public const string LoadingZoneName = "LoadingZone";
 
     /// <summary>The flatbed's tuning: 7 t, rear-wheel drive, about 50 km/h.</summary>
-    public static VehicleSpec Flatbed { get; } = MakeSpec();
+    public static VehicleTuning Flatbed { get; } = MakeTuning();
 
     /// <summary>The bed, with the deck's top at its origin.</summary>
     public GameObject LoadBed { get; }
@@ -57,9 +57,9 @@ public sealed class TruckRig : DrivableRig
 
     private static readonly Material ZoneMarker = new("LoadingZone", Color.FromHex("#3fd05a").WithAlpha(0.5f)) { Unlit = true };
 
-    private static VehicleSpec MakeSpec()
+    private static VehicleTuning MakeTuning()
     {
-        var preset = VehicleSpec.Truck;
+        var preset = VehicleTuning.Truck;
         float deckMid = (TruckModel.DeckFrontZ + TruckModel.DeckBackZ) * 0.5f;
         float cabMid = (TruckModel.CabBackZ + TruckModel.FrontZ) * 0.5f;
         float torqueScale = TruckModel.Mass / preset.Mass * (TruckModel.WheelRadius / preset.RearRadius);

@@ -24,10 +24,10 @@ public static class MainMenuScene
     /// <summary>The garage's tractors (the farm's tractor models, in order) with their prices; the first is free.</summary>
     public static readonly (string name, float cost, string note)[] Tractors =
     {
-        (TractorModel.Spec(0).Name, 0f, "Small, nimble and yours"),
-        (TractorModel.Spec(1).Name, 5000f, "A strong all-rounder"),
-        (TractorModel.Spec(2).Name, 12000f, "Pulls the widest plough"),
-        (TractorModel.Spec(3).Name, 25000f, "King of the fields"),
+        (TractorModel.Traits(0).Name, 0f, "Small, nimble and yours"),
+        (TractorModel.Traits(1).Name, 5000f, "A strong all-rounder"),
+        (TractorModel.Traits(2).Name, 12000f, "Pulls the widest plough"),
+        (TractorModel.Traits(3).Name, 25000f, "King of the fields"),
     };
 
     /// <summary>The biggest tractor just fits the turntable at this size.</summary>

@@ -26,7 +26,7 @@ public class RigTests
         var moved = f.Root.Position - from;
         float ahead = Vector3.Dot(moved, heading);
         float aside = (moved - heading * ahead).Length();
-        float top = f.Driven.Spec.TopSpeedKmh;
+        float top = f.Driven.Tuning.TopSpeedKmh;
         // Up to speed in a few seconds, so well over a third of eight seconds at top speed.
         Assert.True(ahead > top / 3.6f * 8f * 0.4f, $"{kind} went {ahead:0.0} m");
         Assert.True(aside < 1f, $"{kind} drifted {aside:0.00} m sideways");
@@ -96,7 +96,7 @@ public class RigTests
         Assert.Same(f.Driven.Hull, hull);
         Assert.Same(f.Driven.Body, hull.GetComponent<Rigidbody>());
         Assert.False(hull.IsTrigger);
-        Assert.Equal(f.Driven.Spec.Boxes.Length, f.Root.GameObject.GetComponentsInChildren<BoxCollider>().Count(b => !b.IsTrigger));
+        Assert.Equal(f.Driven.Tuning.Boxes.Length, f.Root.GameObject.GetComponentsInChildren<BoxCollider>().Count(b => !b.IsTrigger));
         if (f.Trailer is { } trailer)
             Assert.DoesNotContain(trailer.Root.GetComponentsInChildren<Collider>(includeInactive: true), c => c.CompareTag("Player"));
 

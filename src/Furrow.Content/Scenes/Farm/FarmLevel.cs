@@ -62,7 +62,7 @@ public sealed class FarmLevel
         {
             selected = FarmTractors.SelectedIndex();
             tractors = FarmTractors.Build(plan, selected);
-            vehicleName = TractorModel.Spec(selected).Name;
+            vehicleName = TractorModel.Traits(selected).Name;
         }
         else
         {
@@ -114,7 +114,7 @@ public sealed class FarmLevel
     private static Camera FollowCamera(VehicleRig player)
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var spec = player.Spec;
+        var tuning = player.Tuning;
         go.Transform.Position = player.Root.Transform.TransformPoint(new Vector3(0f, 6f, -12f));
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = FarmWorld.Sky;
@@ -125,7 +125,7 @@ public sealed class FarmLevel
         var follow = go.AddComponent<VehicleFollowCamera>();
         follow.Target = player.Root.Transform;
         // High and far enough back to keep a mounted plough and the ground ahead in view.
-        follow.Height = 5.2f + spec.RearRadius;
+        follow.Height = 5.2f + tuning.RearRadius;
         follow.Distance = 11f;
         follow.LookHeight = 1.6f;
         go.AddComponent<AudioListener>();

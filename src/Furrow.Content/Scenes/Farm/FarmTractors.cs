@@ -40,14 +40,14 @@ public static class FarmTractors
     /// <summary>A drivable tractor of garage entry <paramref name="variant"/>, its physics measured from the model.</summary>
     public static VehicleRig Tractor(int variant, string name, Vector3 position, float yaw, Transform? parent)
     {
-        var spec = TractorModel.Spec(variant);
-        var rig = VehicleRig.Build(RigSpec(spec), name, position, yaw, parent);
+        var tuning = TractorModel.Traits(variant);
+        var rig = VehicleRig.Build(RigTuning(tuning), name, position, yaw, parent);
         // The first solid box sits on the root, which carries (and hands over) the "Player" tag: trigger volumes read
         // the tag of the collider that enters them, so exactly one collider of the tractor counts as the player and
         // a task that runs once per collider (sowing, the stand's dialog) counts the tractor once. Further boxes ride
         // on untagged children of the same body.
         int index = 0;
-        foreach (var (centre, size) in spec.CollisionBoxes)
+        foreach (var (centre, size) in tuning.CollisionBoxes)
         {
             var holder = index == 0 ? rig.Root : new GameObject($"Hull {index}");
             if (index > 0) holder.Transform.SetParent(rig.Root.Transform, false);
@@ -69,9 +69,9 @@ public static class FarmTractors
     }
 
     /// <summary>The tractor preset resized to a model: axles, tracks, tyres, body boxes, hitch and mass.</summary>
-    public static VehicleSpec RigSpec(TractorSpec s)
+    public static VehicleTuning RigTuning(TractorTraits s)
     {
-        var preset = VehicleSpec.Tractor;
+        var preset = VehicleTuning.Tractor;
         // The preset is tuned for its own weight and tyres; torque scales with both so every tractor pulls alike.
         float torqueScale = s.Mass / preset.Mass * (s.RearWheelRadius / preset.RearRadius);
         bool bigFronts = s.FrontWheelRadius > 0.7f * s.RearWheelRadius;

@@ -100,7 +100,7 @@ public static class PloughTask
     {
         var rig = level.Player;
         // The model stands on the ground, so it hangs that far below the mount point.
-        var plough = PloughModel.Build("Plough", rig.RearMount, new Vector3(0f, -rig.Spec.RearMountPoint.Y, 0f));
+        var plough = PloughModel.Build("Plough", rig.RearMount, new Vector3(0f, -rig.Tuning.RearMountPoint.Y, 0f));
         var volume = plough.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 0.5f, -PloughModel.Length * 0.5f);

@@ -73,8 +73,8 @@ public static class DeliveryTask
     {
         var tractor = level.Player;
         // The drawbar eye at the height of this tractor's hitch, so the trailer rides level behind any of them.
-        var spec = VehicleSpec.Trailer with { HitchPoint = VehicleSpec.Trailer.HitchPoint with { Y = tractor.Spec.HitchPoint.Y } };
-        var trailer = VehicleRig.Trailer(tractor, "Trailer", spec);
+        var tuning = VehicleTuning.Trailer with { HitchPoint = VehicleTuning.Trailer.HitchPoint with { Y = tractor.Tuning.HitchPoint.Y } };
+        var trailer = VehicleRig.Trailer(tractor, "Trailer", tuning);
         trailer.Root.Tag = CheckpointTag;
         foreach (var t in trailer.Root.Transform.Children)
             if (t.GameObject.GetComponent<BoxCollider>() != null) t.GameObject.Tag = CheckpointTag;

@@ -41,7 +41,7 @@ public static class HarvesterTransportTask
         // Parked: physics leaves it where it stands and the keys do not drive it until it is handed over.
         truck.Body.IsKinematic = true;
         truck.Controller.Enabled = false;
-        foreach (var wheel in truck.Rig.Wheels) wheel.BrakeTorque = truck.Spec.BrakeTorque;
+        foreach (var wheel in truck.Rig.Wheels) wheel.BrakeTorque = truck.Tuning.BrakeTorque;
         var truckCamera = TruckCamera(truck);
 
         var returnPoint = ReturnPoint(level, plan, task, out var complete);

@@ -36,7 +36,7 @@ public static class LivestockRigs
     {
         if (level.Camera.GameObject.GetComponent<VehicleFollowCamera>() is not { } follow) return;
         follow.Distance = 15f;
-        follow.Height = 7f + level.Player.Spec.RearRadius;
+        follow.Height = 7f + level.Player.Tuning.RearRadius;
         follow.LookHeight = 1.2f;
     }
 }

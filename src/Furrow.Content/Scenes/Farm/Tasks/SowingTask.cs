@@ -105,7 +105,7 @@ public static class SowingTask
     {
         var rig = level.Player;
         // The model stands on the ground, so it hangs that far below the mount point.
-        var drill = SeederModel.Build("SeedDrill", rig.RearMount, new Vector3(0f, -rig.Spec.RearMountPoint.Y, 0f));
+        var drill = SeederModel.Build("SeedDrill", rig.RearMount, new Vector3(0f, -rig.Tuning.RearMountPoint.Y, 0f));
         roller = drill.Transform.Find(SeederModel.RollerName)!.GameObject;
         roller.Name = "Seeder";
         roller.AddComponent<TireRotation>().Enabled = false;

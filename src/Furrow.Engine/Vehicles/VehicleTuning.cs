@@ -5,9 +5,9 @@ namespace Furrow.Engine.Vehicles;
 /// <summary>
 /// The measurements and tuning of a vehicle for <see cref="VehicleRig.Build"/>. Lengths are metres in the vehicle's
 /// own axes (X right, Y up, Z forward) from its origin, which sits on the ground under the middle of the vehicle.
-/// Start from a preset and change what differs: <c>VehicleSpec.Tractor with { Mass = 3000f }</c>.
+/// Start from a preset and change what differs: <c>VehicleTuning.Tractor with { Mass = 3000f }</c>.
 /// </summary>
-public sealed record VehicleSpec
+public sealed record VehicleTuning
 {
     /// <summary>Mass in kg.</summary>
     public float Mass { get; init; } = 1500f;
@@ -16,7 +16,7 @@ public sealed record VehicleSpec
     /// <summary>Solid boxes of the body as (centre, full size); they collide and give the body its shape.</summary>
     public (Vector3 Center, Vector3 Size)[] Boxes { get; init; } = { (new Vector3(0f, 1f, 0f), new Vector3(1.8f, 0.8f, 4f)) };
 
-    /// <summary>Front axle position along Z; a spec with no front axle (a trailer) sets <see cref="FrontTrack"/> to 0.</summary>
+    /// <summary>Front axle position along Z; a tuning with no front axle (a trailer) sets <see cref="FrontTrack"/> to 0.</summary>
     public float FrontAxleZ { get; init; } = 1.3f;
     public float RearAxleZ { get; init; } = -1.3f;
     /// <summary>Distance between the front wheels' centres; 0 for no front axle.</summary>
@@ -60,7 +60,7 @@ public sealed record VehicleSpec
     /// A farm tractor: 2,600 kg, big driven rear wheels, small steered front wheels. About 25 km/h in 4 s, 28 km/h
     /// top, a tight turning circle, stiff springs and a low centre of mass so it sits flat on bumpy fields.
     /// </summary>
-    public static VehicleSpec Tractor { get; } = new()
+    public static VehicleTuning Tractor { get; } = new()
     {
         Mass = 2600f,
         CenterOfMass = new(0f, 0.72f, -0.15f),
@@ -93,7 +93,7 @@ public sealed record VehicleSpec
     };
 
     /// <summary>A light farm truck: 5,000 kg, rear-wheel drive, about 60 km/h top.</summary>
-    public static VehicleSpec Truck { get; } = new()
+    public static VehicleTuning Truck { get; } = new()
     {
         Mass = 5000f,
         CenterOfMass = new(0f, 0.85f, 0.3f),
@@ -124,7 +124,7 @@ public sealed record VehicleSpec
     };
 
     /// <summary>A two-wheeled farm trailer of 900 kg; its drawbar tip is the hitch point.</summary>
-    public static VehicleSpec Trailer { get; } = new()
+    public static VehicleTuning Trailer { get; } = new()
     {
         Mass = 900f,
         CenterOfMass = new(0f, 0.6f, 0.25f),

@@ -8,7 +8,7 @@ namespace Furrow.Content.Art;
 /// from the same numbers so the tyres touch the ground where they are drawn. Metres, in the tractor's own space:
 /// facing +Z, the ground at y = 0, X = 0 down the middle.
 /// </summary>
-public sealed record TractorSpec
+public sealed record TractorTraits
 {
     public required string Name { get; init; }
     public required Color Paint { get; init; }
