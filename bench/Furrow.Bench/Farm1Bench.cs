@@ -89,7 +89,7 @@ public sealed class Farm1Bench : IBenchmark
         UIScript.instance!.BtnOk();
         GameObject.FindObjectOfType<IdlePloughRotate>()!.btnYes();
         var field = Farm1Scene.Field;
-        var tractor = GameObject.FindWithTag("Player")!.Transform;
+        var tractor = PlayerTracker.Find()!.Transform;
         tractor.Position = FarmWorld.At(new Vector2(field.Min.X + 3f, field.Min.Y - 4f));
         tractor.Rotation = MathX.Euler(0f, 0f, 0f);
         host.Step(2);
@@ -140,7 +140,7 @@ public sealed class Farm1Bench : IBenchmark
         UIScript.instance!.BtnOk();
         GameObject.FindObjectOfType<IdlePloughRotate>()!.btnYes();
         var field = Farm1Scene.Field;
-        var tractor = GameObject.FindWithTag("Player")!.Transform;
+        var tractor = PlayerTracker.Find()!.Transform;
         tractor.Position = FarmWorld.At(new Vector2(field.Min.X + 3f, field.Min.Y - 4f));
         tractor.Rotation = Quaternion.Identity;
         window.Frame();

@@ -53,7 +53,7 @@ public sealed class HarvestLevelsBench : IBenchmark
     {
         host.Load(Farm3Scene.Name).Step(1);
         UIScript.instance!.BtnOk();
-        var harvester = GameObject.FindWithTag("Player")!.Transform;
+        var harvester = PlayerTracker.Find()!.Transform;
         harvester.Position = FarmWorld.At(new Vector2(0f, Farm3Scene.Field.Min.Y - 6f));
         harvester.Rotation = Quaternion.Identity;
         host.Step(2);
@@ -215,7 +215,7 @@ public sealed class HarvestLevelsBench : IBenchmark
         GameObject.FindObjectOfType<MyInputController>()!.InputButton();
         if (at is { } start)
         {
-            var vehicle = GameObject.FindWithTag("Player")!.Transform;
+            var vehicle = PlayerTracker.Find()!.Transform;
             vehicle.Position = start;
             vehicle.Rotation = MathX.Euler(0f, 0f, 0f);
         }

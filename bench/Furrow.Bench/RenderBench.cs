@@ -170,7 +170,7 @@ public sealed class RenderBench : IBenchmark
     private static void DriveFromRowHead(WindowDriver window, InputSystem input, int column)
     {
         var field = Farm1Scene.Field;
-        var tractor = GameObject.FindWithTag("Player")!;
+        var tractor = PlayerTracker.Find()!;
         var head = field.PatchCentre(column, 0);
         tractor.Transform.Position = FarmWorld.At(new Vector2(head.X, field.Min.Y + 1f));
         tractor.Transform.Rotation = Quaternion.Identity;

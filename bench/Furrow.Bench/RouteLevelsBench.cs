@@ -42,11 +42,11 @@ public sealed class RouteLevelsBench : IBenchmark
         UIScript.instance!.BtnOk();
         if (!sowing)
             foreach (var s in GameObject.FindObjectsOfType<Seeding>()) s.GetComponent<BoxCollider>()!.Enabled = false;
-        var player = GameObject.FindWithTag("Player")!.Transform;
+        var player = PlayerTracker.Find()!.Transform;
         var offset = at - new Vector2(player.Position.X, player.Position.Z);
         // The trailer of the delivery run moves with its tractor.
         foreach (var rb in GameObject.FindObjectsOfType<Rigidbody>())
-            if (rb.GameObject.CompareTag("Player") || rb.GameObject.CompareTag(DeliveryTask.CheckpointTag))
+            if (PlayerTracker.IsPlayer(rb) || rb.GameObject.CompareTag(DeliveryTask.CheckpointTag))
                 rb.Transform.Position += new Vector3(offset.X, 0f, offset.Y);
         host.Step(2);
         input.State.Stick = new Vector2(0f, 1f);

@@ -50,7 +50,7 @@ public sealed class VehicleBench : IBenchmark
     {
         Ground();
         var rig = VehicleRig.Tractor("Tractor", Vector3.Zero);
-        rig.Root.Tag = "Player";
+        PlayerTracker.MakePlayer(rig.Root);
         VehicleRig.Trailer(rig);
         new GameObject("Main Camera").AddComponent<VehicleFollowCamera>().Height = 12f;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -88,7 +88,7 @@ public sealed class VehicleBench : IBenchmark
         var (caseNs, baseNs) = ctx.MeasurePair(() => driven.Step(1), () => fixedHost.Step(1), 200);
         ctx.Ratio("tractor and trailer frame: controller, follow camera and map vs wheels set directly", caseNs, baseNs, "<= 1.25x");
         driven.Runtime.MakeCurrent();
-        float kmh = GameObject.FindWithTag("Player")?.GetComponent<VehicleController>()?.SpeedKmh ?? 0f;
+        float kmh = PlayerTracker.Find()?.GetComponent<VehicleController>()?.SpeedKmh ?? 0f;
         ctx.Line($"driven tractor at {kmh:0.0} km/h; frame {BenchContext.Format(caseNs)}, {caseNs / 20e6 * 100:0.00}% of the 20 ms budget");
     }
 }

@@ -98,7 +98,7 @@ internal sealed class DriveToStep : ScenarioStep
     }
 
     private static GameObject Player(ScenarioContext ctx) =>
-        GameObject.FindWithTag("Player") ?? throw new ScenarioFailure($"no active object tagged \"Player\" to drive in scene \"{ctx.Runtime.ActiveScene.Name}\"");
+        PlayerTracker.Find() ?? throw new ScenarioFailure($"no active object tagged \"Player\" to drive in scene \"{ctx.Runtime.ActiveScene.Name}\"");
 
     private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
 

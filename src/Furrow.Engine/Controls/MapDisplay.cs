@@ -31,7 +31,7 @@ public sealed class MapDisplay : Behaviour
     private float _viewRadius = 45f;
     private float _redrawInterval = DefaultRedrawInterval;
     [NonSerialized] private Transform? _placedOver;
-    [NonSerialized] private PlayerTracker _player;
+    private readonly PlayerTracker _player = new();
     [NonSerialized] private Camera? _camera;
     [NonSerialized] private RenderTexture? _texture;
     [NonSerialized] private Image? _image;

@@ -1,21 +1,21 @@
 namespace Furrow.Engine.Rendering;
 
 /// <summary>The renderers that are drawn this frame, kept up to date by their enable and disable hooks.</summary>
-internal static class RenderRegistry
+public static class RenderRegistry
 {
     private static readonly List<Renderer> Live = new();
 
     /// <summary>Enabled renderers on live objects; order is not promised.</summary>
     public static IReadOnlyList<Renderer> All => Live;
 
-    public static void Add(Renderer r)
+    internal static void Add(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = Live.Count;
         Live.Add(r);
     }
 
-    public static void Remove(Renderer r)
+    internal static void Remove(Renderer r)
     {
         int i = r.RegistryIndex;
         if (i < 0 || i >= Live.Count || Live[i] != r) return;

@@ -155,7 +155,7 @@ public sealed class EventSystem : IEngineSystem
     }
 
     /// <summary>The nearest object at or above <paramref name="go"/>, up to its root canvas, that handles pointer events.</summary>
-    internal static GameObject? HandlerFor(GameObject? go)
+    public static GameObject? HandlerFor(GameObject? go)
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
         {

@@ -27,7 +27,7 @@ public sealed class OnScreenSteeringWheel : Behaviour, IPointerDownHandler, IDra
     [NonSerialized] private int _finger = -1;
     [NonSerialized] private float _lastPointerAngle;
     [NonSerialized] private float _angle;
-    [NonSerialized] private PlayerTracker _player;
+    private readonly PlayerTracker _player = new();
 
     /// <summary>The vehicle steered; null steers the controller of the active object tagged "Player".</summary>
     public VehicleController? Vehicle { get; set; }

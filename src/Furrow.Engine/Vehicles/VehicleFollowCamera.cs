@@ -13,11 +13,9 @@ namespace Furrow.Engine.Vehicles;
 /// </summary>
 public sealed class VehicleFollowCamera : Behaviour
 {
-    public const string PlayerTag = PlayerTracker.PlayerTag;
-
     private float _height = 5f;
     private float _distance = 10f;
-    [NonSerialized] private PlayerTracker _player;
+    private readonly PlayerTracker _player = new();
     [NonSerialized] private Transform? _following;
     [NonSerialized] private float _yaw;
 

@@ -14,7 +14,7 @@ public static class RigStop
 
     public static bool TryStop(Collider other, Rigidbody? trailer)
     {
-        if (!other.CompareTag("Player")) return false;
+        if (!PlayerTracker.IsPlayer(other)) return false;
         var body = other.GameObject.GetComponent<Rigidbody>();
         if (body == null) return false;
         body.IsKinematic = true;

@@ -16,7 +16,7 @@ public class BuyMachinary : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!PlayerTracker.IsPlayer(other)) return;
         if (IsBuyMachiary)
         {
             var ui = UIScript.instance;

@@ -21,6 +21,6 @@ public class CheckPlough : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && !Attached) MyText?.SetActive(true);
+        if (PlayerTracker.IsPlayer(other) && !Attached) MyText?.SetActive(true);
     }
 }

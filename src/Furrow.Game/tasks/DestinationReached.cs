@@ -10,7 +10,7 @@ public class DestinationReached : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!PlayerTracker.IsPlayer(other)) return;
         if (isSpray)
         {
             UIScript.instance?._Arrow?.SetActive(false);

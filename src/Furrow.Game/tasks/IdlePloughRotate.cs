@@ -17,12 +17,12 @@ public class IdlePloughRotate : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) Dialouge?.SetActive(true);
+        if (PlayerTracker.IsPlayer(other)) Dialouge?.SetActive(true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player")) Dialouge?.SetActive(false);
+        if (PlayerTracker.IsPlayer(other)) Dialouge?.SetActive(false);
     }
 
     public void btnYes()

@@ -16,7 +16,7 @@ public abstract class InventoryGate : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!PlayerTracker.IsPlayer(other)) return;
         if (Car != null) Car.IsKinematic = true;
         Dialoge?.SetActive(true);
     }

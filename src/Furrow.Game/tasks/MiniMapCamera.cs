@@ -9,5 +9,5 @@ public class MiniMapCamera : Behaviour
 
     public GameObject? Player => player;
 
-    protected override void Update() => player = GameObject.FindWithTag("Player");
+    protected override void Update() => player = PlayerTracker.Find();
 }

@@ -13,7 +13,7 @@ public class ParkForPurchase : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!PlayerTracker.IsPlayer(other)) return;
         var body = other.GameObject.GetComponent<Rigidbody>();
         if (body == null) return;
         body.IsKinematic = true;

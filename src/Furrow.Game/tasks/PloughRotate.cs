@@ -10,7 +10,7 @@ public class PloughRotate : Behaviour
 
     protected override void Start()
     {
-        car = GameObject.FindWithTag("Player")?.GetComponent<VehicleController>();
+        car = PlayerTracker.Find()?.GetComponent<VehicleController>();
     }
 
     protected override void Update()

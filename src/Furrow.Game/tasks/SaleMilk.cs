@@ -13,7 +13,7 @@ public class SaleMilk : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!PlayerTracker.IsPlayer(other)) return;
         SetKinematic(Car);
         SetKinematic(Trailer);
         but?.SetActive(true);

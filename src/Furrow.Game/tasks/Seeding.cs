@@ -23,14 +23,14 @@ public class Seeding : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!PlayerTracker.IsPlayer(other)) return;
         var spinner = Seeder?.GetComponent<TireRotation>();
         if (spinner != null) spinner.Enabled = true;
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag("Player") || Car == null || !(Car.Speed > SpeedGate)) return;
+        if (!PlayerTracker.IsPlayer(other) || Car == null || !(Car.Speed > SpeedGate)) return;
         SeedTime -= Time.DeltaTime;
         if (slider != null) slider.Value = SeedTime;
         foreach (var s in seeds) s?.SetActive(true);
@@ -38,7 +38,7 @@ public class Seeding : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!PlayerTracker.IsPlayer(other)) return;
         var spinner = Seeder?.GetComponent<TireRotation>();
         if (spinner != null) spinner.Enabled = false;
         foreach (var s in seeds) s?.SetActive(false);

@@ -18,7 +18,7 @@ public class TireRotation : Behaviour
     protected override void Start()
     {
         z = 0f;
-        carScript = GameObject.FindWithTag("Player")?.GetComponent<VehicleController>();
+        carScript = PlayerTracker.Find()?.GetComponent<VehicleController>();
     }
 
     protected override void Update()

@@ -44,7 +44,7 @@ public class WhenHarvLoaded : Behaviour
 
     public void delay()
     {
-        if (car1 != null) car1.Tag = "Player";
+        if (car1 != null) PlayerTracker.MakePlayer(car1);
     }
 
     protected override void Update()

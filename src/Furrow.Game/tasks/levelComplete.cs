@@ -8,6 +8,6 @@ public class levelComplete : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) UIScript.instance?.FncComplete();
+        if (PlayerTracker.IsPlayer(other)) UIScript.instance?.FncComplete();
     }
 }
