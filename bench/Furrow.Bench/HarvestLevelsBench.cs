@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Furrow.Content.Behaviours;
 using Furrow.Content.Scenes.Farm;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Desktop;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Furrow.Content;
-using Furrow.Content.Meshes;
+using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm;
 using Furrow.Content.Scenes.Test;
 using Furrow.Desktop;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Rigs;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Animation = Furrow.Engine.Rendering.Animation;

@@ -41,7 +41,7 @@ public static class ModelsScene
         cam.FogEnd = 260f;
 
         var grass = new Material("Grass", Color.White, GroundTextures.Grass()) { TextureScale = new Vector2(50f, 50f) };
-        Art.ArtKit.Solid("Ground", Mesh.Plane(300f, 300f, 6, 6), null, Vector3.Zero, grass);
+        ArtKit.Solid("Ground", Mesh.Plane(300f, 300f, 6, 6), null, Vector3.Zero, grass);
 
         // Front row: the small pieces; middle row: the machines; back row: the buildings.
         var small = new GameObject("Small").Transform;

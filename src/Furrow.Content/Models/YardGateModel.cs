@@ -1,10 +1,10 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
-using static Furrow.Content.Art.ArtKit;
+using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Models;
 

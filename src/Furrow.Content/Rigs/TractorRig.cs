@@ -1,5 +1,5 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm;
 using Furrow.Engine.Core;
 

@@ -91,7 +91,7 @@ public sealed class VehicleFollowCamera : Behaviour
     private static float Blend(float rate, float dt) => 1f - MathF.Exp(-rate * dt);
 
     /// <summary>The vehicle's yaw in degrees (0 along +Z, positive to the right); the last one when it points straight up or down.</summary>
-    internal static float Heading(Quaternion rotation, float fallback)
+    public static float Heading(Quaternion rotation, float fallback)
     {
         var f = Vector3.Transform(Vector3.UnitZ, rotation);
         if (f.X * f.X + f.Z * f.Z < 1e-6f) return fallback;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Rigs;
 using Furrow.Desktop.Scenarios;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;

@@ -1,8 +1,8 @@
 using Furrow.Engine.Core;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
 using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
+using Furrow.Engine.Storage;
+using Furrow.Engine.UI;
 
 namespace Furrow.Game.Tests.frontend;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Content.Art;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;

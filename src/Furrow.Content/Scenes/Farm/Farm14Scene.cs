@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 
 namespace Furrow.Content.Scenes.Farm;

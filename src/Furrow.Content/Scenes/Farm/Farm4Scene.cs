@@ -1,5 +1,5 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;

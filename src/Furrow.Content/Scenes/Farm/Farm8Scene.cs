@@ -1,5 +1,6 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Behaviours;
+using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Content.Ui;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
-using static Furrow.Content.Art.ArtKit;
+using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Vehicles;
-using static Furrow.Content.Art.ArtKit;
+using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 

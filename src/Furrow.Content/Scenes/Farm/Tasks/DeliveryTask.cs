@@ -1,5 +1,7 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Behaviours;
+using Furrow.Content.Models;
+using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Behaviours;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Behaviours;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Audio;
@@ -87,7 +88,7 @@ public static class HarvesterTransportTask
     /// <summary>An amber lamp on the cab roof that lights up once the load is on: the truck is ready to go.</summary>
     private static GameObject BeaconLamp(TruckRig truck)
     {
-        var lamp = Art.ArtKit.Solid("sphr", Art.ArtKit.Cached("BeaconLamp", () => Mesh.Sphere(0.28f, 12, 8)), truck.Model.Transform,
+        var lamp = ArtKit.Solid("sphr", ArtKit.Cached("BeaconLamp", () => Mesh.Sphere(0.28f, 12, 8)), truck.Model.Transform,
             new Vector3(0f, TruckModel.CabRoof + 0.2f, (TruckModel.CabBackZ + TruckModel.FrontZ) * 0.5f), new Material("Beacon", Beacon) { Unlit = true });
         lamp.SetActive(false);
         return lamp;

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Furrow.Content.Art;
+using Furrow.Content.Behaviours;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
-using static Furrow.Content.Art.ArtKit;
+using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 

@@ -1,0 +1,18 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Storage;
+using Furrow.Engine.UI;
+using Furrow.Game;
+
+namespace Furrow.Content.Behaviours;
+
+/// <summary>Shows the player's coins in a text each frame, so a shop panel says what the purchase leaves.</summary>
+public sealed class CoinsReadout : Behaviour
+{
+    public Text? Value;
+    public string Prefix = "";
+
+    protected override void Update()
+    {
+        if (Value != null) Value.Value = Prefix + PlayerStore.GetInt(Prefs.Coins);
+    }
+}

@@ -1,0 +1,51 @@
+using Furrow.Engine.Controls;
+using Furrow.Engine.Core;
+using Furrow.Game;
+
+namespace Furrow.Content.Behaviours;
+
+/// <summary>
+/// Moves the guide on as the task goes: the arrow and the map point at the plough stand until the plough is on, then
+/// at the patch left nearest the tractor, so the last few patches are easy to find.
+/// </summary>
+public sealed class PloughGuide : Behaviour
+{
+    /// <summary>Seconds between searches for the nearest patch.</summary>
+    public const float SearchInterval = 0.25f;
+
+    public IdlePloughRotate? Stand;
+    public ArrowData? Arrow;
+    public MapDisplay? Map;
+    /// <summary>Moved onto the nearest patch; the arrow's second target.</summary>
+    public GameObject? FieldTarget;
+    /// <summary>Parent of the field's patches.</summary>
+    public Transform? Patches;
+
+    [NonSerialized] private float _nextSearch;
+
+    /// <summary>The plough is on the tractor: the stand said yes or is gone.</summary>
+    public bool PloughAttached => Stand == null || Stand.Destroyed || Stand.isAttached;
+
+    protected override void Update()
+    {
+        bool attached = PloughAttached;
+        if (Arrow != null) Arrow.CurrentId = attached ? 1 : 0;
+        if (Map != null) Map.Target = attached ? FieldTarget : Stand?.GameObject;
+        if (!attached || FieldTarget == null || Patches == null || Time.RealTime < _nextSearch) return;
+        _nextSearch = Time.RealTime + SearchInterval;
+        var player = GameObject.FindWithTag("Player");
+        if (player == null) return;
+        var from = player.Transform.Position;
+        Transform? nearest = null;
+        float best = float.MaxValue;
+        foreach (var patch in Patches.Children)
+        {
+            if (patch.Destroyed) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(patch.Position, from);
+            if (d < best) { best = d; nearest = patch; }
+        }
+        // At the arrow's own height, so the arrow stays level instead of diving at a patch right beside the tractor.
+        float height = Arrow != null ? Arrow.Transform.Position.Y : nearest?.Position.Y ?? 0f;
+        if (nearest != null) FieldTarget.Transform.Position = nearest.Position with { Y = height };
+    }
+}

@@ -1,0 +1,29 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.UI;
+
+namespace Furrow.Content.Behaviours;
+
+/// <summary>
+/// Waits for a place to be done with (its object switched off or destroyed, as a reached destination switches itself
+/// off), then once: shows and hides what the level says, and calls the operations bound to <see cref="OnGone"/>.
+/// </summary>
+public sealed class WhenGone : Behaviour
+{
+    public GameObject? Watched;
+    public List<GameObject> Show = new();
+    public List<GameObject> Hide = new();
+    public UiEvent OnGone = new();
+
+    [NonSerialized] private bool _fired;
+
+    public bool Fired => _fired;
+
+    protected override void Update()
+    {
+        if (_fired || Watched is { Destroyed: false, ActiveSelf: true }) return;
+        _fired = true;
+        foreach (var go in Hide) go?.SetActive(false);
+        foreach (var go in Show) go?.SetActive(true);
+        OnGone.Invoke(this);
+    }
+}
