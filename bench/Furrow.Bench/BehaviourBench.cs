@@ -59,7 +59,8 @@ public sealed class BehaviourBench : IBenchmark
         }
 
         // Each host's frame runs with that host current, as the desktop loop runs it.
-        var (tickingFrame, bareLoop) = ctx.MeasurePair(() => ticking.Step(), BareLoop, Frames);
+        var (tickingRounds, bareRounds) = ctx.MeasureRounds(() => ticking.Step(), BareLoop, Frames, 15);
+        double tickingFrame = BenchContext.Median(tickingRounds), bareLoop = BenchContext.Median(bareRounds);
         var (quietFrame, emptyFrame) = ctx.MeasurePair(() => quiet.Step(), () => empty.Step(), Frames);
         var (directLoop, _) = ctx.MeasurePair(() =>
         {
@@ -67,7 +68,7 @@ public sealed class BehaviourBench : IBenchmark
             for (int i = 0; i < items.Length; i++) items[i].Update();
         }, BareLoop, Frames);
 
-        ctx.Ratio($"frame of {Count} Update behaviours vs bare loop of {Count} virtual calls", tickingFrame, bareLoop, "within 2x");
+        ctx.Goal($"behaviours: frame of {Count} Update hooks vs bare loop of {Count} virtual calls", tickingRounds, bareRounds, 2.0, "bare loop");
         ctx.Ratio("  same, less an empty frame's fixed cost", tickingFrame - emptyFrame, bareLoop, "within 2x");
         ctx.Ratio($"  bare loop over the scene's own {Count} behaviours (their size and spread, no engine)", directLoop, bareLoop, "for reference");
         ctx.Ratio($"frame of {Count} behaviours without hooks vs empty scene frame", quietFrame, emptyFrame, "no measurable per-behaviour cost (~1.00x)");

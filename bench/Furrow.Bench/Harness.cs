@@ -61,6 +61,75 @@ public sealed class BenchContext
         return (caseSamples[rounds / 2], baseSamples[rounds / 2]);
     }
 
+    private readonly List<string> _missed = new();
+    /// <summary>Goals missed so far in this run; the program exits non-zero when there is any.</summary>
+    public IReadOnlyList<string> Missed => _missed;
+
+    /// <summary>The middle value (the mean of the two middle ones for an even count).</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        Array.Sort(sorted);
+        int m = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[m] : (sorted[m - 1] + sorted[m]) / 2;
+    }
+
+    /// <summary>
+    /// Nanoseconds per call of a case and its baseline in each of several alternating rounds, after a warm-up; the
+    /// rounds pair up, so each round gives one ratio.
+    /// </summary>
+    public (double[] caseNs, double[] baselineNs) MeasureRounds(Action caseBody, Action baselineBody, int iterationsPerRound, int rounds = 9)
+    {
+        if (Quick) { iterationsPerRound = Math.Max(1, iterationsPerRound / 10); rounds = 3; }
+        for (int i = 0; i < Math.Max(1, iterationsPerRound / 4); i++) { caseBody(); baselineBody(); }
+        var cs = new double[rounds];
+        var bs = new double[rounds];
+        var sw = new Stopwatch();
+        for (int r = 0; r < rounds; r++)
+        {
+            // Turns alternate which side goes first, so a slope in machine load falls on both alike.
+            bool caseFirst = r % 2 == 0;
+            for (int side = 0; side < 2; side++)
+            {
+                bool isCase = (side == 0) == caseFirst;
+                var body = isCase ? caseBody : baselineBody;
+                sw.Restart();
+                for (int i = 0; i < iterationsPerRound; i++) body();
+                sw.Stop();
+                (isCase ? cs : bs)[r] = sw.Elapsed.TotalMilliseconds * 1e6 / iterationsPerRound;
+            }
+        }
+        return (cs, bs);
+    }
+
+    /// <summary>
+    /// Writes a goal line: case and baseline medians, the ratio's median and range over the paired rounds, and the
+    /// goal; a ratio median above <paramref name="maxRatio"/> is recorded as missed.
+    /// </summary>
+    public bool Goal(string name, IReadOnlyList<double> caseNs, IReadOnlyList<double> baselineNs, double maxRatio, string? baselineName = null)
+    {
+        int n = Math.Min(caseNs.Count, baselineNs.Count);
+        var ratios = new double[n];
+        for (int i = 0; i < n; i++) ratios[i] = baselineNs[i] > 0 ? caseNs[i] / baselineNs[i] : double.NaN;
+        double ratio = Median(ratios);
+        bool met = ratio <= maxRatio;
+        Line($"{name}: case {Format(Median(caseNs))}, baseline{(baselineName != null ? " (" + baselineName + ")" : "")} {Format(Median(baselineNs))} -> " +
+             $"ratio {ratio:0.00}x (range {ratios.Min():0.00}-{ratios.Max():0.00} over {n} rounds; goal <= {maxRatio:0.0#}x) {(met ? "MET" : "MISSED")}");
+        if (!met) _missed.Add(name);
+        return met;
+    }
+
+    /// <summary>Writes a goal that is a floor on a measured value (frames per second, say); below it is missed.</summary>
+    public bool AtLeast(string name, IReadOnlyList<double> values, double floor, string unit)
+    {
+        double m = Median(values);
+        bool met = m >= floor;
+        Line($"{name}: {m:0.#} {unit} median (range {values.Min():0.#}-{values.Max():0.#} over {values.Count} rounds; goal >= {floor:0.#} {unit}) {(met ? "MET" : "MISSED")}");
+        if (!met) _missed.Add(name);
+        return met;
+    }
+
     /// <summary>Writes "name: case X ns, baseline Y ns, ratio R (goal G)".</summary>
     public void Ratio(string name, double caseNs, double baselineNs, string goal)
     {
@@ -86,6 +155,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == StartupBench.BareOption) return StartupBench.BareWindow();
         bool quick = args.Contains("--quick");
         var filters = args.Where(a => !a.StartsWith("--")).ToArray();
         var benches = typeof(Program).Assembly.GetTypes()
@@ -105,6 +175,8 @@ public static class Program
             Console.WriteLine($"== {b.Name}");
             b.Run(ctx);
         }
-        return 0;
+        if (ctx.Missed.Count == 0) return 0;
+        Console.WriteLine($"== {ctx.Missed.Count} goal(s) missed: {string.Join("; ", ctx.Missed)}");
+        return 1;
     }
 }

@@ -1,6 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
+using Furrow.Content.Scenes.Farm;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
+using Furrow.Engine.Input;
 using Furrow.Engine.Physics;
 using Jitter2;
 using Jitter2.Collision;
@@ -11,161 +14,206 @@ using Jitter2.LinearMath;
 namespace Furrow.Bench;
 
 /// <summary>
-/// A ploughing field: 700 static trigger patches on a ground box and a tractor on four wheel colliders circling over
-/// them with a plough trigger that touches the patches. The engine's physics fixed step (transform sync, wheels,
-/// Jitter step, write-back, trigger queries and events) is measured against bare Jitter stepping the same bodies —
-/// ground, patches, a chassis with the plough shape moved round the same circle — with no engine layer.
+/// The physics fixed step of "Farm1" while the tractor ploughs, timed inside the engine's own frames, against bare
+/// Jitter stepping a copy of the same bodies and shapes (triggers kept out of the solver the same way, the moving
+/// bodies given the engine's poses and velocities before each step), one bare step after each engine step; and how
+/// the step grows when a ploughing field has four times the patches.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
 {
-    private const int Columns = 28, Rows = 25;
-    private const float Spacing = 1.2f;
-    private const float Dt = 0.02f;
-    private const float CircleRadius = 7f, CircleSpeed = 3f;
-
     public string Name => "physics";
 
-    /// <summary>Counts what the plough meets, as the ploughing task would before it removes a patch.</summary>
-    private sealed class PloughCounter : Behaviour
+    /// <summary>Brackets the physics system's fixed step: one of these runs just before it, one just after.</summary>
+    private sealed class StepClock : IEngineSystem
     {
-        public int Touches;
-        protected internal override void OnTriggerEnter(Collider other) { if (other.CompareTag("patchone")) Touches++; }
-        protected internal override void OnTriggerStay(Collider other) { if (other.CompareTag("patchone")) Touches++; }
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
-    }
-
-    private static Vector3 FieldCentre => new((Columns - 1) * Spacing / 2f, 0f, (Rows - 1) * Spacing / 2f);
-
-    private static void BuildField(Scene _)
-    {
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(FieldCentre.X, -0.5f, FieldCentre.Z);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-        for (int r = 0; r < Rows; r++)
-            for (int c = 0; c < Columns; c++)
-            {
-                var patch = new GameObject("patch");
-                patch.Tag = "patchone";
-                patch.Transform.Position = new Vector3(c * Spacing, 0.05f, r * Spacing);
-                var box = patch.AddComponent<BoxCollider>();
-                box.Size = new Vector3(1f, 0.1f, 1f);
-                box.IsTrigger = true;
-            }
-
-        var tractor = new GameObject("Tractor");
-        tractor.Transform.Position = FieldCentre + new Vector3(CircleRadius, 1.4f, 0f);
-        tractor.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.2f, 3.6f);
-        var rb = tractor.AddComponent<Rigidbody>();
-        rb.Mass = 2400f;
-        rb.CenterOfMass = new Vector3(0f, -0.4f, 0f);
-        var corners = new[] { new Vector3(-0.95f, -0.6f, 1.3f), new Vector3(0.95f, -0.6f, 1.3f), new Vector3(-0.95f, -0.6f, -1.3f), new Vector3(0.95f, -0.6f, -1.3f) };
-        for (int i = 0; i < 4; i++)
+        private readonly bool _start;
+        private readonly Stopwatch _watch;
+        public StepClock(Stopwatch watch, bool start) { _watch = watch; _start = start; }
+        public int Order => _start ? -1 : 1;
+        public long Steps;
+        void IEngineSystem.FixedStep(EngineRuntime rt, float dt)
         {
-            var wheel = new GameObject("Wheel" + i);
-            wheel.Transform.SetParent(tractor.Transform, false);
-            wheel.Transform.LocalPosition = corners[i];
-            var w = wheel.AddComponent<WheelCollider>();
-            w.Radius = 0.7f;
-            w.Spring = 60000f;
-            w.Damper = 6000f;
-            w.Mass = 40f;
-            if (i < 2) w.SteerAngle = 20f;
-            else w.MotorTorque = 400f;
-        }
-        var plough = new GameObject("Plough");
-        plough.Transform.SetParent(tractor.Transform, false);
-        plough.Transform.LocalPosition = new Vector3(0f, -1.25f, -2.6f);
-        var blade = plough.AddComponent<BoxCollider>();
-        blade.Size = new Vector3(2.4f, 0.4f, 1f);
-        blade.IsTrigger = true;
-        plough.AddComponent<PloughCounter>();
-    }
-
-    /// <summary>The same bodies straight on Jitter: triggers kept out of the solver the same way, no engine around them.</summary>
-    private sealed class BareField : IBroadPhaseFilter
-    {
-        public readonly World World = new();
-        public readonly RigidBody Chassis;
-        private readonly HashSet<Shape> _triggers = new();
-        private float _angle;
-
-        public BareField()
-        {
-            World.BroadPhaseFilter = this;
-            var ground = World.CreateRigidBody();
-            ground.MotionType = MotionType.Static;
-            ground.Position = new JVector(FieldCentre.X, -0.5f, FieldCentre.Z);
-            ground.AddShape(new BoxShape(200f, 1f, 200f), MassInertiaUpdateMode.Preserve);
-            for (int r = 0; r < Rows; r++)
-                for (int c = 0; c < Columns; c++)
-                {
-                    var patch = World.CreateRigidBody();
-                    patch.MotionType = MotionType.Static;
-                    patch.Position = new JVector(c * Spacing, 0.05f, r * Spacing);
-                    var shape = new BoxShape(1f, 0.1f, 1f);
-                    _triggers.Add(shape);
-                    patch.AddShape(shape, MassInertiaUpdateMode.Preserve);
-                }
-            Chassis = World.CreateRigidBody();
-            Chassis.AddShape(new TransformedShape(new BoxShape(2f, 1.2f, 3.6f), new JVector(0f, 0.4f, 0f)));
-            var blade = new TransformedShape(new BoxShape(2.4f, 0.4f, 1f), new JVector(0f, -0.85f, -2.6f));
-            _triggers.Add(blade);
-            Chassis.AddShape(blade, MassInertiaUpdateMode.Preserve);
-            Chassis.SetMassInertia(2400f);
-            Chassis.AffectedByGravity = false;
-            Chassis.Position = (JVector)(FieldCentre + new Vector3(CircleRadius, 1.0f, 0f));
-        }
-
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-            => !(proxyA is Shape a && _triggers.Contains(a)) && !(proxyB is Shape b && _triggers.Contains(b));
-
-        public void Step()
-        {
-            // Round the same circle as the tractor, at its speed.
-            _angle += CircleSpeed / CircleRadius * Dt;
-            var tangent = new Vector3(-MathF.Sin(_angle), 0f, MathF.Cos(_angle));
-            Chassis.Velocity = (JVector)(tangent * CircleSpeed);
-            Chassis.AngularVelocity = new JVector(0f, -CircleSpeed / CircleRadius, 0f);
-            World.Step(Dt, false);
+            if (_start) _watch.Start();
+            else { _watch.Stop(); Steps++; }
         }
     }
 
     public void Run(BenchContext ctx)
     {
-        var list = new BuildList();
-        list.Add("Field", BuildField);
-        using var host = new EngineHost(list, Dt).Load("Field");
-        var rt = host.Runtime;
-        var physics = (IEngineSystem)PhysicsWorld.Of(rt);
-        var counter = GameObject.Find("Plough")!.GetComponent<PloughCounter>()!;
-        var bare = new BareField();
-        // Settle on the wheels, get going, and give the JIT time to finish optimising both paths: steady state is
-        // what a level plays in.
-        for (int round = 0; round < 3; round++)
+        Log.ConsoleLevel = LogLevel.Warning;
+        Farm1(ctx);
+        Growth(ctx);
+    }
+
+    /// <summary>A ploughing level in play with its physics step bracketed, and a bare copy of its bodies stepped beside it.</summary>
+    private sealed class PloughRun : IDisposable
+    {
+        private readonly EngineHost _host;
+        private readonly InputSystem _input;
+        private readonly PloughField _field;
+        private readonly Stopwatch _watch = new(), _bareWatch = new();
+        private readonly StepClock _after;
+        private int _column;
+        public readonly BareCopy Bare;
+
+        public PloughRun(PloughField field)
         {
-            host.Step(ctx.Quick ? 100 : 1500);
-            for (int i = 0; i < (ctx.Quick ? 100 : 1500); i++) bare.Step();
-            Thread.Sleep(ctx.Quick ? 50 : 300);
+            _field = field;
+            _host = new EngineHost(new BuildList().Add(Farm1Scene.Name, s => PloughTask.Build(FarmLevel.Build(Farm1Scene.Plan), field)));
+            _input = _host.Runtime.GetSystem<InputSystem>()!;
+            _host.Load(Farm1Scene.Name).Step(1);
+            _after = new StepClock(_watch, false);
+            _host.Runtime.AddSystem(new StepClock(_watch, true));
+            _host.Runtime.AddSystem(_after);
+            Ploughing.StartPlay();
+            Ploughing.AtRowHead(field, 0, _input);
+            _host.Step(30);
+            Bare = new BareCopy(PhysicsWorld.Of(_host.Runtime).JitterWorld);
         }
 
-        int before = counter.Touches;
-        // Measured in turns, so a burst of load on the machine falls on both sides alike.
-        var engineRuns = new List<double>();
-        var bareRuns = new List<double>();
-        for (int turn = 0; turn < 5; turn++)
+        /// <summary>Ploughs down a fresh row for <paramref name="frames"/> frames: nanoseconds per fixed step, engine and bare.</summary>
+        public (double engine, double bare) Round(int frames)
         {
-            engineRuns.Add(ctx.Measure(() => physics.FixedStep(rt, Dt), 200, 5));
-            bareRuns.Add(ctx.Measure(bare.Step, 200, 5));
+            _host.Runtime.MakeCurrent();
+            _column = (_column + 3) % _field.Columns;
+            Ploughing.AtRowHead(_field, _column, _input);
+            _host.Step(20);
+            _watch.Reset();
+            _bareWatch.Reset();
+            long first = _after.Steps;
+            float dt = _host.Runtime.Clock.FixedDeltaTime;
+            for (int f = 0; f < frames; f++)
+            {
+                long before = _after.Steps;
+                _host.Step(1);
+                for (long s = before; s < _after.Steps; s++)
+                {
+                    Bare.Mirror();
+                    _bareWatch.Start();
+                    Bare.World.Step(dt, false);
+                    _bareWatch.Stop();
+                }
+            }
+            long steps = Math.Max(1, _after.Steps - first);
+            return (_watch.Elapsed.TotalMilliseconds * 1e6 / steps, _bareWatch.Elapsed.TotalMilliseconds * 1e6 / steps);
         }
-        double engineNs = Median(engineRuns), bareNs = Median(bareRuns);
-        ctx.Ratio("ploughing fixed step: engine physics vs bare Jitter", engineNs, bareNs, "<= 1.3x");
-        double frameNs = ctx.Measure(() => host.Step(1), 200);
-        ctx.Line($"ploughing scene: physics step {BenchContext.Format(engineNs)}, whole engine frame {BenchContext.Format(frameNs)}, " +
-                 $"against the 20 ms fixed step ({engineNs / 20e6 * 100:0.00}% of it); plough touched patches {counter.Touches - before} times");
+
+        public void Dispose() => _host.Dispose();
+    }
+
+    private static void Farm1(BenchContext ctx)
+    {
+        using var run = new PloughRun(Farm1Scene.Field);
+        int rounds = ctx.Quick ? 3 : 9, frames = ctx.Quick ? 60 : 240;
+        run.Round(frames); // warm-up: both sides JIT-optimised
+        var engine = new List<double>();
+        var bare = new List<double>();
+        int ploughed = Furrow.Game.ploughmyfarmscript.alpha;
+        for (int r = 0; r < rounds; r++)
+        {
+            var (e, b) = run.Round(frames);
+            engine.Add(e);
+            bare.Add(b);
+        }
+        var c = run.Bare;
+        ploughed = Furrow.Game.ploughmyfarmscript.alpha - ploughed;
+        ctx.Goal($"physics: \"Farm1\" fixed step while ploughing ({ploughed} patches; {c.Bodies} bodies, {c.Shapes} shapes, {c.Triggers} triggers, {c.Constraints} joints), engine vs bare Jitter2 on a copy",
+            engine, bare, 1.3, "bare Jitter2 step");
+    }
+
+    /// <summary>"Farm1" with a field of four times the patches against the level as it is, ploughing in alternate rounds.</summary>
+    private static void Growth(BenchContext ctx)
+    {
+        var field = Farm1Scene.Field;
+        var large = field with { Columns = field.Columns * 2, Rows = field.Rows * 2, Centre = field.Centre + new Vector2(0f, field.Rows * field.Spacing / 2f) };
+        using var small = new PloughRun(field);
+        using var big = new PloughRun(large);
+        int rounds = ctx.Quick ? 3 : 9, frames = ctx.Quick ? 60 : 180;
+        small.Round(frames);
+        big.Round(frames);
+        var smallNs = new List<double>();
+        var bigNs = new List<double>();
+        int ploughed = Furrow.Game.ploughmyfarmscript.alpha;
+        for (int r = 0; r < rounds; r++)
+        {
+            bigNs.Add(big.Round(frames).engine);
+            smallNs.Add(small.Round(frames).engine);
+        }
+        ctx.Goal($"physics: \"Farm1\" with a field of {large.PatchCount} patches vs {field.PatchCount}, engine fixed step while ploughing ({Furrow.Game.ploughmyfarmscript.alpha - ploughed} patches; linear growth)",
+            bigNs, smallNs, 4.0, $"{field.PatchCount} patches");
+    }
+
+    /// <summary>A copy of a Jitter world's bodies and shapes, stepped with nothing around it.</summary>
+    internal sealed class BareCopy : IBroadPhaseFilter
+    {
+        public readonly World World = new();
+        private readonly HashSet<Shape> _triggers = new();
+        private readonly List<(RigidBody source, RigidBody copy)> _moving = new();
+        public int Bodies, Shapes, Triggers, Constraints;
+
+        public BareCopy(World source)
+        {
+            World.BroadPhaseFilter = this;
+            World.Gravity = source.Gravity;
+            var copies = new Dictionary<RigidBody, RigidBody>();
+            foreach (var body in source.RigidBodies)
+            {
+                if (body == source.NullBody) continue;
+                var copy = World.CreateRigidBody();
+                foreach (var shape in body.Shapes)
+                {
+                    var s = Clone(shape);
+                    if (shape is IColliderShape { IsTriggerShape: true }) { _triggers.Add(s); Triggers++; }
+                    copy.AddShape(s, MassInertiaUpdateMode.Preserve);
+                    Shapes++;
+                }
+                copy.Position = body.Position;
+                copy.Orientation = body.Orientation;
+                copy.MotionType = body.MotionType;
+                if (body.MotionType == MotionType.Dynamic)
+                {
+                    copy.SetMassInertia(body.InverseInertia, 1f / body.Mass, true);
+                    copy.Damping = body.Damping;
+                    copy.AffectedByGravity = body.AffectedByGravity;
+                }
+                if (body.MotionType != MotionType.Static) _moving.Add((body, copy));
+                copies[body] = copy;
+                Bodies++;
+            }
+            foreach (var body in source.RigidBodies)
+                foreach (var c in body.Constraints)
+                    if (c.Body1 == body && c is Jitter2.Dynamics.Constraints.BallSocket)
+                    {
+                        var joint = World.CreateConstraint<Jitter2.Dynamics.Constraints.BallSocket>(copies[c.Body1], c.Body2 == source.NullBody ? World.NullBody : copies[c.Body2]);
+                        joint.Initialize(c.Body1.Position);
+                        Constraints++;
+                    }
+        }
+
+        private static RigidBodyShape Clone(RigidBodyShape shape) => shape switch
+        {
+            TransformedShape t => new TransformedShape(Clone(t.OriginalShape), t.Translation, t.Transformation),
+            BoxShape b => new BoxShape(b.Size),
+            SphereShape s => new SphereShape(s.Radius),
+            CapsuleShape c => new CapsuleShape(c.Radius, c.Length),
+            TriangleShape tr => new TriangleShape(tr.Mesh, tr.Index),
+            _ => throw new NotSupportedException(shape.GetType().Name),
+        };
+
+        /// <summary>The moving bodies where the engine has them, with its velocities: the same work for the solver.</summary>
+        public void Mirror()
+        {
+            foreach (var (source, copy) in _moving)
+            {
+                copy.Position = source.Position;
+                copy.Orientation = source.Orientation;
+                if (copy.MotionType == MotionType.Static) continue;
+                copy.Velocity = source.Velocity;
+                copy.AngularVelocity = source.AngularVelocity;
+            }
+        }
+
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+            => !(proxyA is Shape a && _triggers.Contains(a)) && !(proxyB is Shape b && _triggers.Contains(b));
     }
 }

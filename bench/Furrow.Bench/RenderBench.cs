@@ -30,8 +30,6 @@ public sealed class RenderBench : IBenchmark
 {
     public string Name => "render";
 
-    private const int Patches = 700;
-
     public void Run(BenchContext ctx)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -40,47 +38,10 @@ public sealed class RenderBench : IBenchmark
             return;
         }
         Log.ConsoleLevel = LogLevel.Warning;
-        var list = GameBuildList.Create().Add("Field", BuildField);
-        var host = new EngineHost(list, new EngineHostOptions());
+        var host = new EngineHost(GameBuildList.Create(), new EngineHostOptions());
         var window = WindowDriver.Open(host, fullscreen: false, paced: false);
         if (window == null) { ctx.Line("render: skipped, no window could open"); host.Dispose(); return; }
-        try
-        {
-            host.Load("Field");
-            window.Frame();
-            var camera = Camera.Main!;
-            var renderer = window.Renderer;
-
-            void EngineFrame()
-            {
-                Raylib.BeginDrawing();
-                renderer.DrawCameraOnly(camera);
-                Raylib.EndDrawing();
-            }
-
-            using var bare = new BareField(camera);
-            // Rounds alternate between the two loops so a busy machine slows both alike.
-            var (engine, bareInstanced) = MeasurePair(EngineFrame, bare.DrawInstanced, ctx.Quick ? 10 : 40, ctx.Quick ? 3 : 9);
-            double bareOneByOne = ctx.Measure(bare.DrawOneByOne, 20);
-            var stats = renderer.LastFrame;
-            var queue = new DrawQueue();
-            var (view, projection) = (camera.ViewMatrix, Projection.For(camera));
-            double gather = ctx.Measure(() => queue.Build(camera, view, projection), 200);
-
-            ctx.Ratio($"render: {Patches}-patch field, engine renderer vs bare raylib instanced", engine, bareInstanced, "<= 1.5x");
-            ctx.Line($"render: engine used {stats.DrawCalls} draw calls ({stats.InstancedCalls} instanced) for {stats.MeshesDrawn} meshes; " +
-                     $"bare raylib one call per patch takes {BenchContext.Format(bareOneByOne)}; gathering and batching the scene takes {BenchContext.Format(gather)}");
-
-            double fieldFrame = ctx.Measure(window.Frame, 60);
-            ctx.Line($"render: field scene, whole frames at 1280x720: {1e9 / fieldFrame:0} fps ({BenchContext.Format(fieldFrame)} a frame; goal >= 60 fps)");
-
-            host.Load(ShowcaseScene.Name);
-            window.Frame();
-            double showcaseFrame = ctx.Measure(window.Frame, 60);
-            ctx.Line($"render: showcase scene, whole frames at 1280x720: {1e9 / showcaseFrame:0} fps ({BenchContext.Format(showcaseFrame)} a frame; goal >= 60 fps)");
-
-            Farm1(ctx, host, window);
-        }
+        try { Farm1(ctx, host, window); }
         finally
         {
             host.Dispose();
@@ -115,18 +76,46 @@ public sealed class RenderBench : IBenchmark
         int rounds = ctx.Quick ? 3 : 9, frames = ctx.Quick ? 20 : 60, column = 0;
         var shipped = new List<double>();
         var before = new List<double>();
+        var shippedRounds = new List<double>();
+        var bareRounds = new List<double>();
         int ploughed = ploughmyfarmscript.alpha, mapFrames = 0;
-        for (int r = 0; r < rounds; r++)
+        using var bare = new BareMeshes();
+        for (int r = -1; r < rounds; r++)
         {
-            // Each round ploughs a fresh row; the two cases drive the same stretch, taking turns at going first.
+            // Each round ploughs a fresh row; the cases drive the same stretch, taking turns at going first.
+            DriveFromRowHead(window, input, column);
+            bare.Capture(main);
             for (int turn = 0; turn < 2; turn++)
             {
                 bool first = (r + turn) % 2 == 0;
-                if (first) Shipped(); else Before();
+                if (first)
+                {
+                    Shipped();
+                    DriveFromRowHead(window, input, column);
+                    var (times, withMap) = FrameTimes(window, frames);
+                    if (r < 0) continue;
+                    shipped.AddRange(times);
+                    shippedRounds.Add(Median(times));
+                    mapFrames += withMap;
+                }
+                else
+                {
+                    var times = new double[frames];
+                    var sw = System.Diagnostics.Stopwatch.StartNew();
+                    for (int i = 0; i < frames; i++)
+                    {
+                        sw.Restart();
+                        bare.Frame();
+                        times[i] = sw.Elapsed.TotalMilliseconds;
+                    }
+                    if (r >= 0) bareRounds.Add(Median(times));
+                }
+            }
+            if (r >= 0)
+            {
+                Before();
                 DriveFromRowHead(window, input, column);
-                var (times, withMap) = FrameTimes(window, frames);
-                (first ? shipped : before).AddRange(times);
-                if (first) mapFrames += withMap;
+                before.AddRange(FrameTimes(window, frames).times);
             }
             column = (column + 3) % Farm1Scene.Field.Columns;
         }
@@ -134,8 +123,10 @@ public sealed class RenderBench : IBenchmark
         Shipped();
         var (shippedMedian, shippedSlow) = Percentiles(shipped);
         var (beforeMedian, beforeSlow) = Percentiles(before);
-        ctx.Line($"render: \"Farm1\" while ploughing ({ploughed} patches), whole frames at 1280x720: {1000.0 / shippedMedian:0} fps median " +
-                 $"({shippedMedian:0.00} ms a frame, 95th percentile {shippedSlow:0.00} ms; goal >= 60 fps); the map redrawn in {mapFrames} of {shipped.Count} frames");
+        ctx.Goal($"render: \"Farm1\" whole window frame at 1280x720 while ploughing ({ploughed} patches; {1000.0 / shippedMedian:0} fps, 95th percentile {shippedSlow:0.00} ms) " +
+                 $"vs bare Raylib-cs drawing the same {bare.Meshes} meshes ({bare.Triangles} triangles, {bare.Calls} calls, one light)",
+            shippedRounds.Select(x => x * 1e6).ToList(), bareRounds.Select(x => x * 1e6).ToList(), 1.5, "bare Raylib-cs frame");
+        ctx.Line($"render: the map redrawn in {mapFrames} of {shipped.Count} frames");
         ctx.Ratio($"render: \"Farm1\" frame vs the map redrawn every frame ({1000.0 / beforeMedian:0} fps, 95th percentile {beforeSlow:0.00} ms)",
             shippedMedian * 1e6, beforeMedian * 1e6, "< 1, 60 fps or more");
 
@@ -202,6 +193,13 @@ public sealed class RenderBench : IBenchmark
         return (sorted[sorted.Length / 2], sorted[sorted.Length * 95 / 100]);
     }
 
+    private static double Median(double[] times)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
     /// <summary>Median nanoseconds per call of each body, measured in alternating rounds after a warm-up.</summary>
     private static (double a, double b) MeasurePair(Action a, Action b, int calls, int rounds)
     {
@@ -223,122 +221,133 @@ public sealed class RenderBench : IBenchmark
         return (sa[rounds / 2], sb[rounds / 2]);
     }
 
-    /// <summary>A ploughing-sized field: ground, sun, a camera over 700 patches, as a farm level has it.</summary>
-    private static void BuildField(Scene scene)
+    /// <summary>
+    /// A bare Raylib-cs frame of what a camera drew: the same meshes at the same matrices and colours, one instanced
+    /// call for three copies or more, a plain shader with one directional light, clear and swap; no engine at all.
+    /// </summary>
+    private sealed unsafe class BareMeshes : IDisposable
     {
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(50f, 30f, 0f);
-        sun.AddComponent<Light>();
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 28f, -34f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, 24f));
-        cam.AddComponent<Camera>().FogEnd = 0f;
-
-        var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().Mesh = EngineMesh.Plane(200f, 200f);
-        ground.AddComponent<MeshRenderer>().Material = new EngineMaterial("Grass", Color.FromHex("#5f9e3a"));
-
-        var patch = FarmMeshes.SoilPatch();
-        var soil = new EngineMaterial("Soil", Color.FromHex("#8a5a33"));
-        foreach (var p in FieldPositions())
-        {
-            var go = new GameObject("Patch");
-            go.Transform.Position = p;
-            go.AddComponent<MeshFilter>().Mesh = patch;
-            go.AddComponent<MeshRenderer>().Material = soil;
-        }
-    }
-
-    private static IEnumerable<Vector3> FieldPositions()
-    {
-        for (int i = 0; i < Patches; i++) yield return new Vector3((i % 35) * 2f - 35f, 0f, (i / 35) * 2f);
-    }
-
-    /// <summary>The same field with raylib alone: the same meshes, shader and lighting, no engine in between.</summary>
-    private sealed unsafe class BareField : IDisposable
-    {
-        private readonly LitShader _shader = new();
-        private readonly Raylib_cs.Mesh _patch, _patchInstanced, _ground;
-        private readonly Matrix4x4[] _transforms;
-        private readonly Camera3D _camera;
-
-        public BareField(Camera from)
-        {
-            _patch = Upload(FarmMeshes.SoilPatch());
-            _patchInstanced = Upload(FarmMeshes.SoilPatch());
-            _ground = Upload(EngineMesh.Plane(200f, 200f));
-            _transforms = FieldPositions().Select(p => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p))).ToArray();
-            // raylib's own right-handed camera; mirroring Z keeps the same picture.
-            var pos = from.Transform.Position;
-            var fwd = from.Transform.Forward;
-            _camera = new Camera3D
+        private const string Vertex = """
+            #version 330
+            in vec3 vertexPosition;
+            in vec3 vertexNormal;
+            in vec4 vertexColor;
+            uniform mat4 mvp;
+            uniform mat4 matNormal;
+            out vec4 fragColor;
+            out vec3 fragNormal;
+            void main()
             {
-                Position = pos with { Z = -pos.Z }, Target = (pos + fwd) with { Z = -(pos + fwd).Z },
-                Up = Vector3.UnitY, FovY = from.FieldOfView, Projection = CameraProjection.Perspective,
-            };
-            var sun = Vector3.Transform(Vector3.UnitZ, MathX.Euler(50f, 30f, 0f));
-            _shader.SetScene(pos, sun, Vector3.One, new Vector3(0.42f, 0.45f, 0.5f), Vector3.Zero, Vector2.Zero);
-            foreach (var v in new[] { _shader.Single, _shader.Instanced })
-            {
-                v.Set(v.Lit, 1f);
-                v.Set(v.UvTransform, new Vector4(1, 1, 0, 0));
+                fragColor = vertexColor;
+                fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+                gl_Position = mvp * vec4(vertexPosition, 1.0);
             }
-        }
+            """;
+        private const string InstancedVertex = """
+            #version 330
+            in vec3 vertexPosition;
+            in vec3 vertexNormal;
+            in vec4 vertexColor;
+            in mat4 instanceTransform;
+            uniform mat4 mvp;
+            out vec4 fragColor;
+            out vec3 fragNormal;
+            void main()
+            {
+                fragColor = vertexColor;
+                fragNormal = mat3(instanceTransform) * vertexNormal;
+                gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            }
+            """;
+        private const string Fragment = """
+            #version 330
+            in vec4 fragColor;
+            in vec3 fragNormal;
+            uniform vec4 colDiffuse;
+            uniform vec3 sun;
+            out vec4 finalColor;
+            void main()
+            {
+                float d = max(dot(normalize(fragNormal), -sun), 0.0);
+                finalColor = vec4(colDiffuse.rgb * fragColor.rgb * (0.45 + 0.8 * d), colDiffuse.a);
+            }
+            """;
 
-        private static Raylib_cs.Mesh Upload(EngineMesh source)
+        private readonly Raylib_cs.Material _single, _instanced;
+        private readonly GpuMeshes _uploads = new();
+        private readonly List<(Raylib_cs.Mesh[] pieces, Raylib_cs.Color color, Matrix4x4[] matrices)> _batches = new();
+        private Matrix4x4 _view, _projection;
+        private Raylib_cs.Color _sky;
+        public int Meshes, Triangles, Calls;
+
+        public BareMeshes()
         {
-            var m = new Raylib_cs.Mesh(source.VertexCount, source.TriangleCount);
-            m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocIndices();
-            source.Vertices.CopyTo(m.VerticesAs<Vector3>());
-            source.Normals.CopyTo(m.NormalsAs<Vector3>());
-            source.Uv.CopyTo(m.TexCoordsAs<Vector2>());
-            var idx = m.IndicesAs<ushort>();
-            for (int i = 0; i < source.Indices.Length; i++) idx[i] = (ushort)source.Indices[i];
-            Raylib.UploadMesh(ref m, false);
-            return m;
+            var single = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+            var instanced = Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
+            instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+            _single = Raylib.LoadMaterialDefault();
+            _single.Shader = single;
+            _instanced = Raylib.LoadMaterialDefault();
+            _instanced.Shader = instanced;
+            var sun = Vector3.Normalize(new Vector3(-0.3f, -0.8f, 0.5f));
+            Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "sun"), sun, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(instanced, Raylib.GetShaderLocation(instanced, "sun"), sun, ShaderUniformDataType.Vec3);
         }
 
-        private void Begin(Raylib_cs.Color soil)
+        /// <summary>Takes what <paramref name="camera"/> draws now: meshes, matrices, colours and the camera's matrices.</summary>
+        public void Capture(Camera camera)
+        {
+            _batches.Clear();
+            Meshes = Triangles = Calls = 0;
+            _view = camera.ViewMatrix;
+            _projection = Projection.For(camera);
+            _sky = RaylibRenderer.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
+            var queue = new DrawQueue();
+            queue.Build(camera, _view, _projection);
+            foreach (var b in queue.Solid) Add(b.Mesh, b.SubMesh, b.Material, b.Matrices.ToArray());
+            foreach (var m in queue.Blended) Add(m.Mesh, m.SubMesh, m.Material, [m.World]);
+        }
+
+        private void Add(EngineMesh mesh, int subMesh, EngineMaterial material, Matrix4x4[] matrices)
+        {
+            bool instanced = matrices.Length >= RaylibRenderer.InstancingThreshold;
+            var pieces = _uploads.Get(mesh, subMesh, instanced);
+            if (pieces.Length == 0) return;
+            _batches.Add((pieces, RaylibRenderer.ToRaylib(material.Color), matrices.Select(Matrix4x4.Transpose).ToArray()));
+            Meshes += matrices.Length;
+            Triangles += matrices.Length * mesh.GetSubMesh(subMesh).Count / 3;
+            Calls += pieces.Length * (instanced ? 1 : matrices.Length);
+        }
+
+        public void Frame()
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(135, 191, 235, 255));
-            Raylib.BeginMode3D(_camera);
-            // Mirror Z so the left-handed meshes keep their winding as the engine draws them.
-            Rlgl.SetMatrixModelView(Rlgl.GetMatrixModelview() * Matrix4x4.CreateScale(1, 1, -1));
+            Raylib.ClearBackground(_sky);
+            Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
             Rlgl.SetCullFace(0);
-            _shader.Single.Material.Maps[0].Color = new Raylib_cs.Color(95, 158, 58, 255);
-            Raylib.DrawMesh(_ground, _shader.Single.Material, Matrix4x4.Identity);
-            _shader.Single.Material.Maps[0].Color = soil;
-            _shader.Instanced.Material.Maps[0].Color = soil;
-        }
-
-        private static void End()
-        {
+            foreach (var (pieces, color, matrices) in _batches)
+            {
+                bool instanced = matrices.Length >= RaylibRenderer.InstancingThreshold;
+                var material = instanced ? _instanced : _single;
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                foreach (var piece in pieces)
+                {
+                    if (instanced) Raylib.DrawMeshInstanced(piece, material, matrices, matrices.Length);
+                    else foreach (var m in matrices) Raylib.DrawMesh(piece, material, m);
+                }
+            }
             Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }
 
-        public void DrawInstanced()
-        {
-            Begin(new Raylib_cs.Color(138, 90, 51, 255));
-            Raylib.DrawMeshInstanced(_patchInstanced, _shader.Instanced.Material, _transforms, _transforms.Length);
-            End();
-        }
-
-        public void DrawOneByOne()
-        {
-            Begin(new Raylib_cs.Color(138, 90, 51, 255));
-            foreach (var t in _transforms) Raylib.DrawMesh(_patch, _shader.Single.Material, t);
-            End();
-        }
-
         public void Dispose()
         {
-            Raylib.UnloadMesh(_patch);
-            Raylib.UnloadMesh(_patchInstanced);
-            Raylib.UnloadMesh(_ground);
-            _shader.Dispose();
+            _uploads.Dispose();
+            Raylib.UnloadMaterial(_single);
+            Raylib.UnloadMaterial(_instanced);
         }
     }
 }

@@ -52,13 +52,18 @@ public static class Program
             if (options.Headless) driver = new HeadlessDriver(host);
             else
             {
-                window = WindowDriver.Open(host, options.Fullscreen);
+                window = WindowDriver.Open(host, options.Fullscreen, paced: !options.NoVsync);
                 if (window == null) return 1;
+                window.AnnounceFirstFrame = options.Stats;
                 driver = window;
             }
             host.Load(options.Scene);
             Log.Info($"furrow: scene \"{options.Scene}\"{(options.Headless ? " (headless)" : "")}");
-            return RunLoop(options, driver);
+            int code = RunLoop(options, driver);
+            if (options.Stats) output.WriteLine(window != null
+                ? window.Stats.Summary() + (window.FirstFrameAt is double first ? $"; first frame {first:0} ms after the process started" : "")
+                : "furrow: stats: headless, no frames drawn");
+            return code;
         }
         finally
         {

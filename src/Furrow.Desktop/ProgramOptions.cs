@@ -19,9 +19,11 @@ internal sealed class ProgramOptions
           --script FILE       run a scenario file; the exit code says whether it passed
           --screenshot FILE   write the window's picture to FILE (.png) after the last frame
                               (with neither --frames nor --script: after 60 frames, and carry on)
+          --no-vsync          draw as fast as possible instead of at the display's rate (benchmarking)
+          --stats             print frame-time figures when the program exits
           --help              show this text
 
-        In the window, F11 switches full screen on and off and F3 shows the physics colliders.
+        In the window, F11 switches full screen on and off, F3 shows the physics colliders and F2 the frame times.
         Exit codes: 0 success, 1 a scenario expectation or a screenshot failed, 2 bad options or scenario file.
         """;
 
@@ -34,6 +36,8 @@ internal sealed class ProgramOptions
     public string? Script { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Help { get; private set; }
+    public bool NoVsync { get; private set; }
+    public bool Stats { get; private set; }
 
     /// <summary>Reads the arguments; a mistake throws <see cref="OptionsException"/> with a message for the user.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +54,8 @@ internal sealed class ProgramOptions
                 case "--touch": o.Touch = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--no-vsync": o.NoVsync = true; break;
+                case "--stats": o.Stats = true; break;
                 case "--scene": o.Scene = Value(args, ref i, a, "a scene name"); break;
                 case "--data-dir": o.DataDir = Value(args, ref i, a, "a folder"); break;
                 case "--script": o.Script = Value(args, ref i, a, "a scenario file"); break;
@@ -70,6 +76,7 @@ internal sealed class ProgramOptions
         }
         if (o.Help) return o;
         if (o.Headless && o.Screenshot != null) throw new OptionsException("--screenshot needs the window; it cannot be combined with --headless");
+        if (o.Headless && o.NoVsync) throw new OptionsException("--no-vsync is about the window; it cannot be combined with --headless");
         if (o.Headless && o.Fullscreen) throw new OptionsException("--fullscreen needs the window; it cannot be combined with --headless");
         if (o.Script != null && o.Frames != null) throw new OptionsException("--script and --frames both decide when to stop; give one of them");
         return o;

@@ -23,7 +23,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     private readonly EngineHost _host;
     private readonly RaylibRenderer _renderer;
-    private bool _disposed;
+    private readonly System.Diagnostics.Stopwatch _frameClock = new();
+    private bool _disposed, _showStats;
 
     private WindowDriver(EngineHost host, RaylibRenderer renderer)
     {
@@ -82,6 +83,13 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     public bool Headless => false;
     public bool Closing => _disposed || Raylib.WindowShouldClose() || _host.Runtime.QuitRequested;
     internal RaylibRenderer Renderer => _renderer;
+    /// <summary>Whole-frame times, end of one frame's drawing to the end of the next, buffer swap included.</summary>
+    internal FrameStats Stats { get; } = new();
+    /// <summary>Milliseconds from the process start to the end of the first frame drawn, once there is one.</summary>
+    internal double? FirstFrameAt { get; private set; }
+    /// <summary>Print <see cref="FirstFrameLine"/> the moment the first frame is on screen (<c>--stats</c>).</summary>
+    internal bool AnnounceFirstFrame { get; set; }
+    internal const string FirstFrameLine = "furrow: first frame drawn";
 
     public void Frame()
     {
@@ -89,12 +97,34 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F3) && _host.Runtime.GetSystem<PhysicsWorld>() is { } physics)
             physics.DebugViewEnabled = !physics.DebugViewEnabled;
+        if (Raylib.IsKeyPressed(KeyboardKey.F2)) _showStats = !_showStats;
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         _host.Runtime.MakeCurrent();
         _host.Runtime.Frame(dt);
+        if (_showStats) DrawStats();
         Raylib.EndDrawing();
+        if (_frameClock.IsRunning) Stats.Add(_frameClock.Elapsed.TotalMilliseconds, _renderer.LastFrame.DrawCalls);
+        else
+        {
+            FirstFrameAt = FrameStats.SinceProcessStart();
+            if (AnnounceFirstFrame)
+            {
+                // Said at once, so a launcher timing the start sees it when it happens.
+                Console.Out.WriteLine(FirstFrameLine);
+                Console.Out.Flush();
+            }
+        }
+        _frameClock.Restart();
+    }
+
+    private void DrawStats()
+    {
+        string text = Stats.OverlayText();
+        int w = Raylib.MeasureText(text, 20);
+        Raylib.DrawRectangle(8, 8, w + 16, 32, new Color(0, 0, 0, 160));
+        Raylib.DrawText(text, 16, 14, 20, Color.White);
     }
 
     /// <summary>Draws the current state once more and writes that picture, so the shot is exactly what the game shows now.</summary>

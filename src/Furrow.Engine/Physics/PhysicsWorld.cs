@@ -83,6 +83,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Number of rigid bodies taking part.</summary>
     public int RigidbodyCount => _bodies.Count;
 
+    /// <summary>The Jitter world of the running scene, for benchmarks that step a bare copy of it.</summary>
+    internal World JitterWorld => _world;
+
     private void CreateWorld()
     {
         _world = new World
