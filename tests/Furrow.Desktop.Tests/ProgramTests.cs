@@ -32,6 +32,7 @@ public class ProgramTests
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--script", "/no/such/scenario.txt" }, "scenario file '/no/such/scenario.txt' not found")]
     [InlineData(new[] { "--touch", "--touch" }, "--touch is given twice")]
+    [InlineData(new[] { "--headless", "--no-vsync" }, "--no-vsync is about the window")]
     public void BadCommandLine_SaysWhatIsWrongAndExitsTwo(string[] args, string message)
     {
         var (code, output, error) = Run(args);
