@@ -39,8 +39,8 @@ public static class TruckModel
     public const float DeckBackZ = -5.3f;
     public const float Mass = 7000f;
 
-    private static readonly Color Paint = Color.FromHex("#2e6db4");
-    private static readonly Color PaintDark = Color.FromHex("#245a96");
+    /// <summary>The farm's own blue truck.</summary>
+    public static readonly TruckPaint Blue = new(Color.FromHex("#2e6db4"), Color.FromHex("#245a96"));
     private static readonly Color Stripe = Color.FromHex("#f4f1e8");
     private static readonly Color Plank = Color.FromHex("#a8784a");
     private static readonly Color PlankDark = Color.FromHex("#946a40");
@@ -57,17 +57,25 @@ public static class TruckModel
     /// <summary>The deck's middle on its top, in the truck's space: where <see cref="BedName"/> sits.</summary>
     public static Vector3 BedOrigin => new(0f, DeckTop, (DeckFrontZ + DeckBackZ) * 0.5f);
 
-    public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)
+    public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f) =>
+        Build(name, parent, Blue, StandardBoardHeight, position, yawDegrees);
+
+    /// <summary>Height of the farm truck's tail boards above the deck.</summary>
+    public const float StandardBoardHeight = 0.44f;
+
+    /// <summary>The truck in another paint, with tail boards <paramref name="boardHeight"/> metres high (taller boards, a bigger load).</summary>
+    public static GameObject Build(string name, Transform? parent, TruckPaint paint, float boardHeight, Vector3 position = default, float yawDegrees = 0f)
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
         var t = root.Transform;
-        ModelParts.Part(BodyName, Cached("TruckBody", BodyMesh), t, Vector3.Zero);
-        var bed = ModelParts.Part(BedName, Cached("TruckDeck", DeckMesh), t, BedOrigin).Transform;
+        ModelParts.Part(BodyName, Cached($"TruckBody{paint}", () => BodyMesh(paint)), t, Vector3.Zero);
+        var bed = ModelParts.Part(BedName, Cached($"TruckDeck{paint}", () => DeckMesh(paint)), t, BedOrigin).Transform;
         float half = (DeckFrontZ - DeckBackZ) * 0.5f;
+        string boards = boardHeight.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         foreach (float side in ModelParts.Sides)
-            ModelParts.Part(side < 0f ? BoardNames[0] : BoardNames[1], Cached("TruckSideBoard", () => BoardMesh(half * 2f - 0.1f)), bed,
+            ModelParts.Part(side < 0f ? BoardNames[0] : BoardNames[1], Cached("TruckSideBoard" + boards, () => BoardMesh(half * 2f - 0.1f, boardHeight)), bed,
                 new Vector3(side * (DeckWidth * 0.5f - 0.04f), 0f, 0f));
-        ModelParts.Part(BoardNames[2], Cached("TruckRearBoard", () => BoardMesh(DeckWidth - 0.1f)), bed, new Vector3(0f, 0f, -half + 0.04f), new Vector3(0f, 90f, 0f));
+        ModelParts.Part(BoardNames[2], Cached("TruckRearBoard" + boards, () => BoardMesh(DeckWidth - 0.1f, boardHeight)), bed, new Vector3(0f, 0f, -half + 0.04f), new Vector3(0f, 90f, 0f));
         ModelParts.Empty(LoadPointName, bed, Vector3.Zero);
         ModelParts.Wheels(t, WheelNames, WheelCentres,
             ModelParts.Wheel(WheelRadius, FrontWheelWidth, Hub, lugs: false), ModelParts.Wheel(WheelRadius, RearWheelWidth, Hub, lugs: false, twin: true));
@@ -84,9 +92,10 @@ public static class TruckModel
     public static Transform[] Wheels(GameObject model) =>
         WheelNames.Select(n => model.Transform.Find(n) ?? throw new ArgumentException($"'{model.Name}' has no wheel '{n}'.")).ToArray();
 
-    private static Mesh BodyMesh()
+    private static Mesh BodyMesh(TruckPaint paint)
     {
         const float w = CabWidth;
+        Color Paint = paint.Body, PaintDark = paint.Trim;
         float cabMid = (CabBackZ + FrontZ) * 0.5f, cabLength = FrontZ - CabBackZ;
         var parts = new List<MeshPart>
         {
@@ -128,8 +137,9 @@ public static class TruckModel
     }
 
     /// <summary>The deck in the bed's own space: planks with their top at y = 0 and a headboard against the cab.</summary>
-    private static Mesh DeckMesh()
+    private static Mesh DeckMesh(TruckPaint paint)
     {
+        var PaintDark = paint.Trim;
         float length = DeckFrontZ - DeckBackZ;
         var parts = new List<MeshPart> { Box(new Vector3(0f, -0.22f, 0f), new Vector3(DeckWidth - 0.1f, 0.16f, length), ModelParts.Chassis) };
         const int planks = 8;
@@ -147,9 +157,15 @@ public static class TruckModel
         return Mesh.Merge("TruckDeck", parts);
     }
 
-    /// <summary>A low aluminium board along its own Z, standing on the deck.</summary>
-    private static Mesh BoardMesh(float length) => Mesh.Merge("TruckBoard",
-        Box(new Vector3(0f, 0.22f, 0f), new Vector3(0.06f, 0.44f, length), Board),
-        Box(new Vector3(0f, 0.42f, 0f), new Vector3(0.08f, 0.05f, length), ModelParts.Steel),
-        Box(new Vector3(0f, 0.18f, 0f), new Vector3(0.07f, 0.03f, length), ModelParts.Steel));
+    /// <summary>An aluminium board along its own Z, standing on the deck, with a capping rail and a rib at mid height.</summary>
+    private static Mesh BoardMesh(float length, float height) => Mesh.Merge("TruckBoard",
+        Box(new Vector3(0f, height * 0.5f, 0f), new Vector3(0.06f, height, length), Board),
+        Box(new Vector3(0f, height - 0.02f, 0f), new Vector3(0.08f, 0.05f, length), ModelParts.Steel),
+        Box(new Vector3(0f, height * 0.41f, 0f), new Vector3(0.07f, 0.03f, length), ModelParts.Steel));
+}
+
+/// <summary>A truck's paint: the cab's colour and the darker trim of its visor, deflector and headboard.</summary>
+public readonly record struct TruckPaint(Color Body, Color Trim)
+{
+    public override string ToString() => $"{Body}/{Trim}";
 }
