@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Furrow.Content.Scenes.Farm;
+using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
 using Furrow.Engine.Input;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Scenes.Farm;
+using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Input;
