@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Furrow.Content.Sounds;
 using Furrow.Engine.Audio;
-using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
 
@@ -83,9 +83,9 @@ public sealed class AudioBench : IBenchmark
 
         var sw = Stopwatch.StartNew();
         double seconds = 0;
-        foreach (var name in SoundLibrary.Names) seconds += SoundLibrary.Synthesise(name).Length;
+        foreach (var name in GameSounds.Bank.Names) seconds += GameSounds.Bank.Synthesise(name).Length;
         sw.Stop();
-        ctx.Line($"synthesising all {SoundLibrary.Names.Count} sounds: {sw.Elapsed.TotalMilliseconds:0} ms for {seconds:0.0} s of audio " +
+        ctx.Line($"synthesising all {GameSounds.Bank.Names.Count} sounds: {sw.Elapsed.TotalMilliseconds:0} ms for {seconds:0.0} s of audio " +
                  $"({seconds * 1000 / sw.Elapsed.TotalMilliseconds:0}x faster than real time)");
     }
 }

@@ -1,5 +1,6 @@
-using Furrow.Engine.Audio.Synth;
+using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
+using Furrow.Engine.Services.Ads;
 
 namespace Furrow.Content;
 
@@ -17,7 +18,8 @@ public static class GameBuildList
     public static BuildList Create()
     {
         // Scenes and behaviours load the synthesised sounds by path ("Sounds/Car Idle").
-        SoundLibrary.RegisterResources();
+        GameSounds.Bank.RegisterResources();
+        Ads.Texts = HouseCard.Texts;
         var list = new BuildList();
         foreach (var name in MenuScenes) list.Add(name, BuilderFor(name));
         for (int i = 1; i <= 20; i++) list.Add("Level" + i, BuilderFor("Level" + i));

@@ -1,3 +1,4 @@
+using Furrow.Content.Sounds;
 using Furrow.Content.Textures;
 using Furrow.Desktop.Audio;
 using Furrow.Desktop.Input;
@@ -57,7 +58,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         var renderer = new RaylibRenderer(rt);
         rt.Renderer = renderer;
         rt.AddSystem(new RaylibInput());
-        rt.AddSystem(new RaylibAudioSystem());
+        rt.AddSystem(new RaylibAudioSystem(GameSounds.Bank));
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Log.Info($"furrow: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? " full screen" : "")} on {gl}; 3D text in {renderer.FontSource}");
         return new WindowDriver(host, renderer);

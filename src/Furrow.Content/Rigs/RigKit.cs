@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
@@ -15,7 +16,7 @@ internal static class RigKit
     public static DrivableRig Drivable(VehicleTuning tuning, string name, Vector3 position, float yaw, Transform? parent, bool player,
         Func<Transform, GameObject> model, Func<GameObject, Transform[]> wheels)
     {
-        var rig = VehicleRig.Build(tuning, name, position, yaw, parent);
+        var rig = VehicleRig.Build(tuning, name, position, yaw, parent, GameSounds.EngineSound());
         var hull = MoveFirstBoxToRoot(rig);
         var drawn = model(rig.BodySlot);
         HangWheels(rig, wheels(drawn));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
@@ -82,7 +83,9 @@ public sealed class VehicleRig
     }
 
     /// <summary>Builds a vehicle from a tuning, standing on the ground at <paramref name="position"/>, facing <paramref name="yawDegrees"/> (0 along +Z).</summary>
-    public static VehicleRig Build(VehicleTuning tuning, string name, Vector3 position, float yawDegrees = 0f, Transform? parent = null)
+    /// <param name="engineSound">The engine loop a driven vehicle plays; none when null.</param>
+    public static VehicleRig Build(VehicleTuning tuning, string name, Vector3 position, float yawDegrees = 0f, Transform? parent = null,
+        AudioClip? engineSound = null)
     {
         ArgumentNullException.ThrowIfNull(tuning);
         if (tuning.Mass <= 0f) throw new ArgumentOutOfRangeException(nameof(tuning), "A vehicle needs a mass above 0.");
@@ -151,6 +154,7 @@ public sealed class VehicleRig
         if (tuning.HasEngine)
         {
             controller = root.AddComponent<VehicleController>();
+            if (engineSound != null) controller.AddEngineSound(engineSound);
             controller.FrontWheels = front ? new[] { wheels[0], wheels[1] } : Array.Empty<WheelCollider>();
             controller.RearWheels = front ? new[] { wheels[2], wheels[3] } : wheels;
             controller.FrontWheelVisuals = front ? new Transform?[] { slots[0], slots[1] } : Array.Empty<Transform?>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Models;
+using Furrow.Content.Sounds;
 using Furrow.Content.Textures;
 using Furrow.Content.Ui;
 using Furrow.Engine.Audio;
@@ -147,19 +148,19 @@ public static class MainMenuScene
             s.Loop = loop;
             return s;
         }
-        var bird = Source("ASBirdSound", SoundLibrary.BirdCall, false);
+        var bird = Source("ASBirdSound", GameSounds.BirdCall, false);
         var music = Source("ASMainMenu", null, true);
         // Scenes other than the main menu leave the music volume alone; start it where the main menu puts it.
         music.Volume = 0.8f;
         var clicks = Source("ASBtnSound", null, false);
-        var farm = Source("AsFarmAnimalsSound", SoundLibrary.FarmAmbience, true);
+        var farm = Source("AsFarmAnimalsSound", GameSounds.FarmAmbience, true);
         var handler = go.AddComponent<AudioHandler>();
         handler.ASBirdSound = bird;
         handler.ASMainMenu = music;
         handler.ASBtnSound = clicks;
         handler.AsFarmAnimalsSound = farm;
-        handler.ClipMainMenu = SoundLibrary.MenuMusic;
-        handler.ClipBtnSound = SoundLibrary.Click;
+        handler.ClipMainMenu = GameSounds.MenuMusic;
+        handler.ClipBtnSound = GameSounds.Click;
         return handler;
     }
 

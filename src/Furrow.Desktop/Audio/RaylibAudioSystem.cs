@@ -25,6 +25,11 @@ internal sealed unsafe class RaylibAudioSystem : IEngineSystem, IAudioBackend
     /// <summary>Raylib ignores a pitch of 0, so the slowest rate it is given is this.</summary>
     private const float MinPitch = 0.05f;
 
+    private readonly SoundBank? _prepare;
+
+    /// <param name="prepare">Sounds to synthesise on a worker thread once the device is up, so no frame stalls on a first use.</param>
+    public RaylibAudioSystem(SoundBank? prepare = null) => _prepare = prepare;
+
     private sealed class Channel
     {
         public Sound Sound;
@@ -85,7 +90,7 @@ internal sealed unsafe class RaylibAudioSystem : IEngineSystem, IAudioBackend
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         AudioSystem.Of(rt).Backend = this;
-        _ = SoundLibrary.Prepare();
+        _ = _prepare?.Prepare();
     }
 
     void IEngineSystem.BeginFrame(EngineRuntime rt) => Start(rt);

@@ -38,8 +38,6 @@ public sealed class VehicleController : Behaviour
     /// <summary>Below this speed, in m/s (about 1 km/h), a vehicle counts as at rest for changing direction.</summary>
     public const float RestSpeed = 0.28f;
 
-    public const string EngineSoundPath = "Sounds/Car Idle";
-
     private float _steerInput;
     private float _maxMotorTorque = 4000f;
     private float _brakeTorque = 4000f;
@@ -114,7 +112,7 @@ public sealed class VehicleController : Behaviour
     /// <summary>How fast the left and right buttons move the steering, full lock per second.</summary>
     public float SteerRate { get => _steerRate; set => _steerRate = Range(value, 0.1f, 100f, nameof(SteerRate)); }
 
-    /// <summary>The looping engine sound; made from "Sounds/Car Idle" when it wakes if none is set and the clip exists.</summary>
+    /// <summary>The looping engine sound whose pitch follows the revs; see <see cref="AddEngineSound"/>.</summary>
     public AudioSource? EngineSound { get; set; }
     /// <summary>Engine sound pitch at idle and at full revs.</summary>
     public float IdlePitch { get; set; } = 0.8f;
@@ -187,16 +185,19 @@ public sealed class VehicleController : Behaviour
     protected internal override void Awake()
     {
         FindWheels();
-        if (EngineSound == null && Resources.Contains(EngineSoundPath) && Resources.Load<AudioClip>(EngineSoundPath) is { } clip)
-        {
-            var source = GameObject.AddComponent<AudioSource>();
-            source.Clip = clip;
-            source.Loop = true;
-            source.Volume = 0.55f;
-            source.Pitch = IdlePitch;
-            source.Play();
-            EngineSound = source;
-        }
+    }
+
+    /// <summary>Adds the looping engine sound, playing <paramref name="clip"/> at idle pitch, and makes it <see cref="EngineSound"/>.</summary>
+    public AudioSource AddEngineSound(AudioClip clip)
+    {
+        var source = GameObject.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Volume = 0.55f;
+        source.Pitch = IdlePitch;
+        source.Play();
+        EngineSound = source;
+        return source;
     }
 
     protected internal override void OnEnable() => _reversing = false;

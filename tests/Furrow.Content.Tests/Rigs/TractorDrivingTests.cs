@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Rigs;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
 using Furrow.Engine.Input;
@@ -248,21 +249,18 @@ public class TractorDrivingTests
     [Fact]
     public void EngineSound_Revving_PitchRisesFromIdle()
     {
-        Resources.Register(VehicleController.EngineSoundPath, AudioClip.Create("Car Idle", new float[2205], 22050));
-        try
-        {
-            using var f = new VehicleFixture();
-            var sound = f.Car.EngineSound;
-            Assert.NotNull(sound);
-            Assert.True(sound.IsPlaying && sound.Loop);
-            Assert.Equal(f.Car.IdlePitch, sound.Pitch, 2);
-            f.Hold(KeyCode.W);
-            f.Host.RunSeconds(6f);
-            Assert.True(sound.Pitch > 1.6f, $"pitch {sound.Pitch} at {f.Car.SpeedKmh} km/h");
-            f.Hold(KeyCode.W, false);
-            f.Car.Enabled = false;
-            Assert.Equal(f.Car.IdlePitch, sound.Pitch, 2);
-        }
-        finally { Resources.Clear(); }
+        var idle = AudioClip.Create("Car Idle", new float[2205], 22050);
+        using var f = new VehicleFixture(() => VehicleRig.Build(VehicleTuning.Tractor, "Tractor", Vector3.Zero, engineSound: idle));
+        var sound = f.Car.EngineSound;
+        Assert.NotNull(sound);
+        Assert.Same(idle, sound.Clip);
+        Assert.True(sound.IsPlaying && sound.Loop);
+        Assert.Equal(f.Car.IdlePitch, sound.Pitch, 2);
+        f.Hold(KeyCode.W);
+        f.Host.RunSeconds(6f);
+        Assert.True(sound.Pitch > 1.6f, $"pitch {sound.Pitch} at {f.Car.SpeedKmh} km/h");
+        f.Hold(KeyCode.W, false);
+        f.Car.Enabled = false;
+        Assert.Equal(f.Car.IdlePitch, sound.Pitch, 2);
     }
 }

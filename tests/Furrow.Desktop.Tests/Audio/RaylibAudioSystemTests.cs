@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
+using Furrow.Content.Sounds;
 using Furrow.Desktop.Audio;
 using Furrow.Engine.Audio;
-using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
 
@@ -59,8 +59,8 @@ public sealed class RaylibAudioSystemTests : IDisposable
         using var host = Host(_ =>
         {
             new GameObject("Main Camera").AddComponent<AudioListener>();
-            engine = Speaker("truck", SoundLibrary.CarIdle, loop: true, playOnAwake: true);
-            chime = Speaker("parking", SoundLibrary.ParkingChime, loop: false, playOnAwake: false);
+            engine = Speaker("truck", GameSounds.CarIdle, loop: true, playOnAwake: true);
+            chime = Speaker("parking", GameSounds.ParkingChime, loop: false, playOnAwake: false);
         });
         var audio = host.Runtime.AddSystem(new RaylibAudioSystem());
         host.Step();
@@ -74,12 +74,12 @@ public sealed class RaylibAudioSystemTests : IDisposable
         Assert.Equal(1, audio.SoundingStreams);
 
         // One-shots in the same frame overlap through aliases, never more than a few per clip.
-        for (int i = 0; i < 3; i++) engine.PlayOneShot(SoundLibrary.Crash);
+        for (int i = 0; i < 3; i++) engine.PlayOneShot(GameSounds.Crash);
         host.Step();
-        Assert.Equal(3, audio.ChannelsOf(SoundLibrary.Crash));
-        for (int i = 0; i < 6; i++) engine.PlayOneShot(SoundLibrary.Crash, 0.5f);
+        Assert.Equal(3, audio.ChannelsOf(GameSounds.Crash));
+        for (int i = 0; i < 6; i++) engine.PlayOneShot(GameSounds.Crash, 0.5f);
         host.Step();
-        Assert.Equal(4, audio.ChannelsOf(SoundLibrary.Crash));
+        Assert.Equal(4, audio.ChannelsOf(GameSounds.Crash));
 
         AudioListener.Paused = true;
         host.Step();
@@ -118,7 +118,7 @@ public sealed class RaylibAudioSystemTests : IDisposable
         var lines = new List<string>();
         Log.Capture = lines;
         AudioSource click = null!;
-        using var host = Host(_ => click = Speaker("button", SoundLibrary.Click, loop: false, playOnAwake: false));
+        using var host = Host(_ => click = Speaker("button", GameSounds.Click, loop: false, playOnAwake: false));
         var audio = host.Runtime.AddSystem(new RaylibAudioSystem());
         host.Step(3);
         Assert.False(audio.DeviceReady);
@@ -130,7 +130,7 @@ public sealed class RaylibAudioSystemTests : IDisposable
         Assert.True(click.IsPlaying);
         host.Step(2);
         Assert.False(click.IsPlaying);
-        click.PlayOneShot(SoundLibrary.Click);
+        click.PlayOneShot(GameSounds.Click);
         Assert.Equal(1, click.OneShotCount);
         host.Step(30);
         Assert.Equal(0, click.OneShotCount);

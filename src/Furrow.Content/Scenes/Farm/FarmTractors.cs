@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
+using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Storage;
@@ -42,7 +43,7 @@ public static class FarmTractors
     public static VehicleRig Tractor(int variant, string name, Vector3 position, float yaw, Transform? parent)
     {
         var tuning = TractorModel.Traits(variant);
-        var rig = VehicleRig.Build(RigTuning(tuning), name, position, yaw, parent);
+        var rig = VehicleRig.Build(RigTuning(tuning), name, position, yaw, parent, GameSounds.EngineSound());
         // The first solid box sits on the root, which carries (and hands over) the "Player" tag: trigger volumes read
         // the tag of the collider that enters them, so exactly one collider of the tractor counts as the player and
         // a task that runs once per collider (sowing, the stand's dialog) counts the tractor once. Further boxes ride

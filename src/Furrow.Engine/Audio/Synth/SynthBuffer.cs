@@ -4,7 +4,7 @@ namespace Furrow.Engine.Audio.Synth;
 /// A mono mixing buffer for building sounds in code. A circular buffer wraps whatever runs past its end back to its
 /// start, so a loop made of notes and echoes joins without a seam.
 /// </summary>
-internal sealed class SynthBuffer
+public sealed class SynthBuffer
 {
     public const int DefaultRate = 22050;
 
@@ -18,6 +18,13 @@ internal sealed class SynthBuffer
         Circular = circular;
         Data = new float[Math.Max(1, (int)Math.Round(seconds * rate))];
     }
+
+    /// <summary>Frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
+    public static double Note(int midi) => 440.0 * Math.Pow(2, (midi - 69) / 12.0);
+
+    /// <summary>Rises over <paramref name="attack"/> seconds and falls over the last <paramref name="release"/> seconds of <paramref name="length"/>.</summary>
+    public static double Gate(double t, double length, double attack, double release) =>
+        Math.Clamp(Math.Min(t / attack, (length - t) / release), 0, 1);
 
     public int Length => Data.Length;
     public double Seconds => Data.Length / (double)Rate;
@@ -159,4 +166,4 @@ internal sealed class SynthBuffer
 }
 
 /// <summary>One partial of a plucked or struck tone: frequency ratio, level, decay relative to the tone's, start phase.</summary>
-internal readonly record struct Partial(double Ratio, float Level, double DecayScale = 1, double Phase = 0);
+public readonly record struct Partial(double Ratio, float Level, double DecayScale = 1, double Phase = 0);

@@ -1,7 +1,7 @@
 namespace Furrow.Engine.Audio.Synth;
 
 /// <summary>A small seeded generator (xorshift64*), so every synthesised clip comes out the same on every run.</summary>
-internal struct SynthRandom
+public struct SynthRandom
 {
     private ulong _state;
 

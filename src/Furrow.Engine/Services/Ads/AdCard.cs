@@ -8,7 +8,7 @@ namespace Furrow.Engine.Services.Ads;
 
 /// <summary>
 /// The house card on the screen: a canvas of its own above every other, a shade over the whole screen that takes
-/// every touch, and a card with one message. Any touch or the back key closes it.
+/// every touch, and a card with one message of the game's <see cref="AdCardTexts"/>. Any touch or the back key closes it.
 /// </summary>
 internal sealed class AdCard : Behaviour, IPointerDownHandler
 {
@@ -17,20 +17,12 @@ internal sealed class AdCard : Behaviour, IPointerDownHandler
 
     public const string ObjectName = "House Ad";
 
-    private static readonly (string title, string body)[] Messages =
-    {
-        ("Delivery missions", "Drive the truck to the loading site, fill it with the excavator and beat the clock. Open them from the main menu."),
-        ("Ploughing tip", "Plough in straight rows, one plough width apart, and the whole field is done before the time runs out."),
-        ("1500 coins a level", "Every finished farm level pays 1500 coins. Save them up for a bigger tractor in the garage."),
-        ("Your way to steer", "Buttons, tilt or the steering wheel: choose at the start of a level whichever suits you best."),
-    };
-
     public string Title { get; private set; } = "";
     public string Message { get; private set; } = "";
 
-    internal static AdCard Create(int showIndex)
+    internal static AdCard Create(AdCardTexts texts, int showIndex)
     {
-        var (title, body) = Messages[showIndex % Messages.Length];
+        var (title, body) = texts.Messages[showIndex % texts.Messages.Count];
 
         var root = new GameObject(ObjectName);
         var canvas = root.AddComponent<Canvas>();
@@ -61,7 +53,7 @@ internal sealed class AdCard : Behaviour, IPointerDownHandler
         var tag = Element(card.Transform, "Tag");
         tag.Place(new Vector2(0f, 0f), new Vector2(10f, 8f), new Vector2(120f, 24f), Vector2.Zero);
         var tagText = tag.GameObject.AddComponent<Text>();
-        tagText.Value = "Furrow news";
+        tagText.Value = texts.Tag;
         tagText.FontSize = 14;
         tagText.Alignment = TextAnchor.LowerLeft;
         tagText.Color = new Color(0.45f, 0.42f, 0.36f);
@@ -79,7 +71,7 @@ internal sealed class AdCard : Behaviour, IPointerDownHandler
         var hint = Element(card.Transform, "Hint");
         hint.Place(new Vector2(1f, 0f), new Vector2(-12f, 8f), new Vector2(240f, 24f), new Vector2(1f, 0f));
         var hintText = hint.GameObject.AddComponent<Text>();
-        hintText.Value = "Tap anywhere to close";
+        hintText.Value = texts.Hint;
         hintText.FontSize = 14;
         hintText.Alignment = TextAnchor.LowerRight;
         hintText.Color = new Color(0.45f, 0.42f, 0.36f);

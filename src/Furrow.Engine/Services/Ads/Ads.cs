@@ -3,8 +3,8 @@ using Furrow.Engine.Core;
 namespace Furrow.Engine.Services.Ads;
 
 /// <summary>
-/// The advertising service, kept local: its interstitial is a house card of the game's own (a tip, or a pointer to the
-/// delivery missions) drawn through the engine's interface on top of everything. A card counts as loaded
+/// The advertising service, kept local: its interstitial is a house card with the game's own <see cref="Texts"/>
+/// drawn through the engine's interface on top of everything. A card counts as loaded
 /// <see cref="LoadSeconds"/> of real time after the engine starts and again after each showing; a request shows it
 /// only when it is loaded and the last showing is at least <see cref="MinSecondsBetweenShows"/> ago. The card closes
 /// at once on a click or tap anywhere, or on the back key. Nothing waits for it: a request returns at once and a
@@ -32,6 +32,20 @@ public static class Ads
 
     /// <summary>Cards shown so far in this process.</summary>
     public static int ShowCount { get; private set; }
+
+    private static AdCardTexts _texts = AdCardTexts.Plain;
+
+    /// <summary>What the card says; the game sets its own once at start-up, and it holds for every runtime after.</summary>
+    public static AdCardTexts Texts
+    {
+        get => _texts;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Messages.Count == 0) throw new ArgumentException("The house card needs at least one message.", nameof(value));
+            _texts = value;
+        }
+    }
 
     /// <summary>When false no card is ever shown (requests are still counted); for runs that must not be interrupted.</summary>
     public static bool Enabled { get; set; } = true;
@@ -74,7 +88,7 @@ public static class Ads
         double now = rt.Clock.RealTime;
         if (now - _lastShownAt < MinSecondsBetweenShows) return;
         _lastShownAt = now;
-        _card = AdCard.Create(ShowCount);
+        _card = AdCard.Create(_texts, ShowCount);
         ShowCount++;
         Log.Info("Ad: house card shown");
     }

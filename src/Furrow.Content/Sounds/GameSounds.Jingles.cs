@@ -1,7 +1,11 @@
-namespace Furrow.Engine.Audio.Synth;
+using Furrow.Engine.Audio;
+using Furrow.Engine.Audio.Synth;
+using static Furrow.Engine.Audio.Synth.SynthBuffer;
+
+namespace Furrow.Content.Sounds;
 
 // The success and failure jingles.
-public static partial class SoundLibrary
+public static partial class GameSounds
 {
     private static readonly Partial[] Bright = { new(1, 1f), new(2, 0.5f, 0.7), new(3, 0.35f, 0.5), new(4, 0.2f, 0.4), new(5, 0.12f, 0.3) };
     private static readonly float[] Brass = { 1f, 0.6f, 0.45f, 0.3f, 0.2f, 0.12f, 0.08f };

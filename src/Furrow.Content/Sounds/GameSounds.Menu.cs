@@ -1,7 +1,11 @@
-namespace Furrow.Engine.Audio.Synth;
+using Furrow.Engine.Audio;
+using Furrow.Engine.Audio.Synth;
+using static Furrow.Engine.Audio.Synth.SynthBuffer;
+
+namespace Furrow.Content.Sounds;
 
 // The menu's sounds: click, bird call, music and the farm ambience.
-public static partial class SoundLibrary
+public static partial class GameSounds
 {
     private static readonly Partial[] Marimba = { new(1, 1f), new(3.93, 0.22f, 0.35), new(9.2, 0.05f, 0.15) };
     private static readonly Partial[] Pluck = { new(1, 1f), new(2, 0.35f, 0.6), new(3, 0.15f, 0.4), new(4, 0.06f, 0.3) };

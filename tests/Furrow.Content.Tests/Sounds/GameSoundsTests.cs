@@ -1,14 +1,16 @@
+using Furrow.Content.Sounds;
 using Furrow.Engine.Audio;
-using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Services;
 
-namespace Furrow.Engine.Tests.Audio;
+namespace Furrow.Content.Tests.Sounds;
 
-public class SoundLibraryTests
+public class GameSoundsTests
 {
-    public static TheoryData<string> AllSounds => new(SoundLibrary.Names);
-    public static TheoryData<string> Loops => new(SoundLibrary.Names.Where(SoundLibrary.IsLoop));
-    public static TheoryData<string> OneShots => new(SoundLibrary.Names.Where(n => !SoundLibrary.IsLoop(n)));
+    private static readonly Engine.Audio.Synth.SoundBank Bank = GameSounds.Bank;
+
+    public static TheoryData<string> AllSounds => new(Bank.Names);
+    public static TheoryData<string> Loops => new(Bank.Names.Where(Bank.IsLoop));
+    public static TheoryData<string> OneShots => new(Bank.Names.Where(n => !Bank.IsLoop(n)));
 
     [Fact]
     public void Library_HoldsEverySoundTheGameAsksFor()
@@ -18,8 +20,8 @@ public class SoundLibraryTests
             "Click", "Car Idle", "Bird Call", "Menu Music", "Farm Ambience", "Crash", "Success Jingle", "Failure Jingle",
             "Engine Start", "Siren", "Parking Chime", "Excavator Hydraulics",
         };
-        Assert.Equal(wanted.Order(), SoundLibrary.Names.Order());
-        Assert.Equal(new[] { "Car Idle", "Excavator Hydraulics", "Farm Ambience", "Menu Music", "Siren" }, SoundLibrary.Names.Where(SoundLibrary.IsLoop).Order());
+        Assert.Equal(wanted.Order(), Bank.Names.Order());
+        Assert.Equal(new[] { "Car Idle", "Excavator Hydraulics", "Farm Ambience", "Menu Music", "Siren" }, Bank.Names.Where(Bank.IsLoop).Order());
     }
 
     [Theory]
@@ -30,16 +32,16 @@ public class SoundLibraryTests
     [InlineData("Sounds/Horn", null)]
     public void Load_FindsASoundByItsResourcePath(string path, string? name)
     {
-        Assert.Equal(name, SoundLibrary.Load(path)?.Name);
+        Assert.Equal(name, Bank.Load(path)?.Name);
     }
 
     [Fact]
     public void NamedProperties_AreTheCachedClipsOfThePathLookup()
     {
-        Assert.Same(SoundLibrary.CarIdle, SoundLibrary.Load("Sounds/Car Idle"));
-        Assert.Same(SoundLibrary.Click, SoundLibrary.Find("Click"));
-        Assert.Equal("Menu Music", SoundLibrary.MenuMusic.Name);
-        Assert.Equal("Excavator Hydraulics", SoundLibrary.ExcavatorHydraulics.Name);
+        Assert.Same(GameSounds.CarIdle, Bank.Load("Sounds/Car Idle"));
+        Assert.Same(GameSounds.Click, Bank.Find("Click"));
+        Assert.Equal("Menu Music", GameSounds.MenuMusic.Name);
+        Assert.Equal("Excavator Hydraulics", GameSounds.ExcavatorHydraulics.Name);
     }
 
     [Fact]
@@ -50,10 +52,10 @@ public class SoundLibraryTests
         try
         {
             Resources.Register("Sounds/Click", own);
-            SoundLibrary.RegisterResources();
-            Assert.Same(SoundLibrary.CarIdle, Resources.Load<AudioClip>("Sounds/Car Idle"));
+            Bank.RegisterResources();
+            Assert.Same(GameSounds.CarIdle, Resources.Load<AudioClip>("Sounds/Car Idle"));
             Assert.Same(own, Resources.Load<AudioClip>("Sounds/Click"));
-            Assert.All(SoundLibrary.Paths, p => Assert.True(Resources.Contains(p), p));
+            Assert.All(Bank.Paths, p => Assert.True(Resources.Contains(p), p));
         }
         finally { Resources.Clear(); }
     }
@@ -62,7 +64,7 @@ public class SoundLibraryTests
     [MemberData(nameof(AllSounds))]
     public void Sound_IsShortMonoAndClearlyAudible(string name)
     {
-        var clip = SoundLibrary.Find(name)!;
+        var clip = Bank.Find(name)!;
         var s = clip.Samples;
         Assert.Equal(22050, clip.SampleRate);
         Assert.InRange(clip.Length, 0.03f, 10f);
@@ -82,17 +84,17 @@ public class SoundLibraryTests
     [MemberData(nameof(AllSounds))]
     public void Sound_IsTheSameOnEveryRun(string name)
     {
-        var a = SoundLibrary.Synthesise(name).Samples.ToArray();
-        var b = SoundLibrary.Synthesise(name).Samples.ToArray();
+        var a = Bank.Synthesise(name).Samples.ToArray();
+        var b = Bank.Synthesise(name).Samples.ToArray();
         Assert.Equal(a, b);
-        Assert.Equal(SoundLibrary.Find(name)!.Samples.ToArray(), a);
+        Assert.Equal(Bank.Find(name)!.Samples.ToArray(), a);
     }
 
     [Theory]
     [MemberData(nameof(Loops))]
     public void Loop_JoinsWithoutAClick(string name)
     {
-        var s = SoundLibrary.Find(name)!.Samples.ToArray();
+        var s = Bank.Find(name)!.Samples.ToArray();
         // Played round and round, the waveform bends across the seam no more sharply than just either side of it
         // (second differences; a jump in value or slope stands out against them).
         int n = s.Length;
@@ -110,7 +112,7 @@ public class SoundLibraryTests
     [MemberData(nameof(OneShots))]
     public void OneShot_StartsAndEndsAtRest(string name)
     {
-        var s = SoundLibrary.Find(name)!.Samples;
+        var s = Bank.Find(name)!.Samples;
         Assert.True(Math.Abs(s[0]) < 0.01 && Math.Abs(s[^1]) < 0.01, $"{name} starts at {s[0]} and ends at {s[^1]}");
     }
 
@@ -118,7 +120,7 @@ public class SoundLibraryTests
     public void CarIdle_RepeatsAtTheEngineFiringRate()
     {
         // The idle's pitch follows the source's pitch, so its own period must be a steady firing note (30 Hz).
-        var s = SoundLibrary.CarIdle.Samples;
+        var s = GameSounds.CarIdle.Samples;
         int best = 0;
         double bestScore = double.MinValue;
         for (int lag = 22050 / 60; lag <= 22050 / 15; lag++)

@@ -1,7 +1,11 @@
-namespace Furrow.Engine.Audio.Synth;
+using Furrow.Engine.Audio;
+using Furrow.Engine.Audio.Synth;
+using static Furrow.Engine.Audio.Synth.SynthBuffer;
+
+namespace Furrow.Content.Sounds;
 
 // Engines, hydraulics, the siren, the parking chime and the crash.
-public static partial class SoundLibrary
+public static partial class GameSounds
 {
     // Harmonics of a diesel's firing note: strong low orders, a hollow even series.
     private static readonly float[] DieselHarmonics = { 1f, 0.55f, 0.62f, 0.3f, 0.34f, 0.18f, 0.2f, 0.1f, 0.11f, 0.06f, 0.06f, 0.03f };
