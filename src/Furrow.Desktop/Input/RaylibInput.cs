@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Furrow.Desktop.Input;
 
 /// <summary>
-/// Feeds the window's keyboard, mouse, touch points and the first game pad's left stick into the engine's input
+/// Feeds the window's keyboard, mouse, touch points and the first game pad's sticks and direction pad into the engine's input
 /// state at the start of each frame, before the input system reads it. Pointer positions turn into pixels with the
 /// origin at the bottom left. While a scenario drives the game (the input system refuses device input) it stays
 /// out of the way; when the window loses focus everything held is let go.
@@ -55,10 +55,19 @@ internal sealed class RaylibInput : IEngineSystem
             s.SetTouch(Raylib.GetTouchPointId(i), new Vector2(p.X * sx, Screen.Height - p.Y * sy));
         }
 
-        s.Stick = Raylib.IsGamepadAvailable(0) ? DeadZone(new Vector2(
+        bool pad = Raylib.IsGamepadAvailable(0);
+        s.Stick = pad ? DeadZone(new Vector2(
             Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))) : Vector2.Zero;
+        s.RightStick = pad ? DeadZone(new Vector2(
+            Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX),
+            -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY))) : Vector2.Zero;
+        s.DPad = pad ? new Vector2(
+            PadButton(GamepadButton.LeftFaceRight) - PadButton(GamepadButton.LeftFaceLeft),
+            PadButton(GamepadButton.LeftFaceUp) - PadButton(GamepadButton.LeftFaceDown)) : Vector2.Zero;
     }
+
+    private static float PadButton(GamepadButton b) => Raylib.IsGamepadButtonDown(0, b) ? 1f : 0f;
 
     /// <summary>Zero inside the dead zone, then rescaled so the edge of the zone is 0 and full deflection is 1.</summary>
     internal static Vector2 DeadZone(Vector2 v)

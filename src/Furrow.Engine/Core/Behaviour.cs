@@ -26,6 +26,8 @@ public abstract class Behaviour : Component
     [NonSerialized] internal bool StartQueued;
     [NonSerialized] internal bool Registered;
     [NonSerialized] internal HookSet Hooks;
+    /// <summary>The class's <see cref="ExecutionOrderAttribute"/> order, fixed when attached.</summary>
+    [NonSerialized] internal int Order;
     [NonSerialized] internal int[] Slots = { -1, -1, -1, -1 };
 
     public bool Enabled
@@ -46,7 +48,11 @@ public abstract class Behaviour : Component
     internal bool IsLive => !IsDestroyed && GameObject.IsLive;
     internal EngineRuntime Runtime => EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running.");
 
-    internal override void OnAttached() => Hooks = HookSetExtensions.Compute(GetType());
+    internal override void OnAttached()
+    {
+        Hooks = HookSetExtensions.Compute(GetType());
+        Order = ExecutionOrderAttribute.Of(GetType());
+    }
 
     internal override void OnLiveChanged(bool live)
     {

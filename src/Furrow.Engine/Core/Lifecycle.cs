@@ -9,11 +9,13 @@ internal sealed class Lifecycle
     internal const int FixedSlot = 0, UpdateSlot = 1, LateSlot = 2, GuiSlot = 3;
 
     private readonly BehaviourList[] _lists = { new(FixedSlot), new(UpdateSlot), new(LateSlot), new(GuiSlot) };
+    // Classes with an execution order other than 0 run from these, before or after the lists above.
+    private readonly OrderedGroups[] _ordered = { new(FixedSlot), new(UpdateSlot), new(LateSlot), new(GuiSlot) };
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startSwap = new();
     private readonly HashSet<(Type, string, string)> _reported = new();
 
-    public int UpdateCount => _lists[UpdateSlot].Count;
+    public int UpdateCount => _lists[UpdateSlot].Count + _ordered[UpdateSlot].Count;
 
     public void Awake(Behaviour b)
     {
@@ -39,17 +41,19 @@ internal sealed class Lifecycle
     private void List(Behaviour b)
     {
         var h = b.Hooks;
-        if ((h & HookSet.FixedUpdate) != 0) _lists[FixedSlot].Add(b);
-        if ((h & HookSet.Update) != 0) _lists[UpdateSlot].Add(b);
-        if ((h & HookSet.LateUpdate) != 0) _lists[LateSlot].Add(b);
-        if ((h & HookSet.OnGUI) != 0) _lists[GuiSlot].Add(b);
+        if ((h & HookSet.FixedUpdate) != 0) ListOf(FixedSlot, b).Add(b);
+        if ((h & HookSet.Update) != 0) ListOf(UpdateSlot, b).Add(b);
+        if ((h & HookSet.LateUpdate) != 0) ListOf(LateSlot, b).Add(b);
+        if ((h & HookSet.OnGUI) != 0) ListOf(GuiSlot, b).Add(b);
     }
+
+    private BehaviourList ListOf(int slot, Behaviour b) => b.Order == 0 ? _lists[slot] : _ordered[slot].For(b.Order);
 
     public void Disable(Behaviour b)
     {
         if (!b.Registered) return;
         b.Registered = false;
-        foreach (var l in _lists) l.Remove(b);
+        for (int slot = 0; slot < _lists.Length; slot++) ListOf(slot, b).Remove(b);
         if ((b.Hooks & HookSet.OnDisable) != 0) Guard(b, "OnDisable", b.OnDisable);
     }
 
@@ -76,10 +80,33 @@ internal sealed class Lifecycle
         _startSwap.Clear();
     }
 
-    public void RunFixedUpdate() => Run<FixedHook>(_lists[FixedSlot], "FixedUpdate");
-    public void RunUpdate() => Run<UpdateHook>(_lists[UpdateSlot], "Update");
-    public void RunLateUpdate() => Run<LateHook>(_lists[LateSlot], "LateUpdate");
-    public void RunGui() => Run<GuiHook>(_lists[GuiSlot], "OnGUI");
+    public void RunFixedUpdate() => RunSlot<FixedHook>(FixedSlot, "FixedUpdate");
+    public void RunUpdate() => RunSlot<UpdateHook>(UpdateSlot, "Update");
+    public void RunLateUpdate() => RunSlot<LateHook>(LateSlot, "LateUpdate");
+    public void RunGui() => RunSlot<GuiHook>(GuiSlot, "OnGUI");
+
+    /// <summary>Runs one hook: the ordered groups below 0, the unordered list, then the groups above 0.</summary>
+    private void RunSlot<THook>(int slot, string name) where THook : struct, IHook
+    {
+        var groups = _ordered[slot];
+        if (groups.IsEmpty) { Run<THook>(_lists[slot], name); return; }
+        int after = int.MinValue;
+        bool unorderedDone = false;
+        while (true)
+        {
+            bool more = groups.Next(after, out int order, out var list);
+            if (!unorderedDone && (!more || order > 0))
+            {
+                Run<THook>(_lists[slot], name);
+                unorderedDone = true;
+                after = 0;
+                continue;
+            }
+            if (!more) break;
+            Run<THook>(list, name);
+            after = order;
+        }
+    }
 
     // One struct per hook: the generic loop is compiled for each, so every call is a plain virtual call, no delegate.
     private interface IHook { void Call(Behaviour b); }
@@ -155,6 +182,7 @@ internal sealed class Lifecycle
     public void Clear()
     {
         foreach (var l in _lists) l.Clear();
+        foreach (var g in _ordered) g.Clear();
         _pendingStart.Clear();
     }
 }

@@ -45,6 +45,13 @@ public static class Input
     /// <summary>"Horizontal" (arrows, A/D, stick X) or "Vertical" (arrows, W/S, stick Y), unsmoothed, −1..1.</summary>
     public static float GetAxisRaw(string axisName) => S?.GetAxisRaw(axisName) ?? 0f;
 
+    /// <summary>Game-pad left stick, −1..1 per axis, +Y up (also part of the named axes).</summary>
+    public static Vector2 LeftStick => S?.State.Stick ?? Vector2.Zero;
+    /// <summary>Game-pad right stick, −1..1 per axis, +Y up.</summary>
+    public static Vector2 RightStick => S?.State.RightStick ?? Vector2.Zero;
+    /// <summary>Game-pad direction pad, −1, 0 or 1 per axis, +Y up.</summary>
+    public static Vector2 DPad => S?.State.DPad ?? Vector2.Zero;
+
     /// <summary>Device tilt in g; zero on the desktop.</summary>
     public static Vector3 Acceleration => S?.State.Acceleration ?? Vector3.Zero;
 }

@@ -28,6 +28,20 @@ public sealed class InputState
         set => field = new Vector2(Math.Clamp(value.X, -1f, 1f), Math.Clamp(value.Y, -1f, 1f));
     }
 
+    /// <summary>Game-pad right stick, each axis −1..1, +Y up; clamped when set. Not part of the named axes.</summary>
+    public Vector2 RightStick
+    {
+        get;
+        set => field = new Vector2(Math.Clamp(value.X, -1f, 1f), Math.Clamp(value.Y, -1f, 1f));
+    }
+
+    /// <summary>Game-pad direction pad, each axis −1, 0 or 1, +Y up. Not part of the named axes.</summary>
+    public Vector2 DPad
+    {
+        get;
+        set => field = new Vector2(MathF.Sign(value.X), MathF.Sign(value.Y));
+    }
+
     /// <summary>Device tilt in units of g; zero on the desktop.</summary>
     public Vector3 Acceleration { get; set; }
 
@@ -70,7 +84,7 @@ public sealed class InputState
         Fingers.Clear();
         Array.Clear(Keys);
         Array.Clear(MouseButtons);
-        Stick = Vector2.Zero;
+        Stick = RightStick = DPad = Vector2.Zero;
     }
 
     /// <summary>Releases everything quietly: keys, buttons, fingers, stick.</summary>
@@ -79,7 +93,7 @@ public sealed class InputState
         Fingers.Clear();
         Array.Clear(Keys);
         Array.Clear(MouseButtons);
-        Stick = Vector2.Zero;
+        Stick = RightStick = DPad = Vector2.Zero;
         Acceleration = Vector3.Zero;
     }
 }

@@ -149,6 +149,18 @@ public sealed class Camera : Behaviour
         return new Ray(t.Position, t.TransformDirection(local));
     }
 
+    /// <summary>
+    /// The world point under a screen point (pixels, origin bottom-left) at <paramref name="screen"/>.Z units in front
+    /// of the camera, measured along its forward axis.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        if (Orthographic) return ray.Origin + ray.Direction * screen.Z;
+        float along = Vector3.Dot(ray.Direction, Transform.Forward);
+        return ray.Origin + ray.Direction * (screen.Z / along);
+    }
+
     /// <summary>Screen point (pixels, origin bottom-left) of a world point; Z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
