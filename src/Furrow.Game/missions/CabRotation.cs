@@ -1,0 +1,21 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Game;
+
+/// <summary>Slews the excavator's cab on the "x" stick, without limit.</summary>
+public class CabRotation : Behaviour
+{
+    public GameObject? ExcavatorSound;
+
+    protected override void Update()
+    {
+        float x = PlayerStore.GetFloat("x");
+        float y = PlayerStore.GetFloat("y");
+        bool gate = y >= -0.5f && y <= 0.5f;
+        float step = 15f * Time.DeltaTime;
+        if (gate && x < 0f) { Transform.Rotate(0f, -step, 0f); ExcavatorSound?.SetActive(true); }
+        ArmJoint.SilenceWhenIdle(ExcavatorSound);
+        if (gate && x > 0f) { Transform.Rotate(0f, step, 0f); ExcavatorSound?.SetActive(true); }
+    }
+}
