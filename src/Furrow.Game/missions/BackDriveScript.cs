@@ -13,7 +13,7 @@ namespace Furrow.Game;
 /// the desktop) turned into torques and steer angles, and the road markers under the vehicle that start and end the
 /// mission's legs.
 /// </summary>
-public class BackDriveScript : Behaviour
+public class BackDriveScript : Behaviour, IDriveInput
 {
     public Transform[] wheels = Array.Empty<Transform>();
     public float enginePower;
@@ -116,4 +116,12 @@ public class BackDriveScript : Behaviour
     public GameObject? getWheel(int n) => n >= 0 && n < wheels.Length && wheels[n] is { Destroyed: false } t ? t.GameObject : null;
 
     protected override void OnTriggerEnter(Collider other) { }
+
+    float IDriveInput.steer { get => steer; set => steer = value; }
+    float IDriveInput.divider => divider;
+    float IDriveInput.accelerator { get => accelerator; set => accelerator = value; }
+    bool IDriveInput.raceOn { get => raceOn; set => raceOn = value; }
+    float IDriveInput.engineStart { get => engineStart; set => engineStart = value; }
+    float IDriveInput.brake => brake;
+    float IDriveInput.busSpeed => busSpeed;
 }

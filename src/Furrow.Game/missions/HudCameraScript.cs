@@ -16,6 +16,8 @@ namespace Furrow.Game;
 /// The mission's controller on "Hud Camera": time budget and lives, the clock and the three endings, the earning band,
 /// who is in control (truck or excavator), the camera views, the HUD's taps, objective panels and sounds.
 /// </summary>
+/// <remarks>Runs after the drive scripts, so a truck reaching the end marker is paid this frame's earning band.</remarks>
+[ExecutionOrder(100)]
 public class HudCameraScript : Behaviour
 {
     public Camera? HudCamera;

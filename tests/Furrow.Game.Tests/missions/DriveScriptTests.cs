@@ -128,6 +128,29 @@ public class DriveScriptTests : IDisposable
     }
 
     [Fact]
+    public void EndMarker_AfterTheStart_PaysTheBandOfThatFrame_BecauseTheControllerStepsAfterTheDrive()
+    {
+        _m.Dispose();
+        GameObject marker = null!;
+        _m = new MissionFixture(f =>
+        {
+            marker = Marker("EndPoint", new Vector3(0f, 0.15f, 0f), new Vector3(6f, 0.3f, 6f));
+            marker.SetActive(false);
+        });
+        PlayerStore.SetInt("Level", 1);
+        _m.Start();
+        _m.Hud.startPosition = true;
+        _m.Hud.mytime = 300f;
+        _m.Host.Step();
+        Assert.Equal(150, _m.Hud.earning);
+        marker.SetActive(true);
+        _m.Host.Step();
+        Assert.Equal(150, PlayerStore.GetInt("Earning"));
+        Assert.Equal("LevelComplete", PlayerStore.GetString("GameOver"));
+        Assert.Equal(299, PlayerStore.GetInt("Time"));
+    }
+
+    [Fact]
     public void ApplyBreak_IsAtwentiethOfTheMass()
     {
         _m.Start();
