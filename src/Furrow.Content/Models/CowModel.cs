@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Content.Models;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;

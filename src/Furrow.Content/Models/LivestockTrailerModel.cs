@@ -1,6 +1,5 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
-using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;

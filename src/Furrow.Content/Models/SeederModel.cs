@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;

@@ -21,13 +21,16 @@ public static class Farm14Scene
         StartYaw = 90f,
         AreaMin = new Vector2(-48f, -66f),
         AreaMax = new Vector2(152f, 58f),
-        YardCentre = new Vector2(-10f, 4f),
-        YardSize = new Vector2(36f, 34f),
-        BarnAt = new Vector2(-12f, 22f),
-        BarnYaw = 180f,
-        SiloAt = new Vector2(-28f, -2f),
-        ParkingAt = new Vector2(-16f, -12f),
-        ParkingYaw = 90f,
+        Yard = new()
+        {
+            Centre = new(-10f, 4f),
+            Size = new(36f, 34f),
+            BarnAt = new(-12f, 22f),
+            BarnYaw = 180f,
+            SiloAt = new(-28f, -2f),
+            ParkingAt = new(-16f, -12f),
+            ParkingYaw = 90f,
+        },
         Tracks = [[new(4f, 0f), new(48f, 0f)], [new(26f, 0f), new(26f, -20f)]],
         Seed = 14,
     };

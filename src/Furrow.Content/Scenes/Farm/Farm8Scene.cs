@@ -33,16 +33,9 @@ public static class Farm8Scene
         Objective = "Fetch your new cows: park at the cattle market, drive the cattle truck home and pay the dealer",
         TimeBudget = 150f,
         Start = new Vector3(0f, 0f, -2f),
-        StartYaw = 0f,
         AreaMin = new Vector2(-46f, -36f),
         AreaMax = new Vector2(104f, 116f),
-        YardCentre = new Vector2(-2f, -6f),
-        YardSize = new Vector2(36f, 28f),
-        BarnAt = new Vector2(-16f, -8f),
-        BarnYaw = 90f,
-        SiloAt = new Vector2(-16f, 8f),
-        ParkingAt = new Vector2(8f, -16f),
-        ParkingYaw = 0f,
+        Yard = FarmYard.Livestock,
         Tracks =
         [
             [new(0f, -8f), new(0f, 60f), new(78f, 60f), new(78f, 100f)],

@@ -16,23 +16,15 @@ public sealed record FarmLevelPlan
     public required float TimeBudget { get; init; }
 
     /// <summary>Where the player's tractor stands when the level starts, and which way it faces.</summary>
-    public required Vector3 Start { get; init; }
+    public Vector3 Start { get; init; } = new(0f, 0f, -4f);
     public float StartYaw { get; init; }
 
     /// <summary>Corners of the fenced play area.</summary>
     public required Vector2 AreaMin { get; init; }
     public required Vector2 AreaMax { get; init; }
 
-    /// <summary>The gravel yard: centre and size.</summary>
-    public required Vector2 YardCentre { get; init; }
-    public Vector2 YardSize { get; init; } = new(36f, 28f);
-    public required Vector2 BarnAt { get; init; }
-    /// <summary>The barn's doors face this way.</summary>
-    public float BarnYaw { get; init; }
-    public required Vector2 SiloAt { get; init; }
-    /// <summary>Where the tractors of the garage that are not driven park.</summary>
-    public required Vector2 ParkingAt { get; init; }
-    public float ParkingYaw { get; init; }
+    /// <summary>The farmyard: gravel, barn, silos and the parked tractors.</summary>
+    public FarmYard Yard { get; init; } = FarmYard.West;
 
     /// <summary>Dirt tracks, each through its points in order.</summary>
     public Vector2[][] Tracks { get; init; } = [];

@@ -27,13 +27,13 @@ public static class FarmTractors
     {
         var vehicles = new GameObject("Vehicles").Transform;
         var rigs = new VehicleRig[TractorModel.VariantCount];
-        var parkRotation = MathX.Euler(0f, plan.ParkingYaw, 0f);
+        var parkRotation = MathX.Euler(0f, plan.Yard.ParkingYaw, 0f);
         var row = Vector3.Transform(Vector3.UnitX, parkRotation);
         for (int i = 0; i < rigs.Length; i++)
         {
             bool player = i == selected;
-            var at = player ? plan.Start : FarmWorld.At(plan.ParkingAt) + row * (i * 5.5f);
-            rigs[i] = Tractor(i, "activeVehicle" + i, at, player ? plan.StartYaw : plan.ParkingYaw, vehicles);
+            var at = player ? plan.Start : FarmWorld.At(plan.Yard.ParkingAt) + row * (i * 5.5f);
+            rigs[i] = Tractor(i, "activeVehicle" + i, at, player ? plan.StartYaw : plan.Yard.ParkingYaw, vehicles);
             if (player) TagAsPlayer(rigs[i]);
         }
         return rigs;

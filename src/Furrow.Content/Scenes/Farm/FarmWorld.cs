@@ -56,22 +56,22 @@ public static class FarmWorld
     {
         var yard = new GameObject("Yard").Transform;
         yard.SetParent(world, false);
-        var size = plan.YardSize;
-        ArtKit.Solid("Gravel", Mesh.Plane(size.X, size.Y), yard, new Vector3(plan.YardCentre.X, 0.02f, plan.YardCentre.Y),
+        var size = plan.Yard.Size;
+        ArtKit.Solid("Gravel", Mesh.Plane(size.X, size.Y), yard, new Vector3(plan.Yard.Centre.X, 0.02f, plan.Yard.Centre.Y),
             FieldArt.Gravel(size / 8f));
 
-        FarmBuildings.Barn("Barn", At(plan.BarnAt), plan.BarnYaw, yard);
-        FarmBuildings.Silo("Silo", At(plan.SiloAt), 11f, yard);
-        FarmBuildings.Silo("Silo Small", At(plan.SiloAt + new Vector2(0f, 6.5f)), 8f, yard);
+        FarmBuildings.Barn("Barn", At(plan.Yard.BarnAt), plan.Yard.BarnYaw, yard);
+        FarmBuildings.Silo("Silo", At(plan.Yard.SiloAt), 11f, yard);
+        FarmBuildings.Silo("Silo Small", At(plan.Yard.SiloAt + new Vector2(0f, 6.5f)), 8f, yard);
 
         // Hay stacked beside the barn, on the side away from its doors.
-        var barnRotation = MathX.Euler(0f, plan.BarnYaw, 0f);
+        var barnRotation = MathX.Euler(0f, plan.Yard.BarnYaw, 0f);
         var side = Vector3.Transform(Vector3.UnitX, barnRotation);
         var back = Vector3.Transform(-Vector3.UnitZ, barnRotation);
-        var stack = At(plan.BarnAt) + side * 8f + back * 3f;
+        var stack = At(plan.Yard.BarnAt) + side * 8f + back * 3f;
         for (int i = 0; i < 3; i++)
-            FarmBuildings.HayBale("Hay " + i, stack + back * (i * 1.6f), plan.BarnYaw + 90f, yard);
-        FarmBuildings.HayBale("Hay 3", stack + back * 0.8f + Vector3.UnitY * 1.45f, plan.BarnYaw + 90f, yard);
+            FarmBuildings.HayBale("Hay " + i, stack + back * (i * 1.6f), plan.Yard.BarnYaw + 90f, yard);
+        FarmBuildings.HayBale("Hay 3", stack + back * 0.8f + Vector3.UnitY * 1.45f, plan.Yard.BarnYaw + 90f, yard);
     }
 
     private static void Tracks(FarmLevelPlan plan, Transform world)
