@@ -18,8 +18,6 @@ namespace Furrow.Content.Behaviours;
 /// </summary>
 public sealed class PlayerHandOver : Behaviour
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>Height of the guide arrow above the new vehicle's roof.</summary>
     public const float ArrowClearance = 1.6f;
 
@@ -45,9 +43,9 @@ public sealed class PlayerHandOver : Behaviour
     protected override void Update()
     {
         if (Level == null) return;
-        if (_player is { Destroyed: false, IsLive: true } && _player.Tag == PlayerTag) return;
+        if (_player is { Destroyed: false, IsLive: true } && PlayerTracker.IsPlayer(_player)) return;
         _player = null;
-        foreach (var go in GameObject.FindGameObjectsWithTag(PlayerTag))
+        foreach (var go in GameObject.FindGameObjectsWithTag(PlayerTracker.PlayerTag))
         {
             // The vehicle is the tagged object that carries the controller; its tagged colliders are not.
             if (go.GetComponent<VehicleController>() is not { } vehicle) continue;
@@ -83,9 +81,9 @@ public sealed class PlayerHandOver : Behaviour
         if (Arrow != null)
         {
             // Measured before the arrow joins the vehicle, so the arrow does not count itself.
-            float roof = Roof(vehicle);
+            var place = ArrowPlace(t);
             Arrow.SetParent(t, false);
-            Arrow.LocalPosition = new Vector3(0f, roof + ArrowClearance, 0.2f);
+            Arrow.LocalPosition = place;
         }
     }
 
@@ -98,18 +96,23 @@ public sealed class PlayerHandOver : Behaviour
                     if (ReferenceEquals(b.Target, from) && !b.HasArgument) e.Bind(to, b.MethodName);
     }
 
-    /// <summary>Top of what the vehicle carries above its origin: its solid boxes and its drawn meshes, a load included.</summary>
-    private static float Roof(VehicleController vehicle)
+    /// <summary>Where the guide arrow rides over a vehicle, in the vehicle's space: above its roof, a little forward.</summary>
+    public static Vector3 ArrowPlace(Transform vehicle) => new(0f, Roof(vehicle) + ArrowClearance, 0.2f);
+
+    /// <summary>
+    /// Top of what the vehicle carries above its origin, at least 2 m: its solid boxes and its drawn meshes, a load
+    /// included. The one measure for the arrow at the start and after every hand-over, so the arrow keeps its height.
+    /// </summary>
+    public static float Roof(Transform t)
     {
         float top = 2f;
-        var t = vehicle.Transform;
-        foreach (var box in vehicle.GameObject.GetComponentsInChildren<BoxCollider>())
+        foreach (var box in t.GameObject.GetComponentsInChildren<BoxCollider>())
         {
             if (box.IsTrigger) continue;
             var local = t.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
             top = MathF.Max(top, local.Y + box.Size.Y * 0.5f);
         }
-        foreach (var filter in vehicle.GameObject.GetComponentsInChildren<MeshFilter>())
+        foreach (var filter in t.GameObject.GetComponentsInChildren<MeshFilter>())
         {
             if (filter.Mesh is not { } mesh) continue;
             var b = mesh.Bounds;

@@ -33,7 +33,7 @@ public sealed class PloughGuide : Behaviour
         if (Map != null) Map.Target = attached ? FieldTarget : Stand?.GameObject;
         if (!attached || FieldTarget == null || Patches == null || Time.RealTime < _nextSearch) return;
         _nextSearch = Time.RealTime + SearchInterval;
-        var player = GameObject.FindWithTag("Player");
+        var player = PlayerTracker.Find();
         if (player == null) return;
         var from = player.Transform.Position;
         Transform? nearest = null;

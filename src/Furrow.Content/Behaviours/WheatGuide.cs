@@ -42,7 +42,7 @@ public sealed class WheatGuide : Behaviour
         if (Map != null && Target != null) Map.Target = Target;
         if (Plants == null || Target == null || Time.RealTime < _nextSearch) return;
         _nextSearch = Time.RealTime + SearchInterval;
-        var player = GameObject.FindWithTag("Player");
+        var player = PlayerTracker.Find();
         if (player == null) return;
         if (Nearest(Plants, player.Transform.Position) is { } plant) Target.Transform.Position = plant.Position;
     }

@@ -16,7 +16,6 @@ namespace Furrow.Content.Rigs;
 /// </remarks>
 public class DrivableRig
 {
-    public const string PlayerTag = "Player";
     public const string CameraTargetName = "CameraTarget";
 
     public VehicleRig Rig { get; }
@@ -44,7 +43,7 @@ public class DrivableRig
     }
 
     /// <summary>Makes this the vehicle the tasks react to: the root, and so the hull, carries the "Player" tag.</summary>
-    public void MakePlayer() => Root.Tag = PlayerTag;
+    public void MakePlayer() => PlayerTracker.MakePlayer(Root);
 
     /// <summary>Hands the role away: the root is untagged again.</summary>
     public void Untag() => Root.Tag = GameObject.Untagged;

@@ -70,9 +70,8 @@ public sealed class FarmLevel
         {
             selected = 0;
             tractors = [vehicle(new GameObject("Vehicles").Transform)];
-            // A rig with a solid box on its root is tagged there alone; tasks then meet it once, through its body.
-            if (tractors[0].Root.GetComponent<BoxCollider>() is { IsTrigger: false }) tractors[0].Root.Tag = FarmTractors.PlayerTag;
-            else FarmTractors.TagAsPlayer(tractors[0]);
+            // Tagged on the root, beside its body and hull, so tasks meet it once.
+            PlayerTracker.MakePlayer(tractors[0].Root);
         }
         var player = tractors[selected];
         var drive = player.Controller ?? throw new InvalidOperationException("A player's rig has no vehicle controller.");
@@ -136,15 +135,7 @@ public sealed class FarmLevel
 
     private static ArrowData GuideArrow(VehicleRig player)
     {
-        // Above the highest solid box of the rig, wherever its boxes sit.
-        float roof = 2f;
-        foreach (var box in player.Root.GetComponentsInChildren<BoxCollider>(includeInactive: true))
-        {
-            if (box.IsTrigger) continue;
-            var centre = player.Root.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
-            roof = MathF.Max(roof, centre.Y + box.Size.Y * 0.5f);
-        }
-        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, new Vector3(0f, roof + PlayerHandOver.ArrowClearance, 0.2f), FarmWorld.OffMapLayer);
+        var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, PlayerHandOver.ArrowPlace(player.Root.Transform), FarmWorld.OffMapLayer);
         go.Transform.LocalScale = new Vector3(1.25f);
         return go.AddComponent<ArrowData>();
     }
