@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Animation = Furrow.Engine.Rendering.Animation;
@@ -15,7 +16,7 @@ public static class Effects
     /// <summary>Name of the looping clip every effect plays.</summary>
     public const string ClipName = "Flow";
 
-    private static readonly Material Veil = new("GrainVeil", ModelParts.Grain.WithAlpha(0.55f));
+    private static readonly Material Veil = new("GrainVeil", Palette.Grain.WithAlpha(0.55f));
 
     /// <summary>
     /// Grain pouring straight down <paramref name="height"/> metres from the object's origin, the spout's mouth: a
@@ -24,14 +25,14 @@ public static class Effects
     public static GameObject GrainStream(string name, Transform? parent, Vector3 localPosition, float height, float width = 0.45f)
     {
         var root = Particles(name, parent, localPosition, new Vector3(0f, -height, 0f), 18, new Vector3(width, 0f, width) * 0.7f,
-            new Vector3(0.09f, 0.14f, 0.09f), ModelParts.Grain, MathF.Max(0.35f, height / 6f), 5);
+            new Vector3(0.09f, 0.14f, 0.09f), Palette.Grain, MathF.Max(0.35f, height / 6f), 5);
         var veil = ArtKit.Solid("Veil", ArtKit.Cached($"Veil{height:0.00}:{width:0.00}",
             () => Mesh.Cylinder(width * 0.32f, height, 10, smooth: true).Transformed(Matrix4x4.CreateTranslation(0f, -height * 0.5f, 0f))),
             root.Transform, Vector3.Zero, Veil);
         veil.Layer = root.Layer;
         ArtKit.Solid("Heap", ArtKit.Cached($"GrainHeap{width:0.00}", () => Mesh.Merge("GrainHeap",
-            MeshPart.At(Mesh.Sphere(1f, 10, 5), Vector3.Zero, scale: new Vector3(width * 1.4f, width * 0.45f, width * 1.4f), color: ModelParts.Grain),
-            MeshPart.At(Mesh.Sphere(1f, 8, 4), new Vector3(0.1f, 0.05f, 0.05f), scale: new Vector3(width, width * 0.35f, width), color: ModelParts.GrainDark))),
+            MeshPart.At(Mesh.Sphere(1f, 10, 5), Vector3.Zero, scale: new Vector3(width * 1.4f, width * 0.45f, width * 1.4f), color: Palette.Grain),
+            MeshPart.At(Mesh.Sphere(1f, 8, 4), new Vector3(0.1f, 0.05f, 0.05f), scale: new Vector3(width, width * 0.35f, width), color: Palette.GrainDark))),
             root.Transform, new Vector3(0f, -height, 0f)).Layer = root.Layer;
         return root;
     }

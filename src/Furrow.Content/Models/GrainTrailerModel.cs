@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
@@ -64,12 +65,12 @@ public static class GrainTrailerModel
         var h = HitchPoint;
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(-0.55f, 0.9f, 0f), new Vector3(0.14f, 0.2f, TubFrontZ - TubBackZ), ModelParts.Chassis),
-            Box(new Vector3(0.55f, 0.9f, 0f), new Vector3(0.14f, 0.2f, TubFrontZ - TubBackZ), ModelParts.Chassis),
-            Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), ModelParts.Chassis),
-            Box(new Vector3(0f, 0.72f, 0f), new Vector3(0.3f, 0.3f, 0.3f), ModelParts.Chassis),
+            Box(new Vector3(-0.55f, 0.9f, 0f), new Vector3(0.14f, 0.2f, TubFrontZ - TubBackZ), Palette.Chassis),
+            Box(new Vector3(0.55f, 0.9f, 0f), new Vector3(0.14f, 0.2f, TubFrontZ - TubBackZ), Palette.Chassis),
+            Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis),
+            Box(new Vector3(0f, 0.72f, 0f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Chassis),
             // The tipping ram under the front of the tub.
-            Cylinder(new Vector3(0f, 0.95f, 1.4f), 0.09f, 0.4f, ModelParts.SteelLight),
+            Cylinder(new Vector3(0f, 0.95f, 1.4f), 0.09f, 0.4f, Palette.SteelLight),
         };
         // A-frame drawbar from the chassis to the eye at the hitch.
         foreach (float side in ModelParts.Sides)
@@ -78,10 +79,10 @@ public static class GrainTrailerModel
             var to = new Vector3(side * 0.06f, h.Y + 0.05f, h.Z - 0.25f);
             parts.Add(ModelParts.Bar(from, to, 0.12f, PaintDark));
             parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.12f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.3f), PaintDark));
-            parts.Add(Box(new Vector3(side * 0.8f, 0.8f, TubBackZ - 0.08f), new Vector3(0.2f, 0.1f, 0.05f), ModelParts.TailLamp));
+            parts.Add(Box(new Vector3(side * 0.8f, 0.8f, TubBackZ - 0.08f), new Vector3(0.2f, 0.1f, 0.05f), Palette.TailLamp));
         }
-        parts.Add(Box(new Vector3(0f, h.Y + 0.05f, h.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), ModelParts.Chassis));
-        parts.Add(Cylinder(new Vector3(0f, h.Y - 0.35f, h.Z - 0.6f), 0.04f, 0.6f, ModelParts.Steel));
+        parts.Add(Box(new Vector3(0f, h.Y + 0.05f, h.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), Palette.Chassis));
+        parts.Add(Cylinder(new Vector3(0f, h.Y - 0.35f, h.Z - 0.6f), 0.04f, 0.6f, Palette.Steel));
         return Mesh.Merge("GrainTrailerChassis", parts);
     }
 
@@ -110,11 +111,11 @@ public static class GrainTrailerModel
         parts.Add(Box(new Vector3(0f, rim, length - 0.04f), new Vector3(w, 0.06f, 0.14f), Rim));
         parts.Add(Box(new Vector3(0f, rim, 0.04f), new Vector3(w, 0.06f, 0.14f), Rim));
         // Grain chute in the tailgate, ladder up the front.
-        parts.Add(Box(new Vector3(0f, floor + 0.25f, -0.02f), new Vector3(0.45f, 0.35f, 0.05f), ModelParts.Chassis));
+        parts.Add(Box(new Vector3(0f, floor + 0.25f, -0.02f), new Vector3(0.45f, 0.35f, 0.05f), Palette.Chassis));
         foreach (float x in new[] { 0.7f, 0.95f })
-            parts.Add(Box(new Vector3(x, (floor + rim) * 0.5f, length + 0.04f), new Vector3(0.04f, rim - floor, 0.04f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(x, (floor + rim) * 0.5f, length + 0.04f), new Vector3(0.04f, rim - floor, 0.04f), Palette.Steel));
         for (float y = floor + 0.15f; y < rim; y += 0.25f)
-            parts.Add(Box(new Vector3(0.825f, y, length + 0.04f), new Vector3(0.25f, 0.03f, 0.03f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(0.825f, y, length + 0.04f), new Vector3(0.25f, 0.03f, 0.03f), Palette.Steel));
         return Mesh.Merge("GrainTrailerTub", parts);
     }
 
@@ -124,10 +125,10 @@ public static class GrainTrailerModel
         float depth = RimTop - FloorTop - 0.15f;
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, depth * 0.5f, 0f), new Vector3(TubWidth - 0.18f, depth, length - 0.18f), ModelParts.Grain),
-            MeshPart.At(Mesh.Sphere(1f, 10, 5), new Vector3(0f, depth, 0f), scale: new Vector3(TubWidth * 0.46f, 0.35f, length * 0.46f), color: ModelParts.Grain),
-            MeshPart.At(Mesh.Sphere(1f, 8, 4), new Vector3(0.3f, depth + 0.12f, -0.5f), scale: new Vector3(0.5f, 0.25f, 0.8f), color: ModelParts.GrainDark),
-            MeshPart.At(Mesh.Sphere(1f, 8, 4), new Vector3(-0.35f, depth + 0.1f, 0.7f), scale: new Vector3(0.45f, 0.22f, 0.7f), color: ModelParts.GrainDark),
+            Box(new Vector3(0f, depth * 0.5f, 0f), new Vector3(TubWidth - 0.18f, depth, length - 0.18f), Palette.Grain),
+            MeshPart.At(Mesh.Sphere(1f, 10, 5), new Vector3(0f, depth, 0f), scale: new Vector3(TubWidth * 0.46f, 0.35f, length * 0.46f), color: Palette.Grain),
+            MeshPart.At(Mesh.Sphere(1f, 8, 4), new Vector3(0.3f, depth + 0.12f, -0.5f), scale: new Vector3(0.5f, 0.25f, 0.8f), color: Palette.GrainDark),
+            MeshPart.At(Mesh.Sphere(1f, 8, 4), new Vector3(-0.35f, depth + 0.1f, 0.7f), scale: new Vector3(0.45f, 0.22f, 0.7f), color: Palette.GrainDark),
         };
         return Scenery.Faceted(Mesh.Merge("GrainLoad", parts));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
@@ -106,13 +107,13 @@ public static class HarvesterModel
             // Threshing body: a long box on the axles, the engine bay on top at the back.
             Box(new Vector3(0f, 1.55f, -0.75f), new Vector3(w, 1.6f, 5.3f), Paint),
             Box(new Vector3(0f, 2.62f, -2.35f), new Vector3(w - 0.1f, 0.55f, 2.1f), Paint),
-            Box(new Vector3(0f, 0.82f, -0.6f), new Vector3(w - 0.3f, 0.3f, 4.6f), ModelParts.Chassis),
+            Box(new Vector3(0f, 0.82f, -0.6f), new Vector3(w - 0.3f, 0.3f, 4.6f), Palette.Chassis),
             // Yellow stripe along both flanks, and the engine grilles.
             Box(new Vector3(0f, 2.15f, -0.75f), new Vector3(w + 0.02f, 0.12f, 5.2f), Trim),
-            Box(new Vector3(-w * 0.5f - 0.005f, 2.6f, -2.35f), new Vector3(0.02f, 0.35f, 1.6f), ModelParts.Chassis),
-            Box(new Vector3(w * 0.5f + 0.005f, 2.6f, -2.35f), new Vector3(0.02f, 0.35f, 1.6f), ModelParts.Chassis),
+            Box(new Vector3(-w * 0.5f - 0.005f, 2.6f, -2.35f), new Vector3(0.02f, 0.35f, 1.6f), Palette.Chassis),
+            Box(new Vector3(w * 0.5f + 0.005f, 2.6f, -2.35f), new Vector3(0.02f, 0.35f, 1.6f), Palette.Chassis),
             // The straw hood slopes down to the chopper at the back.
-            Box(new Vector3(0f, 1.05f, BodyBackZ + 0.05f), new Vector3(w - 0.2f, 0.55f, 0.5f), ModelParts.Chassis),
+            Box(new Vector3(0f, 1.05f, BodyBackZ + 0.05f), new Vector3(w - 0.2f, 0.55f, 0.5f), Palette.Chassis),
             Box(new Vector3(0f, 1.9f, BodyBackZ + 0.15f), new Vector3(w, 0.9f, 0.7f), PaintDark, new Vector3(-25f, 0f, 0f)),
             // Feeder house from the body down to the header.
             Box(new Vector3(0f, 1.05f, 2.35f), new Vector3(1.3f, 0.8f, 1.55f), PaintDark, new Vector3(14f, 0f, 0f)),
@@ -125,34 +126,34 @@ public static class HarvesterModel
             parts.Add(Box(new Vector3(0f, 3.47f, -1.35f + i * 0.56f), new Vector3(2.2f, 0.05f, 0.08f), Trim));
 
         // Cab on a platform over the feeder: glass all round, posts, a white roof with lamps and a beacon.
-        parts.Add(Box(new Vector3(0f, 2.3f, 1.35f), new Vector3(1.9f, 0.16f, 1.7f), ModelParts.Chassis));
-        parts.Add(Box(new Vector3(0f, 2.9f, 1.3f), new Vector3(1.5f, 1.1f, 1.4f), ModelParts.Glass));
+        parts.Add(Box(new Vector3(0f, 2.3f, 1.35f), new Vector3(1.9f, 0.16f, 1.7f), Palette.Chassis));
+        parts.Add(Box(new Vector3(0f, 2.9f, 1.3f), new Vector3(1.5f, 1.1f, 1.4f), Palette.Glass));
         foreach (float x in ModelParts.Sides)
             foreach (float z in new[] { 0.62f, 1.98f })
-                parts.Add(Box(new Vector3(x * 0.73f, 2.9f, z), new Vector3(0.07f, 1.1f, 0.07f), ModelParts.Chassis));
+                parts.Add(Box(new Vector3(x * 0.73f, 2.9f, z), new Vector3(0.07f, 1.1f, 0.07f), Palette.Chassis));
         parts.Add(Box(new Vector3(0f, 3.52f, 1.3f), new Vector3(1.75f, 0.14f, 1.7f), Roof));
         parts.Add(Box(new Vector3(0f, 3.62f, 1.25f), new Vector3(1.3f, 0.08f, 1.2f), Roof));
         foreach (float x in new[] { -0.6f, -0.2f, 0.2f, 0.6f })
-            parts.Add(Box(new Vector3(x, 3.5f, 2.17f), new Vector3(0.2f, 0.1f, 0.06f), ModelParts.Lamp));
-        parts.Add(Cylinder(new Vector3(0.55f, RoofHeight - 0.02f, 0.9f), 0.09f, 0.16f, ModelParts.Amber));
+            parts.Add(Box(new Vector3(x, 3.5f, 2.17f), new Vector3(0.2f, 0.1f, 0.06f), Palette.Lamp));
+        parts.Add(Cylinder(new Vector3(0.55f, RoofHeight - 0.02f, 0.9f), 0.09f, 0.16f, Palette.Amber));
         foreach (float side in ModelParts.Sides)
         {
-            parts.Add(Box(new Vector3(side * 1.02f, 3.05f, 2.0f), new Vector3(0.3f, 0.04f, 0.04f), ModelParts.Chassis));
-            parts.Add(Box(new Vector3(side * 1.17f, 2.9f, 2.0f), new Vector3(0.05f, 0.3f, 0.04f), ModelParts.Chassis));
+            parts.Add(Box(new Vector3(side * 1.02f, 3.05f, 2.0f), new Vector3(0.3f, 0.04f, 0.04f), Palette.Chassis));
+            parts.Add(Box(new Vector3(side * 1.17f, 2.9f, 2.0f), new Vector3(0.05f, 0.3f, 0.04f), Palette.Chassis));
         }
         // Ladder up the left to the platform.
         foreach (float z in new[] { 1.55f, 1.95f })
-            parts.Add(Box(new Vector3(-1.12f, 1.3f, z), new Vector3(0.05f, 2.0f, 0.05f), ModelParts.Steel, new Vector3(-8f, 0f, 0f)));
+            parts.Add(Box(new Vector3(-1.12f, 1.3f, z), new Vector3(0.05f, 2.0f, 0.05f), Palette.Steel, new Vector3(-8f, 0f, 0f)));
         for (float y = 0.5f; y < 2.2f; y += 0.32f)
-            parts.Add(Box(new Vector3(-1.12f, y, 1.75f + (y - 1.3f) * 0.14f), new Vector3(0.05f, 0.04f, 0.4f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(-1.12f, y, 1.75f + (y - 1.3f) * 0.14f), new Vector3(0.05f, 0.04f, 0.4f), Palette.Steel));
         // Exhaust, rear lamps, and the fenders over the drive wheels.
-        parts.Add(Cylinder(new Vector3(0.7f, 3.2f, -2.9f), 0.08f, 0.7f, ModelParts.Tyre));
+        parts.Add(Cylinder(new Vector3(0.7f, 3.2f, -2.9f), 0.08f, 0.7f, Palette.Tyre));
         foreach (float side in ModelParts.Sides)
         {
-            parts.Add(Box(new Vector3(side * 0.8f, 1.3f, BodyBackZ - 0.2f), new Vector3(0.16f, 0.1f, 0.05f), ModelParts.TailLamp));
+            parts.Add(Box(new Vector3(side * 0.8f, 1.3f, BodyBackZ - 0.2f), new Vector3(0.16f, 0.1f, 0.05f), Palette.TailLamp));
             parts.Add(Box(new Vector3(side * FrontTrack, FrontRadius * 2f + 0.1f, FrontAxleZ), new Vector3(FrontWidth + 0.1f, 0.06f, FrontRadius * 1.3f), PaintDark));
             // Rear axle's swing arms reach out to the steered wheels.
-            parts.Add(Box(new Vector3(side * (RearTrack * 0.5f + 0.2f), RearRadius + 0.05f, RearAxleZ), new Vector3(RearTrack - 0.3f, 0.16f, 0.2f), ModelParts.Chassis));
+            parts.Add(Box(new Vector3(side * (RearTrack * 0.5f + 0.2f), RearRadius + 0.05f, RearAxleZ), new Vector3(RearTrack - 0.3f, 0.16f, 0.2f), Palette.Chassis));
         }
         return Mesh.Merge("HarvesterBody", parts);
     }
@@ -168,19 +169,19 @@ public static class HarvesterModel
             Box(new Vector3(0f, 0.3f, mid), new Vector3(w, 0.1f, front - back), Trim),
             Box(new Vector3(0f, 0.8f, back + 0.05f), new Vector3(w, 1.0f, 0.1f), Trim),
             Box(new Vector3(0f, 1.28f, back + 0.15f), new Vector3(w, 0.08f, 0.32f), Trim),
-            Cylinder(new Vector3(0f, 0.58f, back + 0.45f), 0.22f, w - 0.3f, ModelParts.SteelLight, new Vector3(0f, 0f, 90f)),
+            Cylinder(new Vector3(0f, 0.58f, back + 0.45f), 0.22f, w - 0.3f, Palette.SteelLight, new Vector3(0f, 0f, 90f)),
             // Cutter bar with its guards.
-            Box(new Vector3(0f, CutterHeight, front - 0.05f), new Vector3(w, 0.06f, 0.12f), ModelParts.Steel),
+            Box(new Vector3(0f, CutterHeight, front - 0.05f), new Vector3(w, 0.06f, 0.12f), Palette.Steel),
         };
         for (float x = -w * 0.5f + 0.15f; x < w * 0.5f; x += 0.3f)
-            parts.Add(Box(new Vector3(x, CutterHeight, front + 0.08f), new Vector3(0.05f, 0.04f, 0.18f), ModelParts.Chassis));
+            parts.Add(Box(new Vector3(x, CutterHeight, front + 0.08f), new Vector3(0.05f, 0.04f, 0.18f), Palette.Chassis));
         // End plates with pointed crop dividers, and the reel arms out to its axle.
         foreach (float side in ModelParts.Sides)
         {
             Vector2[] plate = [new(back, 0.25f), new(back, 1.3f), new(front - 0.3f, 0.8f), new(front + 0.25f, 0.25f)];
             parts.Add(ModelParts.SideProfile("HeaderPlate", plate, 0.06f, Trim, new Vector3(side * (w * 0.5f - 0.03f), 0f, 0f)));
             parts.Add(MeshPart.At(Mesh.Cone(1f, 1f, 6), new Vector3(side * (w * 0.5f - 0.05f), 0.3f, front + 0.35f), new Vector3(90f, 0f, 0f),
-                new Vector3(0.12f, 0.5f, 0.12f), ModelParts.Chassis));
+                new Vector3(0.12f, 0.5f, 0.12f), Palette.Chassis));
             parts.Add(Box(new Vector3(side * (w * 0.5f - 0.18f), 1.3f, (back + ReelAxle.Z) * 0.5f + 0.1f), new Vector3(0.08f, 0.08f, ReelAxle.Z - back + 0.2f),
                 PaintDark, new Vector3(8f, 0f, 0f)));
         }
@@ -192,16 +193,16 @@ public static class HarvesterModel
     {
         float w = HeaderWidth - 0.45f;
         const float r = 0.55f;
-        var parts = new List<MeshPart> { Cylinder(Vector3.Zero, 0.07f, w, ModelParts.Steel, new Vector3(0f, 0f, 90f)) };
+        var parts = new List<MeshPart> { Cylinder(Vector3.Zero, 0.07f, w, Palette.Steel, new Vector3(0f, 0f, 90f)) };
         for (int i = 0; i < 5; i++)
         {
             float a = MathF.Tau * i / 5f;
             var at = new Vector3(0f, MathF.Sin(a) * r, MathF.Cos(a) * r);
             parts.Add(Box(at, new Vector3(w, 0.06f, 0.06f), Trim));
             foreach (float x in new[] { -w * 0.5f + 0.1f, 0f, w * 0.5f - 0.1f })
-                parts.Add(Box(new Vector3(x, at.Y * 0.5f, at.Z * 0.5f), new Vector3(0.05f, 0.05f, r), ModelParts.Steel, new Vector3(-a * 180f / MathF.PI, 0f, 0f)));
+                parts.Add(Box(new Vector3(x, at.Y * 0.5f, at.Z * 0.5f), new Vector3(0.05f, 0.05f, r), Palette.Steel, new Vector3(-a * 180f / MathF.PI, 0f, 0f)));
             for (float x = -w * 0.5f + 0.2f; x < w * 0.5f; x += 0.4f)
-                parts.Add(Box(at * 1.12f + new Vector3(x, 0f, 0f), new Vector3(0.02f, 0.12f, 0.02f), ModelParts.Chassis, new Vector3(-a * 180f / MathF.PI, 0f, 0f)));
+                parts.Add(Box(at * 1.12f + new Vector3(x, 0f, 0f), new Vector3(0.02f, 0.12f, 0.02f), Palette.Chassis, new Vector3(-a * 180f / MathF.PI, 0f, 0f)));
         }
         return Mesh.Merge("HarvesterReel", parts);
     }
@@ -213,7 +214,7 @@ public static class HarvesterModel
         return Mesh.Merge("HarvesterSpout",
             Cylinder(new Vector3(0f, 0f, length * 0.5f), 0.16f, length, PaintDark, new Vector3(90f, 0f, 0f)),
             Cylinder(new Vector3(0f, -0.2f, length), 0.17f, 0.5f, PaintDark),
-            Box(new Vector3(0f, -0.05f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), ModelParts.Chassis),
-            Box(new Vector3(0f, -0.48f, length), new Vector3(0.3f, 0.08f, 0.3f), ModelParts.Chassis));
+            Box(new Vector3(0f, -0.05f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Palette.Chassis),
+            Box(new Vector3(0f, -0.48f, length), new Vector3(0.3f, 0.08f, 0.3f), Palette.Chassis));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
@@ -135,13 +136,13 @@ public static class LivestockTrailerModel
             ModelParts.Slats(parts, x, BodyBackZ + 0.05f, BodyFrontZ - 0.05f, solidTop, WallTop, 0.22f, Paint, PaintDark);
             parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.08f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.4f), PaintDark));
             parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f - 0.1f, 0f), new Vector3(0.05f, 0.4f, WheelRadius * 2.4f), PaintDark));
-            parts.Add(Box(new Vector3(side * 0.85f, FloorTop - 0.15f, BodyBackZ - 0.02f), new Vector3(0.2f, 0.1f, 0.05f), ModelParts.TailLamp));
+            parts.Add(Box(new Vector3(side * 0.85f, FloorTop - 0.15f, BodyBackZ - 0.02f), new Vector3(0.2f, 0.1f, 0.05f), Palette.TailLamp));
             var from = new Vector3(side * 0.5f, FloorTop - 0.2f, BodyFrontZ - 0.1f);
-            parts.Add(ModelParts.Bar(from, new Vector3(side * 0.06f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.25f), 0.12f, ModelParts.Chassis));
+            parts.Add(ModelParts.Bar(from, new Vector3(side * 0.06f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.25f), 0.12f, Palette.Chassis));
         }
-        parts.Add(Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), ModelParts.Chassis));
-        parts.Add(Box(new Vector3(0f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), ModelParts.Chassis));
-        parts.Add(Cylinder(new Vector3(0f, HitchPoint.Y - 0.3f, HitchPoint.Z - 0.6f), 0.04f, 0.6f, ModelParts.Steel));
+        parts.Add(Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis));
+        parts.Add(Box(new Vector3(0f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), Palette.Chassis));
+        parts.Add(Cylinder(new Vector3(0f, HitchPoint.Y - 0.3f, HitchPoint.Z - 0.6f), 0.04f, 0.6f, Palette.Steel));
         return Mesh.Merge("LivestockTrailer", parts);
     }
 
@@ -166,7 +167,7 @@ public static class LivestockTrailerModel
             parts.Add(Box(new Vector3(0f, y, 0.04f), new Vector3(BodyWidth, 0.1f, 0.07f), Paint));
         foreach (float side in ModelParts.Sides)
             parts.Add(Box(new Vector3(side * (BodyWidth * 0.5f - 0.04f), h * 0.5f, 0.02f), new Vector3(0.08f, h, 0.1f), PaintDark));
-        parts.Add(Box(new Vector3(0f, h * 0.3f, -0.005f), new Vector3(0.5f, 0.06f, 0.02f), ModelParts.Steel));
+        parts.Add(Box(new Vector3(0f, h * 0.3f, -0.005f), new Vector3(0.5f, 0.06f, 0.02f), Palette.Steel));
         return Mesh.Merge("LivestockGate", parts);
     }
 

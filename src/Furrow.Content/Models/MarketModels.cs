@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
@@ -14,8 +15,8 @@ namespace Furrow.Content.Models;
 /// </summary>
 public static class MarketModels
 {
-    private static readonly Color Wood = ModelParts.Wood;
-    private static readonly Color WoodDark = ModelParts.WoodDark;
+    private static readonly Color Wood = Palette.Timber;
+    private static readonly Color WoodDark = Palette.TimberDark;
     private static readonly Color White = Color.FromHex("#f4f1e8");
     private static readonly Color Red = Color.FromHex("#d6392e");
     private static readonly Color Blue = Color.FromHex("#2b66b1");
@@ -25,7 +26,7 @@ public static class MarketModels
     private static readonly Color Cabbage = Color.FromHex("#7fb347");
     private static readonly Color Wall = Color.FromHex("#e9e4d8");
     private static readonly Color Concrete = Color.FromHex("#b9b6ae");
-    private static readonly Color Steel = ModelParts.SteelLight;
+    private static readonly Color Steel = Palette.SteelLight;
 
     /// <summary>A produce stall 5 m wide under a striped awning, with crates of fruit and sacks of grain on its counter.</summary>
     public static GameObject MarketStall(string name, Transform? parent, Vector3 position, float yawDegrees = 0f)
@@ -132,7 +133,7 @@ public static class MarketModels
             // The milk house: white walls, a blue gable roof, a door and a serving hatch.
             Box(new Vector3(-1.2f, 1.45f, -1.7f), new Vector3(4.2f, 2.8f, 3.2f), Wall),
             Box(new Vector3(-2.2f, 1.05f, 0f), new Vector3(0.95f, 1.9f, 0.06f), Blue),
-            Box(new Vector3(-0.4f, 1.4f, 0f), new Vector3(1.4f, 0.8f, 0.06f), ModelParts.Glass),
+            Box(new Vector3(-0.4f, 1.4f, 0f), new Vector3(1.4f, 0.8f, 0.06f), Palette.Glass),
             Box(new Vector3(-0.4f, 0.98f, 0.12f), new Vector3(1.6f, 0.06f, 0.3f), Steel),
             Box(new Vector3(-1.2f, 3.25f, 0.15f), new Vector3(2.6f, 0.7f, 0.06f), White),
         };
@@ -144,12 +145,12 @@ public static class MarketModels
             parts.Add(Cylinder(new Vector3(2.3f, 2.1f, z), 0.75f, 3.6f, Steel, smooth: true));
             parts.Add(MeshPart.At(Mesh.Sphere(1f, 14, 6), new Vector3(2.3f, 3.9f, z), scale: new Vector3(0.76f, 0.3f, 0.76f), color: Steel));
             foreach (float dx in new[] { -0.5f, 0.5f })
-                parts.Add(Box(new Vector3(2.3f + dx, 0.2f, z), new Vector3(0.08f, 0.4f, 0.08f), ModelParts.Steel));
+                parts.Add(Box(new Vector3(2.3f + dx, 0.2f, z), new Vector3(0.08f, 0.4f, 0.08f), Palette.Steel));
         }
-        parts.Add(Cylinder(new Vector3(1.1f, 1.0f, -0.9f), 0.06f, 1.6f, ModelParts.Steel, new Vector3(0f, 0f, 90f)));
+        parts.Add(Cylinder(new Vector3(1.1f, 1.0f, -0.9f), 0.06f, 1.6f, Palette.Steel, new Vector3(0f, 0f, 90f)));
         parts.Add(Cylinder(new Vector3(1.4f, 1.2f, 0.3f), 0.35f, 0.2f, Blue, new Vector3(0f, 0f, 90f)));
-        parts.Add(Box(new Vector3(1.4f, 0.6f, 0.3f), new Vector3(0.1f, 1.2f, 0.1f), ModelParts.Steel));
-        parts.Add(Cylinder(new Vector3(1.4f, 0.9f, 0.8f), 0.05f, 0.9f, ModelParts.Tyre, new Vector3(80f, 0f, 0f)));
+        parts.Add(Box(new Vector3(1.4f, 0.6f, 0.3f), new Vector3(0.1f, 1.2f, 0.1f), Palette.Steel));
+        parts.Add(Cylinder(new Vector3(1.4f, 0.9f, 0.8f), 0.05f, 0.9f, Palette.Tyre, new Vector3(80f, 0f, 0f)));
         // Churns by the door.
         foreach (float x in new[] { -3.0f, -2.7f })
         {
@@ -167,14 +168,14 @@ public static class MarketModels
             Box(new Vector3(-2f, 0.05f, -depth * 0.5f + 1f), new Vector3(w + 8f, 0.1f, depth + 4f), Concrete),
             Box(new Vector3(0f, wall * 0.5f, -depth * 0.5f), new Vector3(w, wall, depth), Wall),
             // Glass front with mullions, a big door to drive machines through, a canopy over them.
-            Box(new Vector3(-3.2f, 2.2f, 0.01f), new Vector3(6.8f, 3.6f, 0.05f), ModelParts.Glass),
+            Box(new Vector3(-3.2f, 2.2f, 0.01f), new Vector3(6.8f, 3.6f, 0.05f), Palette.Glass),
             Box(new Vector3(3.8f, 2.3f, 0.01f), new Vector3(4.6f, 4.4f, 0.05f), Slate),
             Box(new Vector3(0f, 4.75f, 0.8f), new Vector3(w, 0.14f, 1.6f), Slate),
         };
         for (float x = -6.4f; x <= 0.1f; x += 1.6f)
             parts.Add(Box(new Vector3(x, 2.2f, 0.04f), new Vector3(0.08f, 3.6f, 0.04f), Slate));
         for (float y = 0.4f; y < 4.5f; y += 0.5f)
-            parts.Add(Box(new Vector3(3.8f, y, 0.04f), new Vector3(4.6f, 0.04f, 0.03f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(3.8f, y, 0.04f), new Vector3(4.6f, 0.04f, 0.03f), Palette.Steel));
         Vector2[] gable = [new(-w * 0.5f - 0.3f, wall - 0.05f), new(0f, wall + 1.8f), new(w * 0.5f + 0.3f, wall - 0.05f)];
         parts.Add(new MeshPart(Cached("ShopRoof", () => Prism("ShopRoof", gable, depth + 0.6f)), Matrix4x4.CreateTranslation(0f, 0f, -depth * 0.5f), Slate));
         // Sign board on the gable, and flags on poles beside the hall, clear of the sign.
@@ -184,7 +185,7 @@ public static class MarketModels
         for (int i = 0; i < flags.Length; i++)
         {
             float x = -w * 0.5f - 0.8f - i * 1.3f;
-            parts.Add(Cylinder(new Vector3(x, 3.5f, 1.2f), 0.05f, 7f, ModelParts.SteelLight));
+            parts.Add(Cylinder(new Vector3(x, 3.5f, 1.2f), 0.05f, 7f, Palette.SteelLight));
             parts.Add(Box(new Vector3(x - 0.5f, 6.4f, 1.2f), new Vector3(1f, 0.7f, 0.03f), flags[i]));
         }
         return Mesh.Merge("ShopHall", parts);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
@@ -54,31 +55,31 @@ public static class MilkTankerModel
             MeshPart.At(Mesh.Sphere(1f, 20, 8), new Vector3(0f, TankCentreY, TankFrontZ), scale: new Vector3(TankRadius, TankRadius, 0.3f), color: Stainless),
             MeshPart.At(Mesh.Sphere(1f, 20, 8), new Vector3(0f, TankCentreY, TankBackZ), scale: new Vector3(TankRadius, TankRadius, 0.3f), color: Stainless),
             // Cradle and chassis.
-            Box(new Vector3(0f, 0.88f, mid), new Vector3(1.0f, 0.2f, length), ModelParts.Chassis),
-            Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), ModelParts.Chassis),
+            Box(new Vector3(0f, 0.88f, mid), new Vector3(1.0f, 0.2f, length), Palette.Chassis),
+            Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis),
             // Walkway with its rail, and the manhole.
             Box(new Vector3(0f, TankCentreY + TankRadius + 0.02f, mid), new Vector3(0.5f, 0.05f, length - 0.6f), StainlessDark),
             Cylinder(new Vector3(0f, TankCentreY + TankRadius + 0.08f, mid + 0.9f), 0.3f, 0.12f, StainlessDark),
-            Box(new Vector3(0f, 0.95f, TankBackZ - 0.45f), new Vector3(0.3f, 0.25f, 0.25f), ModelParts.Chassis),
+            Box(new Vector3(0f, 0.95f, TankBackZ - 0.45f), new Vector3(0.3f, 0.25f, 0.25f), Palette.Chassis),
             Cylinder(new Vector3(0f, 1.1f, TankBackZ - 0.25f), 0.09f, 0.4f, StainlessDark, along),
         };
         foreach (float z in new[] { TankBackZ + 0.5f, mid, TankFrontZ - 0.5f })
-            parts.Add(Box(new Vector3(0f, 1.1f, z), new Vector3(1.6f, 0.3f, 0.14f), ModelParts.Chassis));
+            parts.Add(Box(new Vector3(0f, 1.1f, z), new Vector3(1.6f, 0.3f, 0.14f), Palette.Chassis));
         foreach (float side in ModelParts.Sides)
         {
-            parts.Add(Box(new Vector3(side * 0.28f, TankCentreY + TankRadius + 0.35f, mid), new Vector3(0.04f, 0.04f, length - 0.8f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(side * 0.28f, TankCentreY + TankRadius + 0.35f, mid), new Vector3(0.04f, 0.04f, length - 0.8f), Palette.Steel));
             foreach (float z in new[] { TankBackZ + 0.5f, TankFrontZ - 0.5f })
-                parts.Add(Box(new Vector3(side * 0.28f, TankCentreY + TankRadius + 0.18f, z), new Vector3(0.04f, 0.35f, 0.04f), ModelParts.Steel));
-            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.1f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.3f), ModelParts.Chassis));
-            parts.Add(Box(new Vector3(side * 0.75f, 0.85f, TankBackZ - 0.3f), new Vector3(0.2f, 0.1f, 0.05f), ModelParts.TailLamp));
+                parts.Add(Box(new Vector3(side * 0.28f, TankCentreY + TankRadius + 0.18f, z), new Vector3(0.04f, 0.35f, 0.04f), Palette.Steel));
+            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.1f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.3f), Palette.Chassis));
+            parts.Add(Box(new Vector3(side * 0.75f, 0.85f, TankBackZ - 0.3f), new Vector3(0.2f, 0.1f, 0.05f), Palette.TailLamp));
             var from = new Vector3(side * 0.45f, 0.85f, TankFrontZ - 0.3f);
-            parts.Add(ModelParts.Bar(from, new Vector3(side * 0.06f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.25f), 0.12f, ModelParts.Chassis));
+            parts.Add(ModelParts.Bar(from, new Vector3(side * 0.06f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.25f), 0.12f, Palette.Chassis));
             // Ladder up the back.
-            parts.Add(Box(new Vector3(side * 0.2f, TankCentreY, TankBackZ - 0.35f), new Vector3(0.04f, TankRadius * 2f, 0.04f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(side * 0.2f, TankCentreY, TankBackZ - 0.35f), new Vector3(0.04f, TankRadius * 2f, 0.04f), Palette.Steel));
         }
         for (float y = TankCentreY - TankRadius + 0.2f; y < TankCentreY + TankRadius; y += 0.3f)
-            parts.Add(Box(new Vector3(0f, y, TankBackZ - 0.35f), new Vector3(0.4f, 0.03f, 0.03f), ModelParts.Steel));
-        parts.Add(Box(new Vector3(0f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), ModelParts.Chassis));
+            parts.Add(Box(new Vector3(0f, y, TankBackZ - 0.35f), new Vector3(0.4f, 0.03f, 0.03f), Palette.Steel));
+        parts.Add(Box(new Vector3(0f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), Palette.Chassis));
         return Mesh.Merge("MilkTanker", parts);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
@@ -12,18 +13,6 @@ namespace Furrow.Content.Models;
 /// </summary>
 internal static class ModelParts
 {
-    public static readonly Color Tyre = Color.FromHex("#232323");
-    public static readonly Color Chassis = Color.FromHex("#3a3a3c");
-    public static readonly Color Steel = Color.FromHex("#8d9096");
-    public static readonly Color SteelLight = Color.FromHex("#c3c7cc");
-    public static readonly Color Glass = Color.FromHex("#a9d8ee");
-    public static readonly Color Lamp = Color.FromHex("#fff4c4");
-    public static readonly Color TailLamp = Color.FromHex("#d8241c");
-    public static readonly Color Amber = Color.FromHex("#ffb21a");
-    public static readonly Color Wood = Color.FromHex("#9b6b3d");
-    public static readonly Color WoodDark = Color.FromHex("#7a522c");
-    public static readonly Color Grain = Color.FromHex("#e8c250");
-    public static readonly Color GrainDark = Color.FromHex("#c9a03a");
 
     public static readonly float[] Sides = [-1f, 1f];
 
@@ -38,16 +27,16 @@ internal static class ModelParts
             var parts = new List<MeshPart>();
             float tyreWidth = twin ? width * 0.48f : width;
             foreach (float x in twin ? new[] { width * 0.26f, -width * 0.26f } : new[] { 0f })
-                parts.Add(new MeshPart(Mesh.Cylinder(radius, tyreWidth, 18, smooth: false), axle * Matrix4x4.CreateTranslation(x, 0, 0), Tyre));
+                parts.Add(new MeshPart(Mesh.Cylinder(radius, tyreWidth, 18, smooth: false), axle * Matrix4x4.CreateTranslation(x, 0, 0), Palette.Tyre));
             float face = width * 0.5f;
             parts.Add(new MeshPart(Mesh.Cylinder(radius * 0.62f, 0.04f, 12, smooth: false), axle * Matrix4x4.CreateTranslation(face, 0, 0), hub));
-            parts.Add(new MeshPart(Mesh.Cylinder(radius * 0.24f, 0.1f, 8, smooth: false), axle * Matrix4x4.CreateTranslation(face + 0.03f, 0, 0), Chassis));
+            parts.Add(new MeshPart(Mesh.Cylinder(radius * 0.24f, 0.1f, 8, smooth: false), axle * Matrix4x4.CreateTranslation(face + 0.03f, 0, 0), Palette.Chassis));
             // Wheel nuts round the hub make the spin visible even without tread.
             for (int i = 0; i < 6; i++)
             {
                 float a = MathF.Tau * i / 6f;
                 var at = new Vector3(face + 0.03f, MathF.Sin(a) * radius * 0.4f, MathF.Cos(a) * radius * 0.4f);
-                parts.Add(MeshPart.At(ArtKit.UnitBox, at, scale: new Vector3(0.04f, radius * 0.08f, radius * 0.08f), color: Chassis));
+                parts.Add(MeshPart.At(ArtKit.UnitBox, at, scale: new Vector3(0.04f, radius * 0.08f, radius * 0.08f), color: Palette.Chassis));
             }
             if (lugs)
             {
@@ -60,7 +49,7 @@ internal static class ModelParts
                         * Matrix4x4.CreateRotationY(side * 0.45f)
                         * Matrix4x4.CreateTranslation(side * width * 0.24f, radius + 0.02f, 0)
                         * Matrix4x4.CreateRotationX(MathF.Tau * i / count);
-                    parts.Add(new MeshPart(ArtKit.UnitBox, m, Tyre));
+                    parts.Add(new MeshPart(ArtKit.UnitBox, m, Palette.Tyre));
                 }
             }
             return Mesh.Merge("Wheel", parts);

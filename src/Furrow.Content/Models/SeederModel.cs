@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
@@ -53,19 +54,19 @@ public static class SeederModel
         // Coulter discs on short arms, and the seed tubes down to them.
         for (float x = -Width * 0.5f + 0.2f; x <= Width * 0.5f - 0.2f; x += 0.25f)
         {
-            parts.Add(Cylinder(new Vector3(x, 0.2f, -1.15f), 0.2f, 0.03f, ModelParts.SteelLight, new Vector3(0f, 10f, 90f)));
-            parts.Add(Box(new Vector3(x, 0.45f, -1.25f), new Vector3(0.04f, 0.4f, 0.06f), ModelParts.Chassis, new Vector3(-20f, 0f, 0f)));
+            parts.Add(Cylinder(new Vector3(x, 0.2f, -1.15f), 0.2f, 0.03f, Palette.SteelLight, new Vector3(0f, 10f, 90f)));
+            parts.Add(Box(new Vector3(x, 0.45f, -1.25f), new Vector3(0.04f, 0.4f, 0.06f), Palette.Chassis, new Vector3(-20f, 0f, 0f)));
         }
         return Mesh.Merge("Seeder", parts);
     }
 
     private static Mesh RollerMesh()
     {
-        var parts = new List<MeshPart> { Cylinder(Vector3.Zero, 0.22f, Width - 0.25f, ModelParts.Chassis, new Vector3(0f, 0f, 90f)) };
+        var parts = new List<MeshPart> { Cylinder(Vector3.Zero, 0.22f, Width - 0.25f, Palette.Chassis, new Vector3(0f, 0f, 90f)) };
         for (int i = 0; i < 8; i++)
         {
             float a = MathF.Tau * i / 8;
-            parts.Add(Box(new Vector3(0f, MathF.Sin(a) * 0.22f, MathF.Cos(a) * 0.22f), new Vector3(Width - 0.3f, 0.05f, 0.05f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(0f, MathF.Sin(a) * 0.22f, MathF.Cos(a) * 0.22f), new Vector3(Width - 0.3f, 0.05f, 0.05f), Palette.Steel));
         }
         return Mesh.Merge("SeederRoller", parts);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
@@ -99,11 +100,11 @@ public static class TruckModel
         var parts = new List<MeshPart>
         {
             // Frame rails the length of the truck, and the bed's cross members.
-            Box(new Vector3(-0.5f, 0.95f, (DeckBackZ + FrontZ) * 0.5f), new Vector3(0.18f, 0.3f, FrontZ - DeckBackZ - 0.2f), ModelParts.Chassis),
-            Box(new Vector3(0.5f, 0.95f, (DeckBackZ + FrontZ) * 0.5f), new Vector3(0.18f, 0.3f, FrontZ - DeckBackZ - 0.2f), ModelParts.Chassis),
+            Box(new Vector3(-0.5f, 0.95f, (DeckBackZ + FrontZ) * 0.5f), new Vector3(0.18f, 0.3f, FrontZ - DeckBackZ - 0.2f), Palette.Chassis),
+            Box(new Vector3(0.5f, 0.95f, (DeckBackZ + FrontZ) * 0.5f), new Vector3(0.18f, 0.3f, FrontZ - DeckBackZ - 0.2f), Palette.Chassis),
             // Cab: a lower body, the glasshouse, a roof with a sun visor and a spoiler.
             Box(new Vector3(0f, 1.55f, cabMid), new Vector3(w, 1.2f, cabLength), Paint),
-            Box(new Vector3(0f, 2.55f, cabMid - 0.1f), new Vector3(w - 0.08f, 0.8f, cabLength - 0.35f), ModelParts.Glass),
+            Box(new Vector3(0f, 2.55f, cabMid - 0.1f), new Vector3(w - 0.08f, 0.8f, cabLength - 0.35f), Palette.Glass),
             Box(new Vector3(0f, 2.55f, CabBackZ + 0.4f), new Vector3(w, 0.82f, 0.8f), Paint),
             Box(new Vector3(0f, CabRoof - 0.1f, cabMid - 0.05f), new Vector3(w, 0.2f, cabLength - 0.1f), Paint),
             Box(new Vector3(0f, CabRoof - 0.15f, FrontZ - 0.15f), new Vector3(w, 0.08f, 0.3f), PaintDark),
@@ -112,26 +113,26 @@ public static class TruckModel
                 w - 0.3f, PaintDark),
             Box(new Vector3(0f, 1.95f, cabMid), new Vector3(w + 0.02f, 0.12f, cabLength - 0.1f), Stripe),
             // Grille, lamps and bumper.
-            Box(new Vector3(0f, 1.35f, FrontZ + 0.01f), new Vector3(w * 0.6f, 0.6f, 0.04f), ModelParts.Chassis),
-            Box(new Vector3(0f, 0.75f, FrontZ + 0.05f), new Vector3(w + 0.05f, 0.25f, 0.2f), ModelParts.Steel),
+            Box(new Vector3(0f, 1.35f, FrontZ + 0.01f), new Vector3(w * 0.6f, 0.6f, 0.04f), Palette.Chassis),
+            Box(new Vector3(0f, 0.75f, FrontZ + 0.05f), new Vector3(w + 0.05f, 0.25f, 0.2f), Palette.Steel),
         };
         for (int i = 0; i < 4; i++)
-            parts.Add(Box(new Vector3(0f, 1.15f + i * 0.13f, FrontZ + 0.03f), new Vector3(w * 0.56f, 0.04f, 0.03f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(0f, 1.15f + i * 0.13f, FrontZ + 0.03f), new Vector3(w * 0.56f, 0.04f, 0.03f), Palette.Steel));
         foreach (float side in ModelParts.Sides)
         {
-            parts.Add(Box(new Vector3(side * w * 0.38f, 1.12f, FrontZ + 0.03f), new Vector3(0.32f, 0.16f, 0.04f), ModelParts.Lamp));
-            parts.Add(Box(new Vector3(side * (w * 0.5f + 0.1f), 2.45f, FrontZ - 0.3f), new Vector3(0.06f, 0.45f, 0.12f), ModelParts.Chassis));
-            parts.Add(Box(new Vector3(side * (w * 0.5f + 0.05f), 2.6f, FrontZ - 0.35f), new Vector3(0.15f, 0.04f, 0.04f), ModelParts.Chassis));
+            parts.Add(Box(new Vector3(side * w * 0.38f, 1.12f, FrontZ + 0.03f), new Vector3(0.32f, 0.16f, 0.04f), Palette.Lamp));
+            parts.Add(Box(new Vector3(side * (w * 0.5f + 0.1f), 2.45f, FrontZ - 0.3f), new Vector3(0.06f, 0.45f, 0.12f), Palette.Chassis));
+            parts.Add(Box(new Vector3(side * (w * 0.5f + 0.05f), 2.6f, FrontZ - 0.35f), new Vector3(0.15f, 0.04f, 0.04f), Palette.Chassis));
             // Door line and steps under it.
             parts.Add(Box(new Vector3(side * (w * 0.5f + 0.005f), 1.6f, CabBackZ + 1.45f), new Vector3(0.01f, 1.1f, 0.03f), PaintDark));
-            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.05f), 0.6f, CabBackZ + 0.9f), new Vector3(0.2f, 0.05f, 0.6f), ModelParts.Steel));
+            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.05f), 0.6f, CabBackZ + 0.9f), new Vector3(0.2f, 0.05f, 0.6f), Palette.Steel));
             // Wheel arches over the front wheels, mudguards over the rear twins, the fuel tank on the left.
-            parts.Add(Box(new Vector3(side * FrontTrack, WheelRadius * 2f + 0.08f, FrontAxleZ), new Vector3(FrontWheelWidth + 0.12f, 0.06f, WheelRadius * 2.2f), ModelParts.Chassis));
-            parts.Add(Box(new Vector3(side * RearTrack, WheelRadius * 2f + 0.08f, RearAxleZ), new Vector3(RearWheelWidth + 0.1f, 0.06f, WheelRadius * 2.3f), ModelParts.Chassis));
-            parts.Add(Box(new Vector3(side * 0.95f, 1.02f, DeckBackZ + 0.1f), new Vector3(0.3f, 0.14f, 0.06f), ModelParts.TailLamp));
+            parts.Add(Box(new Vector3(side * FrontTrack, WheelRadius * 2f + 0.08f, FrontAxleZ), new Vector3(FrontWheelWidth + 0.12f, 0.06f, WheelRadius * 2.2f), Palette.Chassis));
+            parts.Add(Box(new Vector3(side * RearTrack, WheelRadius * 2f + 0.08f, RearAxleZ), new Vector3(RearWheelWidth + 0.1f, 0.06f, WheelRadius * 2.3f), Palette.Chassis));
+            parts.Add(Box(new Vector3(side * 0.95f, 1.02f, DeckBackZ + 0.1f), new Vector3(0.3f, 0.14f, 0.06f), Palette.TailLamp));
         }
-        parts.Add(Cylinder(new Vector3(-1.0f, 0.85f, 1.0f), 0.3f, 1.1f, ModelParts.SteelLight, new Vector3(90f, 0f, 0f), smooth: true));
-        parts.Add(Cylinder(new Vector3(1.05f, 2.4f, CabBackZ - 0.15f), 0.08f, 2.3f, ModelParts.SteelLight));
+        parts.Add(Cylinder(new Vector3(-1.0f, 0.85f, 1.0f), 0.3f, 1.1f, Palette.SteelLight, new Vector3(90f, 0f, 0f), smooth: true));
+        parts.Add(Cylinder(new Vector3(1.05f, 2.4f, CabBackZ - 0.15f), 0.08f, 2.3f, Palette.SteelLight));
         return Mesh.Merge("TruckBody", parts);
     }
 
@@ -140,7 +141,7 @@ public static class TruckModel
     {
         var PaintDark = paint.Trim;
         float length = DeckFrontZ - DeckBackZ;
-        var parts = new List<MeshPart> { Box(new Vector3(0f, -0.22f, 0f), new Vector3(DeckWidth - 0.1f, 0.16f, length), ModelParts.Chassis) };
+        var parts = new List<MeshPart> { Box(new Vector3(0f, -0.22f, 0f), new Vector3(DeckWidth - 0.1f, 0.16f, length), Palette.Chassis) };
         const int planks = 8;
         for (int i = 0; i < planks; i++)
         {
@@ -159,8 +160,8 @@ public static class TruckModel
     /// <summary>An aluminium board along its own Z, standing on the deck, with a capping rail and a rib at mid height.</summary>
     private static Mesh BoardMesh(float length, float height) => Mesh.Merge("TruckBoard",
         Box(new Vector3(0f, height * 0.5f, 0f), new Vector3(0.06f, height, length), Board),
-        Box(new Vector3(0f, height - 0.02f, 0f), new Vector3(0.08f, 0.05f, length), ModelParts.Steel),
-        Box(new Vector3(0f, height * 0.41f, 0f), new Vector3(0.07f, 0.03f, length), ModelParts.Steel));
+        Box(new Vector3(0f, height - 0.02f, 0f), new Vector3(0.08f, 0.05f, length), Palette.Steel),
+        Box(new Vector3(0f, height * 0.41f, 0f), new Vector3(0.07f, 0.03f, length), Palette.Steel));
 }
 
 /// <summary>A truck's paint: the cab's colour and the darker trim of its visor, deflector and headboard.</summary>

@@ -1,3 +1,4 @@
+using Furrow.Content.Kit;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
@@ -17,7 +18,7 @@ public static class ComingSoonScene
     {
         Log.Warn($"Scene '{scene.Name}' has no content yet");
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        cam.BackgroundColor = UiPalette.Dim.WithAlpha(1f);
+        cam.BackgroundColor = Palette.Dim.WithAlpha(1f);
         var canvas = UiKit.Canvas();
         var card = UiKit.Panel(canvas.Transform, "Card").Centre(Anchor.Centre, 0, 0, 460, 250);
         UiKit.Label(card.Transform, "txt_Message", Message, 22).Place(Anchor.Top, 0, -30, 440, 120, Anchor.Top);

@@ -1,3 +1,4 @@
+using Furrow.Content.Kit;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Game;
@@ -14,7 +15,7 @@ public static class LevelMapScene
         var audio = MainMenuScene.BuildAudio();
         var canvas = UiKit.Canvas();
         var map = LevelMapPanel.Build(canvas.Transform, audio);
-        UiKit.IconButton(map.Root.Transform, "FncMenuScene", UiSprites.Back, UiPalette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64)
+        UiKit.IconButton(map.Root.Transform, "FncMenuScene", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64)
             .OnClick(audio, nameof(AudioHandler.FncPlayBtnSound))
             .OnClick(map.Handler, nameof(LevelsHandler.FncMenuScene));
     }

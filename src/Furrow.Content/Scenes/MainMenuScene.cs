@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Sounds;
 using Furrow.Content.Textures;
@@ -177,7 +178,7 @@ public static class MainMenuScene
         // Children in this order: the first must carry a canvas group; later ones draw on top.
         var main = BuildMainPanel(ui, menuNode.Transform, routes);
         var map = LevelMapPanel.Build(menuNode.Transform, audio);
-        ui.Dispatch(UiKit.IconButton(map.Root.Transform, "Btn_BackLvls", UiSprites.Back, UiPalette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
+        ui.Dispatch(UiKit.IconButton(map.Root.Transform, "Btn_BackLvls", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
         map.Root.Hidden();
         var garage = BuildGarage(ui, menuNode.Transform, turntable.tractors);
         var loading = BuildLoading(menuNode.Transform);
@@ -205,18 +206,18 @@ public static class MainMenuScene
             .Animate(PanelAnimations.Slide("Main Menu", "IsPlay", Vector2.Zero, new Vector2(-900f, 0f)))
             .With<PanelMotion>(m => { m.EnterOffset = new Vector2(-900f, 0f); m.ExitTrigger = "IsPlay"; });
 
-        var logo = UiKit.Panel(panel.Transform, "Logo", UiPalette.Wood).Place(Anchor.TopLeft, 18, -14, 290, 100);
-        UiKit.Label(logo.Transform, "Title", "FURROW", 50, UiPalette.TextLight).Stretch(14, 36, 14, 8);
+        var logo = UiKit.Panel(panel.Transform, "Logo", Palette.Wood).Place(Anchor.TopLeft, 18, -14, 290, 100);
+        UiKit.Label(logo.Transform, "Title", "FURROW", 50, Palette.TextLight).Stretch(14, 36, 14, 8);
         UiKit.Label(logo.Transform, "Subtitle", "FARM  &  DELIVERY", 18, Color.FromHex("#ffe2b0")).Stretch(14, 16, 14, 62);
 
         ui.CoinCounter(panel.Transform);
 
         var actions = UiKit.Node(panel.Transform, "Actions").Place(Anchor.Right, -22, -8, 250, 260, Anchor.Right);
-        var play = ui.Dispatch(UiKit.Button(actions.Transform, "Btn_Play", "PLAY", UiSprites.Play, UiPalette.Go, 36).Place(Anchor.Top, 0, 0, 250, 84, Anchor.Top));
+        var play = ui.Dispatch(UiKit.Button(actions.Transform, "Btn_Play", "PLAY", UiSprites.Play, Palette.Go, 36).Place(Anchor.Top, 0, 0, 250, 84, Anchor.Top));
         play.Animate(PanelAnimations.Pulse("Play Pulse", 1.04f, 0.7f));
-        ui.Clicky(UiKit.Button(actions.Transform, "OpenGarage", "GARAGE", UiPalette.Gold, 26).Place(Anchor.Top, 0, -104, 250, 64, Anchor.Top))
+        ui.Clicky(UiKit.Button(actions.Transform, "OpenGarage", "GARAGE", Palette.Gold, 26).Place(Anchor.Top, 0, -104, 250, 64, Anchor.Top))
             .OnClick(routes, nameof(MenuRoutes.OpenGarage));
-        ui.Clicky(UiKit.Button(actions.Transform, "OpenDeliveryMissions", "DELIVERY MISSIONS", UiPalette.Sky, 22).Place(Anchor.Top, 0, -184, 250, 64, Anchor.Top))
+        ui.Clicky(UiKit.Button(actions.Transform, "OpenDeliveryMissions", "DELIVERY MISSIONS", Palette.Sky, 22).Place(Anchor.Top, 0, -184, 250, 64, Anchor.Top))
             .OnClick(routes, nameof(MenuRoutes.OpenDeliveryMissions));
 
         var sound = ui.Clicky(UiKit.IconButton(panel.Transform, "FncSoundHandler", UiSprites.SoundOn).Place(Anchor.BottomLeft, 18, 16, 62, 62))
@@ -229,35 +230,35 @@ public static class MainMenuScene
         };
         ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_RateUs", UiSprites.Star).Place(Anchor.BottomLeft, 92, 16, 62, 62));
         ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_MoreGames", UiSprites.More).Place(Anchor.BottomLeft, 166, 16, 62, 62));
-        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_Exit", UiSprites.Power, UiPalette.Stop).Place(Anchor.BottomRight, -18, 16, 62, 62));
+        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_Exit", UiSprites.Power, Palette.Stop).Place(Anchor.BottomRight, -18, 16, 62, 62));
         return panel;
     }
 
     private static UiNode BuildGarage(Builder ui, Transform parent, GameObject[] tractors)
     {
         var panel = UiKit.Node(parent, "pnl_CarSelection").Hidden();
-        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_CarBack", UiSprites.Back, UiPalette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
-        var header = UiKit.Panel(panel.Transform, "Header", UiPalette.Wood).Place(Anchor.Top, -110, -12, 300, 62, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "GARAGE", 32, UiPalette.TextLight).Stretch(16, 10, 16, 8);
+        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_CarBack", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
+        var header = UiKit.Panel(panel.Transform, "Header", Palette.Wood).Place(Anchor.Top, -110, -12, 300, 62, new Vector2(0.5f, 1f));
+        UiKit.Label(header.Transform, "Title", "GARAGE", 32, Palette.TextLight).Stretch(16, 10, 16, 8);
         ui.CoinCounter(panel.Transform);
 
         // The tractor turns in the left part of the screen; the arrows flank it and the lock sits over it.
-        var previous = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Previous", UiSprites.ArrowLeft, UiPalette.Gold).Place(Anchor.Left, 40, -10, 70, 70, Anchor.Left));
-        var next = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Next", UiSprites.ArrowRight, UiPalette.Gold).Place(Anchor.Left, 470, -10, 70, 70, Anchor.Left));
+        var previous = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Previous", UiSprites.ArrowLeft, Palette.Gold).Place(Anchor.Left, 40, -10, 70, 70, Anchor.Left));
+        var next = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Next", UiSprites.ArrowRight, Palette.Gold).Place(Anchor.Left, 470, -10, 70, 70, Anchor.Left));
         var lockImage = UiKit.Picture(panel.Transform, "img_Lock", UiSprites.Lock, new Color(1f, 1f, 1f, 0.9f)).Place(Anchor.Left, 305, 10, 120, 120, Anchor.Centre);
 
         var card = UiKit.Panel(panel.Transform, "Info").Place(Anchor.Right, -20, -18, 250, 290, Anchor.Right);
-        var count = UiKit.Label(card.Transform, "txt_Count", "1 / 4", 16, UiPalette.InkSoft).Place(Anchor.Top, 0, -14, 200, 22, new Vector2(0.5f, 1f));
+        var count = UiKit.Label(card.Transform, "txt_Count", "1 / 4", 16, Palette.InkSoft).Place(Anchor.Top, 0, -14, 200, 22, new Vector2(0.5f, 1f));
         var nameText = UiKit.Label(card.Transform, "txt_Name", Tractors[0].name, 28).Place(Anchor.Top, 0, -40, 220, 40, new Vector2(0.5f, 1f));
         var priceRow = UiKit.Node(card.Transform, "Price").Place(Anchor.Top, 0, -92, 220, 44, new Vector2(0.5f, 1f));
         UiKit.Picture(priceRow.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 16, 0, 36, 36, Anchor.Left);
-        var price = UiKit.Label(priceRow.Transform, "txt_Price", "FREE", 26, UiPalette.WoodDark).Stretch(58, 0, 8, 0);
+        var price = UiKit.Label(priceRow.Transform, "txt_Price", "FREE", 26, Palette.WoodDark).Stretch(58, 0, 8, 0);
         price.Text.Alignment = TextAnchor.MiddleLeft;
-        var note = UiKit.Label(card.Transform, "txt_Note", Tractors[0].note, 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -142, 220, 26, new Vector2(0.5f, 1f));
+        var note = UiKit.Label(card.Transform, "txt_Note", Tractors[0].note, 17, Palette.InkSoft).Place(Anchor.Top, 0, -142, 220, 26, new Vector2(0.5f, 1f));
 
-        var buy = ui.Clicky(UiKit.Button(card.Transform, "Btn_Equip", "BUY", UiSprites.Coin, UiPalette.Gold, 28).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
+        var buy = ui.Clicky(UiKit.Button(card.Transform, "Btn_Equip", "BUY", UiSprites.Coin, Palette.Gold, 28).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
         buy.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>()!.Color = Color.White;
-        var carry = ui.Dispatch(UiKit.Button(card.Transform, "Btn_CarNext", "CONTINUE", UiSprites.Play, UiPalette.Go, 24).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
+        var carry = ui.Dispatch(UiKit.Button(card.Transform, "Btn_CarNext", "CONTINUE", UiSprites.Play, Palette.Go, 24).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
 
         var selection = panel.Add<VehicalSelection>();
         selection.Vehicals = tractors;
@@ -283,22 +284,22 @@ public static class MainMenuScene
 
     private static UiNode BuildLoading(Transform parent)
     {
-        var panel = UiKit.Shade(parent, "pnl_Loading", UiPalette.Dim).Hidden();
+        var panel = UiKit.Shade(parent, "pnl_Loading", Palette.Dim).Hidden();
         var card = UiKit.Panel(panel.Transform, "Card").Centre(Anchor.Centre, 0, 0, 320, 150);
         UiKit.Label(card.Transform, "Title", "LOADING", 34).Place(Anchor.Top, 0, -22, 280, 44, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Hint", "Warming up the tractor...", 18, UiPalette.InkSoft).Place(Anchor.Top, 0, -70, 280, 28, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Hint", "Warming up the tractor...", 18, Palette.InkSoft).Place(Anchor.Top, 0, -70, 280, 28, new Vector2(0.5f, 1f));
         UiKit.Picture(card.Transform, "Coin", UiSprites.Coin).Centre(Anchor.Bottom, 0, 30, 34, 34).Animate(PanelAnimations.Pulse("Loading Pulse", 1.25f, 0.4f));
         return panel;
     }
 
     private static UiNode BuildQuitPrompt(Builder ui, Transform parent, MenuRoutes routes)
     {
-        var panel = UiKit.Shade(parent, "pnl_Quit", UiPalette.Dim).Hidden();
+        var panel = UiKit.Shade(parent, "pnl_Quit", Palette.Dim).Hidden();
         var box = ui.PopBox(panel.Transform, "Box", 420, 220);
         UiKit.Label(box.Transform, "Title", "LEAVE THE FARM?", 32).Place(Anchor.Top, 0, -26, 380, 44, new Vector2(0.5f, 1f));
-        UiKit.Label(box.Transform, "Hint", "Your coins and fields are kept.", 18, UiPalette.InkSoft).Place(Anchor.Top, 0, -72, 380, 28, new Vector2(0.5f, 1f));
-        ui.Dispatch(UiKit.Button(box.Transform, "Btn_Yes", "YES", UiPalette.Stop, 26).Place(Anchor.Bottom, -95, 24, 160, 62, new Vector2(0.5f, 0f)));
-        ui.Dispatch(UiKit.Button(box.Transform, "Btn_No", "NO", UiPalette.Go, 26).Place(Anchor.Bottom, 95, 24, 160, 62, new Vector2(0.5f, 0f)))
+        UiKit.Label(box.Transform, "Hint", "Your coins and fields are kept.", 18, Palette.InkSoft).Place(Anchor.Top, 0, -72, 380, 28, new Vector2(0.5f, 1f));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_Yes", "YES", Palette.Stop, 26).Place(Anchor.Bottom, -95, 24, 160, 62, new Vector2(0.5f, 0f)));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_No", "NO", Palette.Go, 26).Place(Anchor.Bottom, 95, 24, 160, 62, new Vector2(0.5f, 0f)))
             .OnClick(routes, nameof(MenuRoutes.ReturnFromQuit));
         return panel;
     }
@@ -306,16 +307,16 @@ public static class MainMenuScene
     private static UiNode BuildEarnMessage(Builder ui, Transform parent)
     {
         const float hiddenScale = 0.6f;
-        var panel = UiKit.Shade(parent, "pnl_EarnMessage", UiPalette.Dim);
+        var panel = UiKit.Shade(parent, "pnl_EarnMessage", Palette.Dim);
         // The first child carries the animator the menu drives with "IsEarnMessage"; it is built in its hidden pose.
         var box = UiKit.Panel(panel.Transform, "EarnBox").Centre(Anchor.Centre, 0, 0, 440, 270).Group(0f).Scale(hiddenScale)
             .Animate(PanelAnimations.Toggle("Earn Message", "IsEarnMessage", hiddenScale));
-        var ribbon = UiKit.Panel(box.Transform, "Ribbon", UiPalette.Wood).Place(Anchor.Top, 0, 22, 330, 60, new Vector2(0.5f, 1f));
-        UiKit.Label(ribbon.Transform, "Title", "WELCOME, FARMER!", 28, UiPalette.TextLight).Stretch(14, 10, 14, 8);
+        var ribbon = UiKit.Panel(box.Transform, "Ribbon", Palette.Wood).Place(Anchor.Top, 0, 22, 330, 60, new Vector2(0.5f, 1f));
+        UiKit.Label(ribbon.Transform, "Title", "WELCOME, FARMER!", 28, Palette.TextLight).Stretch(14, 10, 14, 8);
         UiKit.Picture(box.Transform, "Coin", UiSprites.Coin).Centre(Anchor.Top, -80, -90, 62, 62);
-        UiKit.Label(box.Transform, "Amount", "5000 $", 40, UiPalette.WoodDark).Place(Anchor.Top, 52, -64, 180, 52, new Vector2(0.5f, 1f)).Text.Alignment = TextAnchor.MiddleLeft;
-        UiKit.Label(box.Transform, "Hint", "A gift to start your farm with.", 19, UiPalette.InkSoft).Place(Anchor.Top, 0, -126, 400, 28, new Vector2(0.5f, 1f));
-        ui.Dispatch(UiKit.Button(box.Transform, "Btn_EarnOK", "OK", UiSprites.Check, UiPalette.Go, 28).Place(Anchor.Bottom, 0, 24, 170, 64, new Vector2(0.5f, 0f)));
+        UiKit.Label(box.Transform, "Amount", "5000 $", 40, Palette.WoodDark).Place(Anchor.Top, 52, -64, 180, 52, new Vector2(0.5f, 1f)).Text.Alignment = TextAnchor.MiddleLeft;
+        UiKit.Label(box.Transform, "Hint", "A gift to start your farm with.", 19, Palette.InkSoft).Place(Anchor.Top, 0, -126, 400, 28, new Vector2(0.5f, 1f));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_EarnOK", "OK", UiSprites.Check, Palette.Go, 28).Place(Anchor.Bottom, 0, 24, 170, 64, new Vector2(0.5f, 0f)));
         return panel;
     }
 
@@ -339,7 +340,7 @@ public static class MainMenuScene
             back.Type = ImageType.Sliced;
             back.Color = new Color(0.18f, 0.11f, 0.05f, 0.72f);
             UiKit.Picture(pill.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 5, 0, 42, 42, Anchor.Left);
-            var text = UiKit.Label(pill.Transform, "txt_Coins", "0 $", 26, UiPalette.TextLight).Stretch(52, 4, 14, 4);
+            var text = UiKit.Label(pill.Transform, "txt_Coins", "0 $", 26, Palette.TextLight).Stretch(52, 4, 14, 4);
             text.Text.Alignment = TextAnchor.MiddleRight;
             CoinTexts.Add(text.Text);
         }

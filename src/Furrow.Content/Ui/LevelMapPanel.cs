@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
@@ -55,11 +56,11 @@ public sealed class LevelMapPanel
     /// </summary>
     public static LevelMapPanel Build(Transform parent, AudioHandler? clicks = null, string name = DefaultName)
     {
-        var root = UiKit.Shade(parent, name, UiPalette.Meadow).Group();
+        var root = UiKit.Shade(parent, name, Palette.Meadow).Group();
         Decorate(root);
 
-        var header = UiKit.Panel(root.Transform, "Header", UiPalette.Wood).Place(Anchor.Top, 0, -12, 380, 64, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "CHOOSE A FIELD", 30, UiPalette.TextLight).Stretch(16, 10, 16, 8);
+        var header = UiKit.Panel(root.Transform, "Header", Palette.Wood).Place(Anchor.Top, 0, -12, 380, 64, new Vector2(0.5f, 1f));
+        UiKit.Label(header.Transform, "Title", "CHOOSE A FIELD", 30, Palette.TextLight).Stretch(16, 10, 16, 8);
 
         var board = UiKit.Panel(root.Transform, "Board").Centre(Anchor.Centre, 0, 6, 700, 270);
         var buttons = new List<ButtonHandler>(LevelCount);
@@ -72,8 +73,8 @@ public sealed class LevelMapPanel
             buttons.Add(tile.Get<ButtonHandler>());
         }
 
-        UiKit.Label(root.Transform, "Hint", "Pick a field to play", 20, UiPalette.TextLight).Centre(Anchor.Bottom, 0, 44, 210, 40);
-        var play = UiKit.Button(root.Transform, "_PlayGame", "PLAY", UiSprites.Play, UiPalette.Go, 30)
+        UiKit.Label(root.Transform, "Hint", "Pick a field to play", 20, Palette.TextLight).Centre(Anchor.Bottom, 0, 44, 210, 40);
+        var play = UiKit.Button(root.Transform, "_PlayGame", "PLAY", UiSprites.Play, Palette.Go, 30)
             .Centre(Anchor.Bottom, 0, 44, 220, 64)
             .Animate(PanelAnimations.Pulse("Play Pulse"));
         var handler = root.Add<LevelsHandler>();
@@ -101,7 +102,7 @@ public sealed class LevelMapPanel
         number.FontSize = 34;
         number.Bold = true;
         number.Alignment = TextAnchor.MiddleCenter;
-        number.Color = UiPalette.Ink;
+        number.Color = Palette.Ink;
         number.RaycastTarget = false;
 
         // The lock is the first child, over the number; the level button shows or hides it.
@@ -109,11 +110,11 @@ public sealed class LevelMapPanel
         var shade = locked.Add<Image>();
         shade.Sprite = UiSprites.Button;
         shade.Type = ImageType.Sliced;
-        shade.Color = UiPalette.Locked;
+        shade.Color = Palette.Locked;
         shade.RaycastTarget = false;
         UiKit.Picture(locked.Transform, "Padlock", UiSprites.Lock, new Color(1f, 0.96f, 0.86f)).Stretch(20, 22, 20, 16);
 
-        UiKit.Label(tile.Transform, "Task", Tasks[index], 15, UiPalette.InkSoft).Place(Anchor.Bottom, 0, -4, TileSize + 14, 20, new Vector2(0.5f, 1f));
+        UiKit.Label(tile.Transform, "Task", Tasks[index], 15, Palette.InkSoft).Place(Anchor.Bottom, 0, -4, TileSize + 14, 20, new Vector2(0.5f, 1f));
 
         var handler = tile.Add<ButtonHandler>();
         handler.ButtonId = index;
@@ -128,7 +129,7 @@ public sealed class LevelMapPanel
         var stripes = UiKit.Node(root.Transform, "Furrows");
         for (int i = 0; i < 9; i++)
         {
-            var stripe = UiKit.Shade(stripes.Transform, "Furrow", UiPalette.MeadowDark).Span(new Vector2(0f, 0f), new Vector2(1f, 0f));
+            var stripe = UiKit.Shade(stripes.Transform, "Furrow", Palette.MeadowDark).Span(new Vector2(0f, 0f), new Vector2(1f, 0f));
             stripe.Rect.SizeDelta = new Vector2(0f, 18f);
             stripe.Rect.Pivot = new Vector2(0.5f, 0.5f);
             stripe.Rect.AnchoredPosition = new Vector2(0f, 30f + i * 56f);

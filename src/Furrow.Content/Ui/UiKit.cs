@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
@@ -36,7 +37,7 @@ public static class UiKit
         var img = node.Add<Image>();
         img.Sprite = UiSprites.Panel;
         img.Type = ImageType.Sliced;
-        img.Color = color ?? UiPalette.Card;
+        img.Color = color ?? Palette.Card;
         return node;
     }
 
@@ -44,7 +45,7 @@ public static class UiKit
     public static UiNode Shade(Transform parent, string name, Color? color = null)
     {
         var node = UiNode.Create(name, parent);
-        node.Add<Image>().Color = color ?? UiPalette.Dim;
+        node.Add<Image>().Color = color ?? Palette.Dim;
         return node;
     }
 
@@ -68,7 +69,7 @@ public static class UiKit
         var t = node.Add<Text>();
         t.Value = text;
         t.FontSize = fontSize;
-        t.Color = color ?? UiPalette.Ink;
+        t.Color = color ?? Palette.Ink;
         t.Alignment = alignment;
         t.Bold = true;
         t.BestFit = true;
@@ -81,7 +82,7 @@ public static class UiKit
     /// <summary>A button with a lip and a white label (dark on light colours), in <paramref name="color"/>.</summary>
     public static UiNode Button(Transform parent, string name, string label, Color? color = null, int fontSize = 24)
     {
-        var face = color ?? UiPalette.Go;
+        var face = color ?? Palette.Go;
         var node = UiNode.Create(name, parent);
         var img = node.Add<Image>();
         img.Sprite = UiSprites.Button;
@@ -111,7 +112,7 @@ public static class UiKit
     /// <summary>A round button showing a white icon (ink-coloured on light faces).</summary>
     public static UiNode IconButton(Transform parent, string name, Sprite icon, Color? color = null)
     {
-        var face = color ?? UiPalette.Plain;
+        var face = color ?? Palette.Plain;
         var node = UiNode.Create(name, parent);
         var img = node.Add<Image>();
         img.Sprite = UiSprites.Round;
@@ -125,5 +126,5 @@ public static class UiKit
     public static float EstimateWidth(string text, int fontSize) => text.Length * fontSize * 0.68f;
 
     /// <summary>White on strong colours, ink on pale ones.</summary>
-    public static Color TextOn(Color face) => 0.299f * face.R + 0.587f * face.G + 0.114f * face.B > 0.68f ? UiPalette.Ink : UiPalette.TextLight;
+    public static Color TextOn(Color face) => 0.299f * face.R + 0.587f * face.G + 0.114f * face.B > 0.68f ? Palette.Ink : Palette.TextLight;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
@@ -72,8 +73,8 @@ public class HarvestRigTests
         {
             truck = TruckRig.Build("Truck", new Vector3(0f, 0f, 16f));
             truck.Body.IsKinematic = true;
-            harvesterCamera = RigCamera.Follow("Harvester Camera", fx.Driven);
-            truckCamera = RigCamera.Follow("Truck Camera", truck);
+            harvesterCamera = LevelCamera.Behind("Harvester Camera", fx.Driven);
+            truckCamera = LevelCamera.Behind("Truck Camera", truck);
             truckCamera.SetActive(false);
             var zone = truck.LoadingZone();
             loading = zone.AddComponent<WhenHarvLoaded>();

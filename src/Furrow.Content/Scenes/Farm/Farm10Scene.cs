@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
@@ -50,7 +51,7 @@ public static class Farm10Scene
         var trailer = TrailerRigs.Grain(tractor);
         // Sacks of feed go in the tub, not grain.
         trailer.WheatLoad.SetActive(false);
-        LivestockRigs.CameraForTrailer(level);
+        LevelCamera.OverTrailer(level.Camera, level.Player);
 
         var task = new GameObject("FeedTask").Transform;
         LivestockProps.Shed("FeedStore", task, FarmWorld.At(StoreAt), -90f, 14f, 8f, LivestockProps.RoofColour.Green);
@@ -70,7 +71,7 @@ public static class Farm10Scene
         lc.SetActive(false);
 
         var (card, button) = TaskCards.Card(level.Interface, "Button", "FEED STORE", "Load five sacks of cattle feed onto the trailer?",
-            "ButtonPressed", "LOAD FEED", UiPalette.Gold);
+            "ButtonPressed", "LOAD FEED", Palette.Gold);
 
         var station = new GameObject("LoadAnimalFood");
         station.Transform.SetParent(task, false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
@@ -39,7 +40,7 @@ public static class Farm11Scene
         var level = FarmLevel.Build(Plan);
         var tractor = level.Player;
         var tanker = TrailerRigs.MilkTanker(tractor);
-        LivestockRigs.CameraForTrailer(level);
+        LevelCamera.OverTrailer(level.Camera, level.Player);
 
         var task = new GameObject("MilkTask").Transform;
         // The counter faces south, down the lane the rig comes up; the tractor stops with its nose at the hose.
@@ -47,7 +48,7 @@ public static class Farm11Scene
         LivestockProps.Pad("SalePad", task, FarmWorld.At(SaleAt - new Vector2(0f, 6f)), 0f, new Vector2(5f, 13f));
 
         var (card, button) = TaskCards.Card(level.Interface, "but", "DAIRY", "Sell the tanker's milk to the dairy?", "SaleMilkButton",
-            "SELL MILK", UiPalette.Gold);
+            "SELL MILK", Palette.Gold);
         var sale = new GameObject("SaleMilk");
         sale.Transform.SetParent(task, false);
         sale.Transform.Position = FarmWorld.At(SaleAt) + new Vector3(0f, 1.5f, 0f);

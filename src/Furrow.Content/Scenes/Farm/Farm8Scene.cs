@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
@@ -79,7 +80,7 @@ public static class Farm8Scene
     /// <summary>The truck's own follow camera, switched on with the hand-over; it is then the main camera signs turn to.</summary>
     private static GameObject TruckCamera(TruckRig truck)
     {
-        var go = RigCamera.Follow("car2Camera", truck, height: 8f, distance: 17f, sky: FarmWorld.Sky);
+        var go = LevelCamera.Behind("car2Camera", truck, height: 8f, distance: 17f);
         go.Tag = Camera.MainCameraTag;
         go.AddComponent<AudioListener>();
         go.SetActive(false);
@@ -114,7 +115,7 @@ public static class Farm8Scene
         LivestockProps.Sign("HomeSign", task, FarmWorld.At(HomeAt) + new Vector3(-6f, 7.5f, 0f), "COWS HOME");
 
         var (panel, pay) = TaskCards.Card(level.Interface, "pnl_BuyAnimals", "COWS DELIVERED",
-            $"Pay the cattle dealer {AnimalsCost} coins for your two cows.", "FncMachinaryOk", $"PAY {AnimalsCost}", UiPalette.Gold);
+            $"Pay the cattle dealer {AnimalsCost} coins for your two cows.", "FncMachinaryOk", $"PAY {AnimalsCost}", Palette.Gold);
 
         var shop = new GameObject("BuyMachinary");
         shop.Transform.SetParent(task, false);

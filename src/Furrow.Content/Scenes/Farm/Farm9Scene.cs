@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
@@ -62,7 +63,7 @@ public static class Farm9Scene
         var level = FarmLevel.Build(Plan);
         var tractor = level.Player;
         var trailer = TrailerRigs.Livestock(tractor);
-        LivestockRigs.CameraForTrailer(level);
+        LevelCamera.OverTrailer(level.Camera, level.Player);
         var task = new GameObject("CowTask").Transform;
 
         Pen(task);
@@ -161,14 +162,8 @@ public static class Farm9Scene
     private static GameObject CowCamera()
     {
         var go = new GameObject("camera1") { Tag = "cowcamera" };
-        var camera = go.AddComponent<Camera>();
         // Below the driving camera, so that one is on top again once it comes back.
-        camera.Depth = -1f;
-        camera.BackgroundColor = FarmWorld.Sky;
-        camera.FieldOfView = 55f;
-        camera.FogStart = 80f;
-        camera.FogEnd = 240f;
-        camera.FarClip = 600f;
+        LevelCamera.Add(go).Depth = -1f;
         var follow = go.AddComponent<SmoothFollow>();
         // Low behind the cow, so the trailer up the lane is in view and the camera still sees under its roof.
         follow.distance = 7f;
@@ -215,9 +210,9 @@ public static class Farm9Scene
     private static GameObject Hint(UiNode parent, string name, string text)
     {
         // Down in the corner beside the stick, so the way to the trailer stays in view.
-        var card = UiKit.Panel(parent.Transform, name, UiPalette.Card.WithAlpha(0.94f)).Place(Anchor.BottomLeft, 14, 14, 250, 104, new Vector2(0f, 0f));
+        var card = UiKit.Panel(parent.Transform, name, Palette.Card.WithAlpha(0.94f)).Place(Anchor.BottomLeft, 14, 14, 250, 104, new Vector2(0f, 0f));
         card.Image.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Label", text, 19, UiPalette.Ink).Stretch(14, 6, 14, 6).Text.Wrap = true;
+        UiKit.Label(card.Transform, "Label", text, 19, Palette.Ink).Stretch(14, 6, 14, 6).Text.Wrap = true;
         return card.GameObject;
     }
 
@@ -231,9 +226,9 @@ public static class Farm9Scene
         var knob = UiNode.Create("Stick", node.Transform).Centre(Anchor.Centre, 0, 0, 92, 92);
         var face = knob.Add<Image>();
         face.Sprite = Pictures.Round;
-        face.Color = UiPalette.Gold;
+        face.Color = Palette.Gold;
         face.RaycastTarget = false;
-        UiKit.Label(knob.Transform, "Caption", caption, 16, UiPalette.Ink).Stretch(6, 6, 6, 6);
+        UiKit.Label(knob.Transform, "Caption", caption, 16, Palette.Ink).Stretch(6, 6, 6, 6);
         return node.Add<GestureJoystick>();
     }
 

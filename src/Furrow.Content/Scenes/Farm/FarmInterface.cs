@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Controls;
@@ -57,7 +58,7 @@ public sealed class FarmInterface
         // The frame is the map object, so hiding it hides the picture, the frame and the map camera together.
         controller.minimap = map.Transform.Parent!.GameObject;
 
-        var pause = UiKit.IconButton(hud.Transform, "Btn_Paused", Icons.Icon(UiIcon.Pause), UiPalette.Plain).Place(Anchor.TopRight, -12, -12, 62, 62);
+        var pause = UiKit.IconButton(hud.Transform, "Btn_Paused", Icons.Icon(UiIcon.Pause), Palette.Plain).Place(Anchor.TopRight, -12, -12, 62, 62);
         pause.OnClick(controller, nameof(UIScript.Btn_Paused));
 
         var timePanel = Badge(hud, "TimePanel", "TIME LEFT", new Vector2(-92f, -12f), "timeText", out var timeText);
@@ -76,7 +77,7 @@ public sealed class FarmInterface
         controller.loading = Loading(canvas);
 
         var levelMap = LevelMapPanel.Build(canvas.Transform);
-        UiKit.IconButton(levelMap.Root.Transform, "Btn_BackLvls", Pictures.Back, UiPalette.Stop).Place(Anchor.TopLeft, 14, -14, 62, 62)
+        UiKit.IconButton(levelMap.Root.Transform, "Btn_BackLvls", Pictures.Back, Palette.Stop).Place(Anchor.TopLeft, 14, -14, 62, 62)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
         levelMap.Panel.SetActive(false);
         controller.pnl_LevelSelection = levelMap.Panel;
@@ -100,16 +101,16 @@ public sealed class FarmInterface
     /// <summary>A small card with a caption and a big value, pinned under the top edge; <paramref name="value"/> is the value's text, named <paramref name="valueName"/>.</summary>
     public static GameObject Badge(UiNode parent, string name, string caption, Vector2 at, string valueName, out Text value, float width = 150f)
     {
-        var card = UiKit.Panel(parent.Transform, name, UiPalette.Card).Place(Anchor.Top, at.X, at.Y, width, 62, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Caption", caption, 14, UiPalette.InkSoft).Place(Anchor.Top, 0, -6, width - 20, 16, new Vector2(0.5f, 1f));
-        var text = UiKit.Label(card.Transform, valueName, "", 28, UiPalette.Ink).Place(Anchor.Bottom, 0, 6, width - 20, 34, new Vector2(0.5f, 0f));
+        var card = UiKit.Panel(parent.Transform, name, Palette.Card).Place(Anchor.Top, at.X, at.Y, width, 62, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Caption", caption, 14, Palette.InkSoft).Place(Anchor.Top, 0, -6, width - 20, 16, new Vector2(0.5f, 1f));
+        var text = UiKit.Label(card.Transform, valueName, "", 28, Palette.Ink).Place(Anchor.Bottom, 0, 6, width - 20, 34, new Vector2(0.5f, 0f));
         value = text.Text;
         return card.GameObject;
     }
 
     private static MapDisplay Minimap(UiNode hud)
     {
-        var frame = UiKit.Panel(hud.Transform, "minimap", UiPalette.Wood).Place(Anchor.TopLeft, 8, -8, 156, 156);
+        var frame = UiKit.Panel(hud.Transform, "minimap", Palette.Wood).Place(Anchor.TopLeft, 8, -8, 156, 156);
         var map = UiNode.Create("MapView", frame.Transform).Stretch(8, 8, 8, 8);
         map.Add<Image>().RaycastTarget = false;
         var display = map.Add<MapDisplay>();
@@ -125,10 +126,10 @@ public sealed class FarmInterface
     /// </summary>
     private static MyInputController DrivingControls(UiNode controls, GameObject owner, VehicleController vehicle)
     {
-        var gas = HoldButton(controls, "Btn_Gas", UiIcon.ArrowUp, UiPalette.Go, new Vector2(-16, 16), 96, vehicle, nameof(VehicleController.GasDown), nameof(VehicleController.GasUp));
-        var brake = HoldButton(controls, "Btn_Brake", UiIcon.ArrowDown, UiPalette.Stop, new Vector2(-122, 16), 84, vehicle, nameof(VehicleController.BrakeDown), nameof(VehicleController.BrakeUp));
-        var left = HoldButton(controls, "Btn_Left", UiIcon.ArrowLeft, UiPalette.Sky, new Vector2(16, 16), 88, vehicle, nameof(VehicleController.LeftDown), nameof(VehicleController.LeftUp));
-        var right = HoldButton(controls, "Btn_Right", UiIcon.ArrowRight, UiPalette.Sky, new Vector2(114, 16), 88, vehicle, nameof(VehicleController.RightDown), nameof(VehicleController.RightUp));
+        var gas = HoldButton(controls, "Btn_Gas", UiIcon.ArrowUp, Palette.Go, new Vector2(-16, 16), 96, vehicle, nameof(VehicleController.GasDown), nameof(VehicleController.GasUp));
+        var brake = HoldButton(controls, "Btn_Brake", UiIcon.ArrowDown, Palette.Stop, new Vector2(-122, 16), 84, vehicle, nameof(VehicleController.BrakeDown), nameof(VehicleController.BrakeUp));
+        var left = HoldButton(controls, "Btn_Left", UiIcon.ArrowLeft, Palette.Sky, new Vector2(16, 16), 88, vehicle, nameof(VehicleController.LeftDown), nameof(VehicleController.LeftUp));
+        var right = HoldButton(controls, "Btn_Right", UiIcon.ArrowRight, Palette.Sky, new Vector2(114, 16), 88, vehicle, nameof(VehicleController.RightDown), nameof(VehicleController.RightUp));
         gas.Place(Anchor.BottomRight, -16, 16, 96, 96);
         brake.Place(Anchor.BottomRight, -122, 16, 84, 84);
 
@@ -137,11 +138,11 @@ public sealed class FarmInterface
         wheel.Add<OnScreenSteeringWheel>().Vehicle = vehicle;
 
         // Three choices in a card over the middle of the screen; a choice hides the card's buttons.
-        var choice = UiKit.Panel(controls.Transform, "SteeringChoice", UiPalette.Card.WithAlpha(0.92f)).Centre(Anchor.Bottom, 0, 56, 360, 92);
-        UiKit.Label(choice.Transform, "Caption", "HOW DO YOU WANT TO STEER?", 15, UiPalette.Ink).Place(Anchor.Top, 0, -7, 340, 20, new Vector2(0.5f, 1f));
-        var buttons = UiKit.Button(choice.Transform, "InputButton", "BUTTONS", UiPalette.Sky, 18).Centre(Anchor.Bottom, -114, 34, 106, 46);
-        var tilt = UiKit.Button(choice.Transform, "InputTilt", "TILT", UiPalette.Sky, 18).Centre(Anchor.Bottom, 0, 34, 106, 46);
-        var steer = UiKit.Button(choice.Transform, "InputSteer", "WHEEL", UiPalette.Sky, 18).Centre(Anchor.Bottom, 114, 34, 106, 46);
+        var choice = UiKit.Panel(controls.Transform, "SteeringChoice", Palette.Card.WithAlpha(0.92f)).Centre(Anchor.Bottom, 0, 56, 360, 92);
+        UiKit.Label(choice.Transform, "Caption", "HOW DO YOU WANT TO STEER?", 15, Palette.Ink).Place(Anchor.Top, 0, -7, 340, 20, new Vector2(0.5f, 1f));
+        var buttons = UiKit.Button(choice.Transform, "InputButton", "BUTTONS", Palette.Sky, 18).Centre(Anchor.Bottom, -114, 34, 106, 46);
+        var tilt = UiKit.Button(choice.Transform, "InputTilt", "TILT", Palette.Sky, 18).Centre(Anchor.Bottom, 0, 34, 106, 46);
+        var steer = UiKit.Button(choice.Transform, "InputSteer", "WHEEL", Palette.Sky, 18).Centre(Anchor.Bottom, 114, 34, 106, 46);
 
         var input = owner.AddComponent<MyInputController>();
         input.carScript = vehicle;
@@ -161,7 +162,7 @@ public sealed class FarmInterface
     private static UiNode HoldButton(UiNode parent, string name, UiIcon icon, Color face, Vector2 at, float size, VehicleController vehicle, string down, string up)
     {
         var node = UiNode.Create(name, parent.Transform).Place(Anchor.BottomLeft, at.X, at.Y, size, size);
-        node.Add<Image>().Sprite = HudSprites.RoundWithIcon(icon, face, UiPalette.TextLight);
+        node.Add<Image>().Sprite = HudSprites.RoundWithIcon(icon, face, Palette.TextLight);
         var button = node.Add<Button>();
         button.OnPointerDown.Bind(vehicle, down);
         button.OnPointerUp.Bind(vehicle, up);
@@ -184,65 +185,65 @@ public sealed class FarmInterface
 
     private static GameObject Objective(UiNode canvas, FarmLevelPlan plan, UIScript controller, string vehicleLine)
     {
-        var (dialog, card) = Dialog(canvas, "objective", plan.Title, UiPalette.Wood, 500, 290, active: true);
-        UiKit.Label(card.Transform, "Task", plan.Objective, 24, UiPalette.Ink).Place(Anchor.Top, 0, -46, 440, 74, new Vector2(0.5f, 1f)).Text.Wrap = true;
-        UiKit.Label(card.Transform, "Tractor", vehicleLine, 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, UiPalette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Keys", "Keyboard: arrow keys or W A S D", 15, UiPalette.InkSoft).Place(Anchor.Top, 0, -172, 440, 20, new Vector2(0.5f, 1f));
-        UiKit.Button(card.Transform, "BtnOk", "OK", Pictures.Check, UiPalette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)
+        var (dialog, card) = Dialog(canvas, "objective", plan.Title, Palette.Wood, 500, 290, active: true);
+        UiKit.Label(card.Transform, "Task", plan.Objective, 24, Palette.Ink).Place(Anchor.Top, 0, -46, 440, 74, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Label(card.Transform, "Tractor", vehicleLine, 17, Palette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, Palette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Keys", "Keyboard: arrow keys or W A S D", 15, Palette.InkSoft).Place(Anchor.Top, 0, -172, 440, 20, new Vector2(0.5f, 1f));
+        UiKit.Button(card.Transform, "BtnOk", "OK", Pictures.Check, Palette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)
             .OnClick(controller, nameof(UIScript.BtnOk));
         return dialog;
     }
 
     private static GameObject PauseDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = Dialog(canvas, "dia_pause", "PAUSED", UiPalette.Sky, 460, 300);
-        UiKit.Label(card.Transform, "Caption", "TIME LEFT", 16, UiPalette.InkSoft).Place(Anchor.Top, 0, -44, 200, 20, new Vector2(0.5f, 1f));
-        controller.mainTimeText = UiKit.Label(card.Transform, "mainTimeText", "", 34, UiPalette.Ink).Place(Anchor.Top, 0, -64, 200, 40, new Vector2(0.5f, 1f)).Text;
-        UiKit.Button(card.Transform, "Btn_Resume", "RESUME", Pictures.Play, UiPalette.Go).Centre(Anchor.Centre, 0, -10, 260, 58)
+        var (dialog, card) = Dialog(canvas, "dia_pause", "PAUSED", Palette.Sky, 460, 300);
+        UiKit.Label(card.Transform, "Caption", "TIME LEFT", 16, Palette.InkSoft).Place(Anchor.Top, 0, -44, 200, 20, new Vector2(0.5f, 1f));
+        controller.mainTimeText = UiKit.Label(card.Transform, "mainTimeText", "", 34, Palette.Ink).Place(Anchor.Top, 0, -64, 200, 40, new Vector2(0.5f, 1f)).Text;
+        UiKit.Button(card.Transform, "Btn_Resume", "RESUME", Pictures.Play, Palette.Go).Centre(Anchor.Centre, 0, -10, 260, 58)
             .OnClick(controller, nameof(UIScript.Btn_Resume));
-        UiKit.Button(card.Transform, "Btn_Restart", "RESTART", UiPalette.Gold, 20).Centre(Anchor.Bottom, -140, 44, 124, 52)
+        UiKit.Button(card.Transform, "Btn_Restart", "RESTART", Palette.Gold, 20).Centre(Anchor.Bottom, -140, 44, 124, 52)
             .OnClick(controller, nameof(UIScript.Btn_Restart));
-        UiKit.Button(card.Transform, "BtnLevels", "LEVELS", UiPalette.Sky, 20).Centre(Anchor.Bottom, 0, 44, 124, 52)
+        UiKit.Button(card.Transform, "BtnLevels", "LEVELS", Palette.Sky, 20).Centre(Anchor.Bottom, 0, 44, 124, 52)
             .OnClick(controller, nameof(UIScript.BtnLevels));
-        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", UiPalette.Stop, 20).Centre(Anchor.Bottom, 140, 44, 124, 52)
+        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", Palette.Stop, 20).Centre(Anchor.Bottom, 140, 44, 124, 52)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
         return dialog;
     }
 
     private static GameObject SuccessDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = Dialog(canvas, "dia_success", "WELL DONE!", UiPalette.Go, 480, 300);
-        UiKit.Label(card.Transform, "Message", "Task complete", 26, UiPalette.Ink).Place(Anchor.Top, 0, -44, 420, 34, new Vector2(0.5f, 1f));
+        var (dialog, card) = Dialog(canvas, "dia_success", "WELL DONE!", Palette.Go, 480, 300);
+        UiKit.Label(card.Transform, "Message", "Task complete", 26, Palette.Ink).Place(Anchor.Top, 0, -44, 420, 34, new Vector2(0.5f, 1f));
         var reward = UiKit.Node(card.Transform, "Reward").Place(Anchor.Top, 0, -84, 240, 44, new Vector2(0.5f, 1f));
         UiKit.Picture(reward.Transform, "Coin", Pictures.Coin).Place(Anchor.Left, 8, 0, 40, 40, new Vector2(0f, 0.5f));
-        UiKit.Label(reward.Transform, "Amount", "+1500", 32, UiPalette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 56, 0, 180, 40, new Vector2(0f, 0.5f));
-        UiKit.Label(card.Transform, "Caption", "SECONDS TO SPARE", 14, UiPalette.InkSoft).Place(Anchor.Top, -40, -136, 190, 18, new Vector2(0.5f, 1f));
-        controller.timeText2 = UiKit.Label(card.Transform, "timeText2", "", 22, UiPalette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Top, 100, -132, 80, 26, new Vector2(0.5f, 1f)).Text;
-        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", UiPalette.Stop, 20).Centre(Anchor.Bottom, -150, 44, 120, 54)
+        UiKit.Label(reward.Transform, "Amount", "+1500", 32, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 56, 0, 180, 40, new Vector2(0f, 0.5f));
+        UiKit.Label(card.Transform, "Caption", "SECONDS TO SPARE", 14, Palette.InkSoft).Place(Anchor.Top, -40, -136, 190, 18, new Vector2(0.5f, 1f));
+        controller.timeText2 = UiKit.Label(card.Transform, "timeText2", "", 22, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Top, 100, -132, 80, 26, new Vector2(0.5f, 1f)).Text;
+        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", Palette.Stop, 20).Centre(Anchor.Bottom, -150, 44, 120, 54)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
-        UiKit.Button(card.Transform, "Btn_Restart", "AGAIN", UiPalette.Gold, 20).Centre(Anchor.Bottom, -16, 44, 120, 54)
+        UiKit.Button(card.Transform, "Btn_Restart", "AGAIN", Palette.Gold, 20).Centre(Anchor.Bottom, -16, 44, 120, 54)
             .OnClick(controller, nameof(UIScript.Btn_Restart));
-        UiKit.Button(card.Transform, "Btn_Next", "NEXT", Pictures.Play, UiPalette.Go, 22).Centre(Anchor.Bottom, 134, 44, 150, 54)
+        UiKit.Button(card.Transform, "Btn_Next", "NEXT", Pictures.Play, Palette.Go, 22).Centre(Anchor.Bottom, 134, 44, 150, 54)
             .OnClick(controller, nameof(UIScript.Btn_Next));
         return dialog;
     }
 
     private static GameObject FailedDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = Dialog(canvas, "dia_failed", "TIME'S UP!", UiPalette.Stop, 460, 260);
-        UiKit.Label(card.Transform, "Message", "The clock ran out before the job was done.", 20, UiPalette.Ink).Place(Anchor.Top, 0, -48, 400, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
-        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", UiPalette.Stop, 20).Centre(Anchor.Bottom, -90, 46, 150, 56)
+        var (dialog, card) = Dialog(canvas, "dia_failed", "TIME'S UP!", Palette.Stop, 460, 260);
+        UiKit.Label(card.Transform, "Message", "The clock ran out before the job was done.", 20, Palette.Ink).Place(Anchor.Top, 0, -48, 400, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", Palette.Stop, 20).Centre(Anchor.Bottom, -90, 46, 150, 56)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
-        UiKit.Button(card.Transform, "Btn_Restart", "TRY AGAIN", UiPalette.Go, 20).Centre(Anchor.Bottom, 90, 46, 170, 56)
+        UiKit.Button(card.Transform, "Btn_Restart", "TRY AGAIN", Palette.Go, 20).Centre(Anchor.Bottom, 90, 46, 170, 56)
             .OnClick(controller, nameof(UIScript.Btn_Restart));
         return dialog;
     }
 
     private static GameObject AdBreak(UiNode canvas)
     {
-        var card = UiKit.Panel(canvas.Transform, "addbreak", UiPalette.WoodDark).Centre(Anchor.Top, 0, -120, 300, 60);
-        UiKit.Label(card.Transform, "Label", "AD BREAK...", 26, UiPalette.TextLight).Stretch(12, 8, 12, 8);
+        var card = UiKit.Panel(canvas.Transform, "addbreak", Palette.WoodDark).Centre(Anchor.Top, 0, -120, 300, 60);
+        UiKit.Label(card.Transform, "Label", "AD BREAK...", 26, Palette.TextLight).Stretch(12, 8, 12, 8);
         card.Image.RaycastTarget = false;
         card.Active(false);
         return card.GameObject;
@@ -250,8 +251,8 @@ public sealed class FarmInterface
 
     private static GameObject Loading(UiNode canvas)
     {
-        var shade = UiKit.Shade(canvas.Transform, "loading", UiPalette.MeadowDark);
-        UiKit.Label(shade.Transform, "Label", "LOADING...", 40, UiPalette.TextLight).Centre(Anchor.Centre, 0, 0, 400, 60);
+        var shade = UiKit.Shade(canvas.Transform, "loading", Palette.MeadowDark);
+        UiKit.Label(shade.Transform, "Label", "LOADING...", 40, Palette.TextLight).Centre(Anchor.Centre, 0, 0, 400, 60);
         shade.Active(false);
         return shade.GameObject;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Audio;
@@ -76,7 +77,7 @@ public sealed class FarmLevel
         var player = tractors[selected];
         var drive = player.Controller ?? throw new InvalidOperationException("A player's rig has no vehicle controller.");
 
-        var camera = FollowCamera(player);
+        var camera = LevelCamera.Main(player);
 
         var holder = new GameObject(ControllerName);
         var controller = holder.AddComponent<UIScript>();
@@ -110,27 +111,6 @@ public sealed class FarmLevel
         Arrow.CurrentId = 0;
         Arrow.isLookAt = targets.Length > 0;
         Interface.Map.Target = targets.Length > 0 ? targets[0] : null;
-    }
-
-    private static Camera FollowCamera(VehicleRig player)
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var tuning = player.Tuning;
-        go.Transform.Position = player.Root.Transform.TransformPoint(new Vector3(0f, 6f, -12f));
-        var camera = go.AddComponent<Camera>();
-        camera.BackgroundColor = FarmWorld.Sky;
-        camera.FieldOfView = 55f;
-        camera.FogStart = 80f;
-        camera.FogEnd = 240f;
-        camera.FarClip = 600f;
-        var follow = go.AddComponent<VehicleFollowCamera>();
-        follow.Target = player.Root.Transform;
-        // High and far enough back to keep a mounted plough and the ground ahead in view.
-        follow.Height = 5.2f + tuning.RearRadius;
-        follow.Distance = 11f;
-        follow.LookHeight = 1.6f;
-        go.AddComponent<AudioListener>();
-        return camera;
     }
 
     private static ArrowData GuideArrow(VehicleRig player)

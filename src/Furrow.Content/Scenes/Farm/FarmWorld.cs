@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Textures;
 using Furrow.Engine.Core;
@@ -14,7 +15,6 @@ namespace Furrow.Content.Scenes.Farm;
 /// </summary>
 public static class FarmWorld
 {
-    public static readonly Color Sky = Color.FromHex("#9fd3f2");
     public const float GroundSize = 480f;
     /// <summary>Layer of what the map leaves out: trees, bushes and hills beyond the fence, the guide arrow.</summary>
     public const int OffMapLayer = 8;
@@ -23,7 +23,7 @@ public static class FarmWorld
     public static Transform Build(FarmLevelPlan plan)
     {
         RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.FogColor = Sky;
+        RenderSettings.FogColor = Palette.Horizon;
 
         var world = new GameObject("World").Transform;
         var sun = new GameObject("Sun");

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Game;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
+using Furrow.Game;
 using Furrow.Game.Tests.tasks;
 using UiText = Furrow.Engine.UI.Text;
 

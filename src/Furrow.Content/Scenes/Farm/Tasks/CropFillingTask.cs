@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Ui;
@@ -27,7 +28,7 @@ public static class CropFillingTask
     {
         var task = new GameObject("FillingTask").Transform;
         var trailer = TrailerRigs.Grain(level.Player, "Trailer");
-        TaskMarks.CameraOverTrailer(level);
+        LevelCamera.OverTrailer(level.Camera, level.Player);
         trailer.WheatLoad.Name = "WheatOnTruck";
         trailer.WheatLoad.SetActive(false);
 
@@ -44,7 +45,7 @@ public static class CropFillingTask
         float lead = NoseAheadOfTrailer(level.Player.Root, trailer.Root);
         var here = TaskMarks.Volume("TractorHereForCrop", task, at + forward * (lead + VolumeDepth * 0.5f), new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth));
         here.Transform.Rotation = rotation;
-        TaskMarks.Pad("StopPad", task, at, laneYaw, new Vector2(FillingStationModel.LaneWidth - 0.6f, GrainTrailerModel.TubFrontZ - GrainTrailerModel.TubBackZ + 1f), TaskMarks.PadGreen);
+        TaskMarks.Pad("StopPad", task, at, laneYaw, new Vector2(FillingStationModel.LaneWidth - 0.6f, GrainTrailerModel.TubFrontZ - GrainTrailerModel.TubBackZ + 1f), Palette.PadGreen);
 
         var fill = here.AddComponent<TractorHereForCrop>();
         fill.Trailer = trailer.Root;
@@ -84,12 +85,7 @@ public static class CropFillingTask
         var go = new GameObject("cam");
         go.Transform.Position = station + side * 9f + back * 4f + Vector3.UnitY * 3.2f;
         go.Transform.LookAt(station + Vector3.UnitY * 2.2f, Vector3.UnitY);
-        var camera = go.AddComponent<Camera>();
-        camera.Depth = 1f;
-        camera.BackgroundColor = FarmWorld.Sky;
-        camera.FieldOfView = 50f;
-        camera.FogStart = 80f;
-        camera.FogEnd = 240f;
+        LevelCamera.Add(go, fieldOfView: 50f).Depth = 1f;
         go.SetActive(false);
         return go;
     }

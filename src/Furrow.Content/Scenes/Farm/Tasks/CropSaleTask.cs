@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Ui;
@@ -30,7 +31,7 @@ public static class CropSaleTask
     {
         var task = new GameObject("SaleTask").Transform;
         var trailer = TrailerRigs.Grain(level.Player, "Trailer");
-        TaskMarks.CameraOverTrailer(level);
+        LevelCamera.OverTrailer(level.Camera, level.Player);
         trailer.WheatLoad.Name = "WheatBack";
 
         var rotation = MathX.Euler(0f, roadYaw, 0f);
@@ -38,7 +39,7 @@ public static class CropSaleTask
         var pad = FarmWorld.At(padAt);
         var sale = TaskMarks.Volume("SaleCrops", task, pad, new Vector3(4f, 3f, VolumeDepth));
         sale.Transform.Rotation = rotation;
-        TaskMarks.Pad("SalePad", task, pad, roadYaw, new Vector2(4f, VolumeDepth), TaskMarks.PadGreen);
+        TaskMarks.Pad("SalePad", task, pad, roadYaw, new Vector2(4f, VolumeDepth), Palette.PadGreen);
         TaskMarks.Label("SaleSign", task, pad + Vector3.UnitY * 4.5f, "SELL WHEAT");
 
         // The rig stops with its nose on the pad's near edge, so the trailer's tail stands this far back along the road.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
@@ -32,12 +33,7 @@ public static class DeliveryTask
     {
         var task = new GameObject("DeliveryTask").Transform;
         var bales = Trailer(level);
-        // Higher and further back than for a lone tractor, so the load does not hide the tractor pulling it.
-        if (level.Camera.GameObject.GetComponent<VehicleFollowCamera>() is { } follow)
-        {
-            follow.Height += 2.2f;
-            follow.Distance += 3f;
-        }
+        LevelCamera.OverTrailer(level.Camera, level.Player);
 
         var first = DropOff("DropOff1", task, dropOff1, "DROP-OFF 1");
         var second = DropOff("DropOff2", task, dropOff2, "DROP-OFF 2");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
@@ -76,19 +77,19 @@ public static class GateTask
 
     private static GameObject Dialog(FarmInterface ui, InventoryGate check, GateBarrier barrier, bool animals)
     {
-        var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialoge", UiPalette.Card).Centre(Anchor.Centre, 0, 10, 420, 210);
-        var ribbon = animals ? UiPalette.Go : UiPalette.Sky;
+        var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialoge", Palette.Card).Centre(Anchor.Centre, 0, 10, 420, 210);
+        var ribbon = animals ? Palette.Go : Palette.Sky;
         var header = UiKit.Panel(card.Transform, "Ribbon", ribbon).Place(Anchor.Top, 0, 22, 300, 50, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", animals ? "ANIMAL CHECK" : "MACHINE CHECK", 24, UiPalette.TextLight).Stretch(12, 6, 12, 4);
+        UiKit.Label(header.Transform, "Title", animals ? "ANIMAL CHECK" : "MACHINE CHECK", 24, Palette.TextLight).Stretch(12, 6, 12, 4);
         string question = animals
             ? "The keeper counts the farm's animals against the list. Pass the check and go through?"
             : "The keeper checks your tractor against the machine list. Pass the check and go through?";
-        UiKit.Label(card.Transform, "Question", question, 19, UiPalette.Ink).Place(Anchor.Top, 0, -38, 380, 70, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Label(card.Transform, "Question", question, 19, Palette.Ink).Place(Anchor.Top, 0, -38, 380, 70, new Vector2(0.5f, 1f)).Text.Wrap = true;
         // OK is the gate's own answer and opens the barrier; CANCEL lets the tractor go with the barrier down.
-        UiKit.Button(card.Transform, "BtnOk", "OK", Ui.UiSprites.Check, UiPalette.Go, 22).Centre(Anchor.Bottom, -90, 40, 150, 54)
+        UiKit.Button(card.Transform, "BtnOk", "OK", Ui.UiSprites.Check, Palette.Go, 22).Centre(Anchor.Bottom, -90, 40, 150, 54)
             .OnClick(check, nameof(InventoryGate.BtnOk))
             .OnClick(barrier, nameof(GateBarrier.Open));
-        UiKit.Button(card.Transform, "BtnCancel", "CANCEL", UiPalette.Stop, 22).Centre(Anchor.Bottom, 90, 40, 150, 54)
+        UiKit.Button(card.Transform, "BtnCancel", "CANCEL", Palette.Stop, 22).Centre(Anchor.Bottom, 90, 40, 150, 54)
             .OnClick(check, nameof(InventoryGate.BtnCancel));
         card.Active(false);
         return card.GameObject;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Audio;
@@ -63,7 +64,7 @@ public static class HarvesterTransportTask
         // The zone itself is on the deck; the mark on the ground shows the player where to drive up to, and goes
         // with the tail boards once the harvester is on.
         var foot = truck.Root.Transform.TransformPoint(new Vector3(0f, 0f, TruckModel.DeckBackZ - plan.ZoneReach * 0.5f));
-        var pad = TaskMarks.Pad("LoadHere", task, foot, plan.TruckYaw, new Vector2(TruckModel.DeckWidth + 1.4f, plan.ZoneReach), TaskMarks.PadGreen);
+        var pad = TaskMarks.Pad("LoadHere", task, foot, plan.TruckYaw, new Vector2(TruckModel.DeckWidth + 1.4f, plan.ZoneReach), Palette.PadGreen);
         var sign = TaskMarks.Label("LoadSign", task, foot + new Vector3(0f, 4.2f, 0f), "LOAD HERE");
         loading.backsOfTrailer = [.. truck.TailBoards, pad, sign];
 
@@ -78,7 +79,7 @@ public static class HarvesterTransportTask
     /// <summary>The truck's own follow camera, off until the harvester is loaded.</summary>
     private static GameObject TruckCamera(TruckRig truck)
     {
-        var go = RigCamera.Follow("car1Camera", truck, height: 7.5f, distance: 15f, sky: FarmWorld.Sky);
+        var go = LevelCamera.Behind("car1Camera", truck, height: 7.5f, distance: 15f);
         go.Tag = Camera.MainCameraTag;
         go.AddComponent<AudioListener>();
         go.SetActive(false);
@@ -99,7 +100,7 @@ public static class HarvesterTransportTask
     {
         var at = FarmWorld.At(plan.ReturnAt);
         var point = TaskMarks.Volume("GameEnd", task, at, new Vector3(7f, 4f, 6f));
-        TaskMarks.Pad("ReturnPad", point.Transform, at, plan.TruckYaw, new Vector2(7f, 12f), TaskMarks.PadGreen);
+        TaskMarks.Pad("ReturnPad", point.Transform, at, plan.TruckYaw, new Vector2(7f, 12f), Palette.PadGreen);
         TaskMarks.Label("ReturnSign", point.Transform, at + new Vector3(0f, 5f, 0f), "UNLOAD HERE");
         // Larger than the return point, so the truck that has just reached it is inside and completes at once.
         complete = TaskMarks.Volume("LC", task, at, new Vector3(11f, 5f, 18f));

@@ -30,13 +30,4 @@ public static class LivestockRigs
         load.SetActive(false);
         return new CattleTruck(truck, load);
     }
-
-    /// <summary>Pulls the follow camera back and up so the trailer behind the tractor does not fill the view.</summary>
-    public static void CameraForTrailer(FarmLevel level)
-    {
-        if (level.Camera.GameObject.GetComponent<VehicleFollowCamera>() is not { } follow) return;
-        follow.Distance = 15f;
-        follow.Height = 7f + level.Player.Tuning.RearRadius;
-        follow.LookHeight = 1.2f;
-    }
 }

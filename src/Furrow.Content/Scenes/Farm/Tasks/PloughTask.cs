@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
@@ -123,12 +124,12 @@ public static class PloughTask
     private static UiNode AttachDialog(FarmInterface ui)
     {
         // At the right edge, clear of the tractor in the middle of the picture and of the hint at the top.
-        var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialouge", UiPalette.Card).Place(Anchor.Right, -14, 4, 300, 164, new Vector2(1f, 0.5f));
-        var header = UiKit.Panel(card.Transform, "Ribbon", UiPalette.Wood).Place(Anchor.Top, 0, 20, 230, 46, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "PLOUGH STAND", 21, UiPalette.TextLight).Stretch(12, 6, 12, 4);
-        UiKit.Label(card.Transform, "Question", "Attach the plough to your tractor?", 19, UiPalette.Ink).Place(Anchor.Top, 0, -32, 270, 48, new Vector2(0.5f, 1f)).Text.Wrap = true;
-        UiKit.Button(card.Transform, "btnYes", "YES", Ui.UiSprites.Check, UiPalette.Go, 20).Centre(Anchor.Bottom, -70, 38, 124, 50);
-        UiKit.Button(card.Transform, "btnNo", "NO", UiPalette.Stop, 20).Centre(Anchor.Bottom, 70, 38, 124, 50);
+        var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialouge", Palette.Card).Place(Anchor.Right, -14, 4, 300, 164, new Vector2(1f, 0.5f));
+        var header = UiKit.Panel(card.Transform, "Ribbon", Palette.Wood).Place(Anchor.Top, 0, 20, 230, 46, new Vector2(0.5f, 1f));
+        UiKit.Label(header.Transform, "Title", "PLOUGH STAND", 21, Palette.TextLight).Stretch(12, 6, 12, 4);
+        UiKit.Label(card.Transform, "Question", "Attach the plough to your tractor?", 19, Palette.Ink).Place(Anchor.Top, 0, -32, 270, 48, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Button(card.Transform, "btnYes", "YES", Ui.UiSprites.Check, Palette.Go, 20).Centre(Anchor.Bottom, -70, 38, 124, 50);
+        UiKit.Button(card.Transform, "btnNo", "NO", Palette.Stop, 20).Centre(Anchor.Bottom, 70, 38, 124, 50);
         card.Active(false);
         return card;
     }
@@ -175,8 +176,8 @@ public static class PloughTask
     /// <summary>A volume over the whole field that asks for the plough when the tractor drives in without it.</summary>
     private static void Hint(FarmInterface ui, PloughField field, Transform task, IdlePloughRotate stand)
     {
-        var banner = UiKit.Panel(ui.TaskLayer.Transform, "MyText", UiPalette.Stop).Centre(Anchor.Top, 0, -112, 420, 54);
-        UiKit.Label(banner.Transform, "Label", "Fetch the plough from the stand first!", 21, UiPalette.TextLight).Stretch(14, 8, 14, 6);
+        var banner = UiKit.Panel(ui.TaskLayer.Transform, "MyText", Palette.Stop).Centre(Anchor.Top, 0, -112, 420, 54);
+        UiKit.Label(banner.Transform, "Label", "Fetch the plough from the stand first!", 21, Palette.TextLight).Stretch(14, 8, 14, 6);
         banner.Image.RaycastTarget = false;
 
         var volume = new GameObject("CheckPlough");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
@@ -69,21 +70,21 @@ public static class ShopTask
     /// <summary>The purchase panel: what is bought, its price, the coins the player has, and BUY.</summary>
     private static GameObject Panel(FarmInterface ui, BuyMachinary shop, string item, int price)
     {
-        var card = UiKit.Panel(ui.TaskLayer.Transform, "pnl_BuyMachniery", UiPalette.Card).Centre(Anchor.Centre, 0, 4, 420, 250);
-        var header = UiKit.Panel(card.Transform, "Ribbon", UiPalette.Sky).Place(Anchor.Top, 0, 24, 320, 54, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "MACHINERY SHOP", 24, UiPalette.TextLight).Stretch(12, 6, 12, 4);
-        UiKit.Label(card.Transform, "Item", item, 24, UiPalette.Ink).Place(Anchor.Top, 0, -40, 380, 32, new Vector2(0.5f, 1f));
+        var card = UiKit.Panel(ui.TaskLayer.Transform, "pnl_BuyMachniery", Palette.Card).Centre(Anchor.Centre, 0, 4, 420, 250);
+        var header = UiKit.Panel(card.Transform, "Ribbon", Palette.Sky).Place(Anchor.Top, 0, 24, 320, 54, new Vector2(0.5f, 1f));
+        UiKit.Label(header.Transform, "Title", "MACHINERY SHOP", 24, Palette.TextLight).Stretch(12, 6, 12, 4);
+        UiKit.Label(card.Transform, "Item", item, 24, Palette.Ink).Place(Anchor.Top, 0, -40, 380, 32, new Vector2(0.5f, 1f));
 
         var cost = UiKit.Node(card.Transform, "Price").Place(Anchor.Top, 0, -76, 220, 40, new Vector2(0.5f, 1f));
         UiKit.Picture(cost.Transform, "Coin", Pictures.Coin).Place(Anchor.Left, 20, 0, 34, 34, new Vector2(0f, 0.5f));
-        UiKit.Label(cost.Transform, "Amount", price.ToString(), 30, UiPalette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 64, 0, 150, 36, new Vector2(0f, 0.5f));
+        UiKit.Label(cost.Transform, "Amount", price.ToString(), 30, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 64, 0, 150, 36, new Vector2(0f, 0.5f));
 
-        var coins = UiKit.Label(card.Transform, "YourCoins", "", 16, UiPalette.InkSoft).Place(Anchor.Top, 0, -120, 380, 20, new Vector2(0.5f, 1f));
+        var coins = UiKit.Label(card.Transform, "YourCoins", "", 16, Palette.InkSoft).Place(Anchor.Top, 0, -120, 380, 20, new Vector2(0.5f, 1f));
         var readout = coins.Add<CoinsReadout>();
         readout.Value = coins.Text;
         readout.Prefix = "Your coins: ";
 
-        UiKit.Button(card.Transform, "FncMachinaryOk", "BUY", Pictures.Check, UiPalette.Go).Centre(Anchor.Bottom, 0, 44, 190, 58)
+        UiKit.Button(card.Transform, "FncMachinaryOk", "BUY", Pictures.Check, Palette.Go).Centre(Anchor.Bottom, 0, 44, 190, 58)
             .OnClick(shop, nameof(BuyMachinary.FncMachinaryOk));
         card.Active(false);
         return card.GameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
@@ -13,15 +14,13 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// </summary>
 public static class SignBoard
 {
-    private static readonly Color Post = Color.FromHex("#7a522c");
-
     /// <summary>A board <paramref name="width"/> × <paramref name="height"/> on two posts, its middle <paramref name="top"/> metres up.</summary>
     public static GameObject OnPosts(string name, Transform parent, Vector3 position, float yaw, string text, float width, float height,
         float top, Color board, Color ink)
     {
         var go = Solid(name, Cached($"SignPosts{width:0.00}:{height:0.00}:{top:0.00}:{board}", () => Mesh.Merge("Sign",
-            Box(new Vector3(-width * 0.4f, top * 0.5f, 0.08f), new Vector3(0.14f, top, 0.14f), Post),
-            Box(new Vector3(width * 0.4f, top * 0.5f, 0.08f), new Vector3(0.14f, top, 0.14f), Post),
+            Box(new Vector3(-width * 0.4f, top * 0.5f, 0.08f), new Vector3(0.14f, top, 0.14f), Palette.Post),
+            Box(new Vector3(width * 0.4f, top * 0.5f, 0.08f), new Vector3(0.14f, top, 0.14f), Palette.Post),
             Box(new Vector3(0f, top, 0f), new Vector3(width, height, 0.1f), board))), parent, position);
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
         Caption("Caption", go.Transform, new Vector3(0f, top, -0.06f), text, height * 0.55f, ink);

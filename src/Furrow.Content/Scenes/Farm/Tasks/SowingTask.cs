@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
@@ -129,17 +130,17 @@ public static class SowingTask
     /// <summary>A card under the top edge with a bar that fills as the seed time runs down, and the share sown.</summary>
     private static Slider SowingBar(FarmLevel level)
     {
-        var card = UiKit.Panel(level.Interface.Hud.Transform, "SowingPanel", UiPalette.Card).Place(Anchor.Top, 92, -12, 150, 62, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Caption", "SOWN", 14, UiPalette.InkSoft).Place(Anchor.Top, -30, -6, 80, 16, new Vector2(0.5f, 1f));
-        var percent = UiKit.Label(card.Transform, "SownPercent", "0%", 15, UiPalette.Ink).Place(Anchor.Top, 38, -5, 60, 18, new Vector2(0.5f, 1f)).Text;
+        var card = UiKit.Panel(level.Interface.Hud.Transform, "SowingPanel", Palette.Card).Place(Anchor.Top, 92, -12, 150, 62, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Caption", "SOWN", 14, Palette.InkSoft).Place(Anchor.Top, -30, -6, 80, 16, new Vector2(0.5f, 1f));
+        var percent = UiKit.Label(card.Transform, "SownPercent", "0%", 15, Palette.Ink).Place(Anchor.Top, 38, -5, 60, 18, new Vector2(0.5f, 1f)).Text;
 
-        var track = UiKit.Panel(card.Transform, "slider", UiPalette.WoodDark).Place(Anchor.Bottom, 0, 10, 126, 24, new Vector2(0.5f, 0f));
+        var track = UiKit.Panel(card.Transform, "slider", Palette.WoodDark).Place(Anchor.Bottom, 0, 10, 126, 24, new Vector2(0.5f, 0f));
         track.Image.RaycastTarget = false;
         var area = UiKit.Node(track.Transform, "Fill Area").Stretch(4, 4, 4, 4);
         var fill = UiKit.Node(area.Transform, "Fill");
         var image = fill.Add<Image>();
         image.Sprite = White.White;
-        image.Color = UiPalette.Go;
+        image.Color = Palette.Go;
         image.RaycastTarget = false;
 
         var slider = track.Add<Slider>();
@@ -165,8 +166,8 @@ public static class SowingTask
         readout.Vehicle = level.Player.Controller;
         readout.Value = value;
         readout.Gate = Seeding.SpeedGate;
-        readout.Below = UiPalette.Stop;
-        readout.Above = UiPalette.Go;
+        readout.Below = Palette.Stop;
+        readout.Above = Palette.Go;
         level.Interface.AddPlayDisplay(badge);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Ui;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
@@ -14,10 +15,10 @@ public static class TaskCards
         string buttonLabel, Engine.Rendering.Color buttonColour)
     {
         // On the right, clear of the pedals and of the middle of the view, where the place the task is about stands.
-        var card = UiKit.Panel(ui.TaskLayer.Transform, name, UiPalette.Card).Centre(Anchor.Right, -190, 40, 340, 176);
-        var ribbon = UiKit.Panel(card.Transform, "Ribbon", UiPalette.Wood).Place(Anchor.Top, 0, 22, 260, 48, new Vector2(0.5f, 1f));
-        UiKit.Label(ribbon.Transform, "Title", title, 22, UiPalette.TextLight).Stretch(12, 6, 12, 4);
-        UiKit.Label(card.Transform, "Message", message, 19, UiPalette.Ink).Place(Anchor.Top, 0, -34, 300, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        var card = UiKit.Panel(ui.TaskLayer.Transform, name, Palette.Card).Centre(Anchor.Right, -190, 40, 340, 176);
+        var ribbon = UiKit.Panel(card.Transform, "Ribbon", Palette.Wood).Place(Anchor.Top, 0, 22, 260, 48, new Vector2(0.5f, 1f));
+        UiKit.Label(ribbon.Transform, "Title", title, 22, Palette.TextLight).Stretch(12, 6, 12, 4);
+        UiKit.Label(card.Transform, "Message", message, 19, Palette.Ink).Place(Anchor.Top, 0, -34, 300, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
         var button = UiKit.Button(card.Transform, buttonName, buttonLabel, buttonColour, 22).Centre(Anchor.Bottom, 0, 40, 220, 56);
         card.Active(false);
         return (card, button);

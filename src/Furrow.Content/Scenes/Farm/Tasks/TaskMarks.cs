@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
@@ -14,9 +15,6 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// </summary>
 public static class TaskMarks
 {
-    public static readonly Color PadGreen = Color.FromHex("#3fd05a");
-    public static readonly Color LabelGold = Color.FromHex("#ffd23a");
-
     /// <summary>A flat see-through pad <paramref name="size"/> across on the ground at <paramref name="position"/>, with chevrons pointing along its Z.</summary>
     public static GameObject Pad(string name, Transform parent, Vector3 position, float yaw, Vector2 size, Color color)
     {
@@ -45,17 +43,9 @@ public static class TaskMarks
         label.Text = text;
         label.CharacterSize = size;
         label.Anchor = TextAnchor.MiddleCenter;
-        label.Color = LabelGold;
+        label.Color = Palette.LabelGold;
         sign.AddComponent<FaceCamera>();
         return sign;
-    }
-
-    /// <summary>Pulls the level's follow camera back and up, so a trailer behind the tractor does not fill the picture.</summary>
-    public static void CameraOverTrailer(FarmLevel level)
-    {
-        if (level.Camera.GameObject.GetComponent<VehicleFollowCamera>() is not { } follow) return;
-        follow.Distance = 15f;
-        follow.Height += 1.8f;
     }
 
     /// <summary>A trigger box standing on the ground at <paramref name="position"/>.</summary>

@@ -2,11 +2,11 @@ using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Tests.Rigs;
-using Furrow.Game;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
+using Furrow.Game;
 
 namespace Furrow.Content.Tests.Scenes.Farm.Tasks;
 
