@@ -46,6 +46,7 @@ internal sealed class RaylibInput : IEngineSystem
         s.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         s.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         s.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        s.Scroll += Raylib.GetMouseWheelMove();
 
         s.ClearTouches();
         int touches = Raylib.GetTouchPointCount();

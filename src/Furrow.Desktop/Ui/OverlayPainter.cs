@@ -69,7 +69,11 @@ internal static class OverlayPainter
         if (item.Color.A <= 0f) return;
         switch (item.Graphic)
         {
-            case UiImage image: DrawImage(image, item); break;
+            case UiImage image:
+                DrawImage(image, item);
+                if (Application.Platform == Application.DesktopPlatform && image.GetComponent<Button>() is { ShownKeyHint: { } hint } b
+                    && ReferenceEquals(b.TargetGraphic, image)) DrawKeyHint(hint, item);
+                break;
             case UiText text: DrawText(text, item); break;
         }
     }
@@ -94,6 +98,19 @@ internal static class OverlayPainter
         var src = new Rectangle(reg.X + uv.X * reg.Width, reg.Y + uv.Y * reg.Height, uv.Width * reg.Width, uv.Height * reg.Height);
         if (flipped) src = new Rectangle(src.X, tex.Height - src.Y, src.Width, -src.Height);
         Raylib.DrawTexturePro(tex, src, ToWindow(dest), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>A small dark tag naming the button's key, over its top-right corner.</summary>
+    private static void DrawKeyHint(string hint, in UiDrawItem item)
+    {
+        var face = FaceFor(true);
+        float size = MathF.Max(10f, 12f * item.Scale.Y), pad = 4f * item.Scale.Y;
+        float w = Raylib.MeasureTextEx(face.Font.Font, hint, size, face.Layout.SpacingFor(size)).X + 2f * pad, h = size + pad;
+        var rect = ToWindow(item.ScreenRect);
+        var tag = new Rectangle(rect.X + rect.Width - w * 0.75f, rect.Y - h * 0.35f, w, h);
+        byte alpha = (byte)(255 * Math.Clamp(item.Color.A, 0f, 1f));
+        Raylib.DrawRectangleRounded(tag, 0.5f, 6, new Raylib_cs.Color((byte)30, (byte)34, (byte)40, (byte)(alpha * 0.85f)));
+        Raylib.DrawTextEx(face.Font.Font, hint, new Vector2(tag.X + pad, tag.Y + pad * 0.5f), size, face.Layout.SpacingFor(size), new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
     }
 
     private static bool TryTexture(EngineSprite sprite, out Texture2D tex, out bool flipped)

@@ -46,6 +46,7 @@ public sealed class EngineRuntime : IDisposable
         // Every runtime reads input and routes touches to the interface, windowed or headless.
         AddSystem(new Input.InputSystem());
         AddSystem(new UI.EventSystem());
+        AddSystem(new UI.DialogKeys());
     }
 
     /// <summary>Makes this runtime the current one again (tests that keep two hosts).</summary>

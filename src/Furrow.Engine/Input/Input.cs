@@ -28,6 +28,12 @@ public static class Input
     /// <summary>Mouse pointer in pixels, origin at the bottom left.</summary>
     public static Vector2 MousePosition => S?.MousePosition ?? Vector2.Zero;
 
+    /// <summary>Mouse wheel notches turned this frame, + away from the player.</summary>
+    public static float MouseScrollDelta => S?.MouseScrollDelta ?? 0f;
+
+    /// <summary>Pointer movement this frame in pixels, +Y up.</summary>
+    public static Vector2 MouseDelta => S?.MouseDelta ?? Vector2.Zero;
+
     /// <summary>Button 0 left, 1 right, 2 middle: held now.</summary>
     public static bool GetMouseButton(int button) => S?.GetMouseButton(button) ?? false;
     public static bool GetMouseButtonDown(int button) => S?.GetMouseButtonDown(button) ?? false;

@@ -21,6 +21,9 @@ public sealed class InputState
     /// <summary>Mouse pointer in pixels, origin at the bottom left.</summary>
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>Mouse wheel notches turned since the input system last read it (+ away from the player); it reads and clears this each frame.</summary>
+    public float Scroll { get; set; }
+
     /// <summary>Game-pad left stick, each axis −1..1, +Y up; clamped when set.</summary>
     public Vector2 Stick
     {

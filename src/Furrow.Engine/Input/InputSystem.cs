@@ -38,6 +38,8 @@ public sealed class InputSystem : IEngineSystem
     public IReadOnlyList<Touch> Touches => _touches;
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
+    /// <summary>Wheel notches this frame, + away from the player.</summary>
+    public float MouseScrollDelta { get; private set; }
 
     /// <summary>The input system of the running engine, or null when none runs.</summary>
     public static InputSystem? Current
@@ -66,6 +68,8 @@ public sealed class InputSystem : IEngineSystem
         Array.Copy(_buttonsNow, _buttonsBefore, _buttonsNow.Length);
         Array.Copy(s.MouseButtons, _buttonsNow, _buttonsNow.Length);
 
+        MouseScrollDelta = s.Scroll;
+        s.Scroll = 0f;
         MouseDelta = s.MousePosition - _mouseBefore;
         MousePosition = s.MousePosition;
         _mouseBefore = s.MousePosition;

@@ -31,6 +31,13 @@ public static class Physics
         return World is { } w && w.Raycast(origin, direction, out hit, maxDistance, layerMask);
     }
 
+    /// <summary>Casts against solid colliders that belong to no rigid body: the still world, not vehicles, animals or triggers.</summary>
+    public static bool RaycastStatic(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        hit = default;
+        return World is { } w && w.RaycastStatic(origin, direction, out hit, maxDistance, layerMask);
+    }
+
     /// <summary>Whether anything lies along the ray within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
         => Raycast(origin, direction, out _, maxDistance, layerMask);

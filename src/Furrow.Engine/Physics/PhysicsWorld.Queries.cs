@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _rayLayers;
     private bool _rayTriggers;
+    private bool _rayStaticOnly;
 
     /// <summary>
     /// The first collider along a ray, trigger colliders included. <paramref name="maxDistance"/> is in metres and may be
@@ -22,6 +23,16 @@ public sealed partial class PhysicsWorld
     {
         SyncForQuery();
         return Cast(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+    }
+
+    /// <summary>The first solid collider with no rigid body above it (ground, buildings, fences) along a ray.</summary>
+    public bool RaycastStatic(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.AllLayers)
+    {
+        SyncForQuery();
+        _rayStaticOnly = true;
+        try { return Cast(origin, direction, maxDistance, layerMask, hitTriggers: false, out hit); }
+        finally { _rayStaticOnly = false; }
     }
 
     private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
@@ -48,6 +59,7 @@ public sealed partial class PhysicsWorld
     {
         if (proxy is not IColliderShape shape) return false;
         if (!_rayTriggers && shape.IsTriggerShape) return false;
+        if (_rayStaticOnly && shape.Owner.AttachedRigidbody != null) return false;
         return _rayLayers == Physics.AllLayers || (_rayLayers & (1 << shape.Owner.GameObject.Layer)) != 0;
     }
 

@@ -18,6 +18,20 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The key that presses this button in the desktop profile when its dialog is on top.</summary>
+    public ButtonKey Key { get; set; }
+
+    /// <summary>The key named beside the button in the desktop profile; unset names <see cref="Key"/>'s key.</summary>
+    public string? KeyHint { get; set; }
+
+    /// <summary>What the desktop profile shows beside the button, or null for nothing.</summary>
+    public string? ShownKeyHint => KeyHint ?? Key switch
+    {
+        ButtonKey.Default => "Enter",
+        ButtonKey.Cancel => "Esc",
+        _ => null,
+    };
+
     public UiEvent OnClick { get; private set; } = new();
     public UiEvent OnPointerDown { get; private set; } = new();
     public UiEvent OnPointerUp { get; private set; } = new();

@@ -1,4 +1,6 @@
 using Furrow.Engine.Core;
+using Furrow.Engine.Input;
+using Furrow.Engine.Services;
 using Furrow.Engine.Storage;
 using Furrow.Engine.UI;
 
@@ -13,6 +15,40 @@ public class LevelsHandler : Behaviour
     public int CurrentLevel;
 
     protected override void Awake() => _PlayGame?.SetActive(false);
+
+    protected override void Update()
+    {
+        if (Application.Platform != Application.DesktopPlatform) return;
+        int step = Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.DownArrow) ? 1
+            : Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.UpArrow) ? -1 : 0;
+        if (step != 0) Choose(NextOpen(PlayerStore.GetInt(Prefs.CurrentLevel), step));
+        bool play = (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+            && !DialogKeys.Took(KeyCode.Return) && !DialogKeys.Took(KeyCode.KeypadEnter);
+        if (!play) return;
+        // Return plays the level the map shows as chosen, choosing it first when no button was pressed yet.
+        if (_PlayGame is not { ActiveInHierarchy: true }) Choose(PlayerStore.GetInt(Prefs.CurrentLevel));
+        if (_PlayGame is { ActiveInHierarchy: true } && !string.IsNullOrEmpty(_SceneName)) FncPlayGame();
+    }
+
+    /// <summary>The open level <paramref name="step"/> places from <paramref name="from"/>, or <paramref name="from"/> when none is.</summary>
+    public int NextOpen(int from, int step)
+    {
+        for (int id = from + step; id >= 0 && id < Levels.Length; id += step)
+            if (Handler(id) is { Btn.Interactable: true }) return id;
+        return from;
+    }
+
+    private void Choose(int id)
+    {
+        if (Handler(id) is { Btn.Interactable: true } level) level.FncOnButtonClick();
+    }
+
+    private ButtonHandler? Handler(int id)
+    {
+        foreach (var go in Levels)
+            if (go?.GetComponent<ButtonHandler>() is { } h && h.ButtonId == id) return h;
+        return null;
+    }
 
     public void FncPlayGame()
     {

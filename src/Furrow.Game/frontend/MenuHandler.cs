@@ -65,7 +65,8 @@ public class MenuHandler : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && SceneManager.ActiveSceneName == "MainMenu")
+        // A dialog that backed out on this Escape has used it.
+        if (Input.GetKeyDown(KeyCode.Escape) && !DialogKeys.Took(KeyCode.Escape) && SceneManager.ActiveSceneName == "MainMenu")
             clsPanels.pnl_Quit?.SetActive(true);
     }
 

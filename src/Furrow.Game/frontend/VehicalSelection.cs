@@ -21,8 +21,12 @@ public class VehicalSelection : Behaviour
 
     protected override void Start()
     {
+        // The garage opens at the tractor the levels give, so looking in and leaving changes nothing.
+        int chosen = PlayerStore.GetInt("SelectedTruck");
+        if (chosen > 0 && chosen < Vehicals.Length && PlayerStore.GetInt(OwnershipKey(chosen)) == 1) CurrentVehicalId = chosen;
         FncActiveVehical();
-        Btn_Previous?.SetActive(false);
+        Btn_Previous?.SetActive(CurrentVehicalId > 0);
+        if (CurrentVehicalId == Vehicals.Length - 1) Btn_Next?.SetActive(false);
         FncCheckUnLocking();
     }
 
@@ -93,5 +97,7 @@ public class VehicalSelection : Behaviour
         Btn_CarNext?.SetActive(true);
         Btn_Equip?.SetActive(false);
         PlayerStore.SetInt("SelectedTruck", CurrentVehicalId);
+        // The balance shown everywhere in the menu drops with the purchase, not at the next visit.
+        MenuHandler.Instance?.DisplayText();
     }
 }

@@ -1,6 +1,9 @@
 using System.Collections;
 using Furrow.Engine.Audio;
+using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
+using Furrow.Engine.Input;
+using Furrow.Engine.Rendering;
 using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
 using Furrow.Engine.Storage;
@@ -30,6 +33,13 @@ public class UIScript : Behaviour
     public GameObject? _Arrow;
     public GameObject? minimap;
     public GameObject? addbreak;
+
+    /// <summary>Seconds left at which the countdown turns red and ticks once a second.</summary>
+    public const int FinalSeconds = 10;
+    public static readonly Color FinalSecondsColor = new(0.92f, 0.16f, 0.12f);
+    [NonSerialized] private Color[]? _timeColors;
+    [NonSerialized] private int _lastTick = -1;
+    [NonSerialized] private AudioSource? _tick;
 
     public UIScript()
     {
@@ -88,7 +98,9 @@ public class UIScript : Behaviour
         SetText(timeText2, shown);
         SetText(ScoreText, PlayerStore.GetInt("totalScore").ToString());
         gameTime = (int)gametime;
+        if (Application.Platform == Application.DesktopPlatform) PauseKeys();
         if (isGamePuased || isGameOver || !isGameStart) return;
+        FinalCountdown();
         if (gametime >= 0f) gametime -= Time.DeltaTime;
         else
         {
@@ -96,6 +108,40 @@ public class UIScript : Behaviour
             Dia_Failed();
         }
     }
+
+    /// <summary>Escape or P pauses a running level; Escape resumes it.</summary>
+    private void PauseKeys()
+    {
+        bool escape = Input.GetKeyDown(KeyCode.Escape) && !DialogKeys.Took(KeyCode.Escape);
+        if (isGamePuased)
+        {
+            if (escape && dia_pause is { ActiveInHierarchy: true }) Btn_Resume();
+        }
+        else if ((escape || Input.GetKeyDown(KeyCode.P)) && objective is not { ActiveInHierarchy: true }) Btn_Paused();
+    }
+
+    /// <summary>The last seconds show red on every clock text, with a tick as each one begins.</summary>
+    private void FinalCountdown()
+    {
+        Text?[] clocks = [mainTimeText, timeText, timeText2];
+        _timeColors ??= clocks.Select(t => t?.Color ?? Color.White).ToArray();
+        bool final = gametime >= 0f && gametime < FinalSeconds;
+        for (int i = 0; i < clocks.Length; i++)
+            if (clocks[i] is { } t) t.Color = final ? FinalSecondsColor : _timeColors[i];
+        if (!final || gameTime == _lastTick) return;
+        _lastTick = gameTime;
+        FinalTicks++;
+        if (_tick == null)
+        {
+            _tick = GameObject.AddComponent<AudioSource>();
+            _tick.Clip = SoundLibrary.Click;
+            _tick.Pitch = 1.7f;
+        }
+        _tick.PlayOneShot(SoundLibrary.Click, 0.8f);
+    }
+
+    /// <summary>How many ticks the final countdown has sounded since the level started.</summary>
+    public int FinalTicks { get; private set; }
 
     public void Dia_Failed()
     {
