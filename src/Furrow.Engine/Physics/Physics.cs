@@ -31,7 +31,7 @@ public static class Physics
         return World is { } w && w.Raycast(origin, direction, out hit, maxDistance, layerMask);
     }
 
-    /// <summary>Casts against solid colliders that belong to no rigid body: the still world, not vehicles, animals or triggers.</summary>
+    /// <summary>Casts against solid colliders that belong to no rigid body, as of the last fixed step: the still world, not vehicles, animals or triggers.</summary>
     public static bool RaycastStatic(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         hit = default;

@@ -25,11 +25,14 @@ public sealed partial class PhysicsWorld
         return Cast(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
     }
 
-    /// <summary>The first solid collider with no rigid body above it (ground, buildings, fences) along a ray.</summary>
+    /// <summary>
+    /// The first solid collider with no rigid body above it (ground, buildings, fences) along a ray, as physics last
+    /// saw them. It brings nothing up to date first: moving bodies are not asked about, and pushing their transforms
+    /// in between steps would change how they move.
+    /// </summary>
     public bool RaycastStatic(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.AllLayers)
     {
-        SyncForQuery();
         _rayStaticOnly = true;
         try { return Cast(origin, direction, maxDistance, layerMask, hitTriggers: false, out hit); }
         finally { _rayStaticOnly = false; }

@@ -7,8 +7,8 @@ namespace Furrow.Engine.UI;
 /// <summary>
 /// Lets the keyboard answer dialogs in the desktop profile, once per frame after touches reached the interface:
 /// Return, Enter or Space press the <see cref="ButtonKey.Default"/> button of the top dialog, Escape its
-/// <see cref="ButtonKey.Cancel"/> button. The top dialog is the card (parent) of the topmost pressable button: a
-/// dialog drawn over another one answers alone, even when it lacks the key's button.
+/// <see cref="ButtonKey.Cancel"/> button. The top dialog is the card (parent) of the topmost button: a dialog drawn
+/// over another one answers alone, even when it lacks the key's button or its buttons are inert.
 /// Behaviours that give Escape a meaning of their own ask <see cref="Took"/> first, so one press does one thing.
 /// </summary>
 public sealed class DialogKeys : IEngineSystem
@@ -47,7 +47,7 @@ public sealed class DialogKeys : IEngineSystem
         UiWalker.CollectTargets(_targets);
         for (int i = _targets.Count - 1; i >= 0; i--)
         {
-            if (EventSystem.HandlerFor(_targets[i].Graphic.GameObject)?.GetComponent<Button>() is not { IsInteractable: true } top) continue;
+            if (EventSystem.HandlerFor(_targets[i].Graphic.GameObject)?.GetComponent<Button>() is not { } top) continue;
             // The topmost button's card is the top dialog; its buttons answer together, and nothing beneath it does.
             var card = top.Transform.Parent ?? top.Transform;
             for (int j = _targets.Count - 1; j >= 0; j--)

@@ -1,5 +1,6 @@
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
+using Furrow.Engine.Input;
 using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
 using Furrow.Engine.Storage;
@@ -49,6 +50,7 @@ public class UIScriptTests : IDisposable
 
     public void Dispose()
     {
+        Application.Platform = Application.DesktopPlatform;
         Time.TimeScale = 1f;
         Network.Reachability = NetworkReachability.ViaLocalArea;
         _host.Dispose();
@@ -139,6 +141,58 @@ public class UIScriptTests : IDisposable
         _ui.Btn_Paused();
         Assert.False(UIScript.isGamePuased);
         Assert.False(_pause.ActiveSelf);
+    }
+
+    private void Tap(KeyCode key)
+    {
+        InputSystem.Current!.State.SetKey(key, true);
+        _host.Step();
+        InputSystem.Current!.State.SetKey(key, false);
+        _host.Step();
+    }
+
+    public enum Moment { Objective, Running, Paused }
+
+    [Theory]
+    [InlineData(Application.DesktopPlatform, Moment.Running, KeyCode.Escape, true)]
+    [InlineData(Application.DesktopPlatform, Moment.Running, KeyCode.P, true)]
+    [InlineData(Application.DesktopPlatform, Moment.Paused, KeyCode.Escape, false)]
+    [InlineData(Application.DesktopPlatform, Moment.Paused, KeyCode.P, true)]
+    [InlineData(Application.DesktopPlatform, Moment.Objective, KeyCode.Escape, false)]
+    [InlineData(Application.TouchPlatform, Moment.Running, KeyCode.Escape, false)]
+    [InlineData(Application.TouchPlatform, Moment.Running, KeyCode.P, false)]
+    public void PauseKeys_PauseARunningLevel_AndEscapeResumes(int platform, Moment moment, KeyCode key, bool pausedAfter)
+    {
+        Application.Platform = platform;
+        StartLevel();
+        if (moment != Moment.Objective) _ui.BtnOk();
+        if (moment == Moment.Paused) _ui.Btn_Paused();
+        Tap(key);
+        Assert.Equal(pausedAfter, UIScript.isGamePuased);
+        Assert.Equal(pausedAfter, _pause.ActiveSelf);
+        Assert.Equal(moment == Moment.Objective, _objective.ActiveSelf);
+        Assert.Equal(pausedAfter || moment == Moment.Objective ? 0f : 1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void FinalSeconds_TurnTheClockRed_AndTickOncePerSecond()
+    {
+        StartLevel();
+        var normal = _time.Color;
+        _ui.gametime = 12.5f;
+        _ui.BtnOk();
+        _host.RunSeconds(2f);
+        Assert.Equal(normal, _time.Color);
+        Assert.Equal(0, _ui.FinalTicks);
+        _host.RunSeconds(1f);
+        Assert.Equal(UIScript.FinalSecondsColor, _time.Color);
+        Assert.Equal(1, _ui.FinalTicks);
+        _host.RunSeconds(4f);
+        Assert.Equal(5, _ui.FinalTicks);
+        _host.RunSeconds(8f);
+        // Seconds 9 down to 0 each ticked once, and the level failed when time ran out.
+        Assert.Equal(UIScript.FinalSeconds, _ui.FinalTicks);
+        Assert.True(_failed.ActiveSelf);
     }
 
     [Theory]
