@@ -1,6 +1,5 @@
 using System.Collections;
 using Furrow.Engine.Audio;
-using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
 using Furrow.Engine.Input;
 using Furrow.Engine.Rendering;
@@ -40,6 +39,8 @@ public class UIScript : Behaviour
     [NonSerialized] private Color[]? _timeColors;
     [NonSerialized] private int _lastTick = -1;
     [NonSerialized] private AudioSource? _tick;
+    /// <summary>The click the final seconds tick with, from the game's sounds.</summary>
+    public const string TickSound = "Sounds/Click";
 
     public UIScript()
     {
@@ -134,10 +135,10 @@ public class UIScript : Behaviour
         if (_tick == null)
         {
             _tick = GameObject.AddComponent<AudioSource>();
-            _tick.Clip = SoundLibrary.Click;
+            _tick.Clip = Resources.Load<AudioClip>(TickSound);
             _tick.Pitch = 1.7f;
         }
-        _tick.PlayOneShot(SoundLibrary.Click, 0.8f);
+        _tick.PlayOneShot(_tick.Clip, 0.8f);
     }
 
     /// <summary>How many ticks the final countdown has sounded since the level started.</summary>
