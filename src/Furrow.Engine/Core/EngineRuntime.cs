@@ -25,6 +25,8 @@ public sealed class EngineRuntime : IDisposable
     internal Lifecycle Lifecycle { get; } = new();
     internal Scheduler Scheduler { get; }
     internal Destroyer Destroyer { get; }
+    /// <summary>The faults this run has reported (see <see cref="Faults"/>).</summary>
+    internal FaultMemory FaultMemory { get; } = new();
     internal Scene SceneForNewObjects => _building ?? ActiveScene;
     public bool QuitRequested { get; private set; }
 
@@ -72,8 +74,9 @@ public sealed class EngineRuntime : IDisposable
             return null;
         }
         var load = new SceneLoad(BuildList.NameAt(index), index, async);
-        if (async) { _pendingAsync = load; _asyncArmed = false; }
-        else _pendingSync = load;
+        // The later request wins: a pending load of the other kind would otherwise replace this one after it.
+        if (async) { _pendingAsync = load; _asyncArmed = false; _pendingSync = null; }
+        else { _pendingSync = load; _pendingAsync = null; }
         return load;
     }
 
@@ -107,7 +110,7 @@ public sealed class EngineRuntime : IDisposable
         c.UnscaledDeltaTime = unscaledDelta;
         c.RealTime += unscaledDelta;
 
-        foreach (var s in _systems) s.BeginFrame(this);
+        RunSystems("BeginFrame", static (s, rt) => s.BeginFrame(rt));
 
         // Behaviours start before their first fixed step as well as before their first update, so a level that
         // freezes itself in Start never runs physics or game time in its first frame.
@@ -125,7 +128,7 @@ public sealed class EngineRuntime : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _systems) s.FixedStep(this, c.FixedDeltaTime);
+                RunSystems("FixedStep", static (s, rt) => s.FixedStep(rt, rt.Clock.FixedDeltaTime));
             }
             finally { c.InFixedStep = false; }
         }
@@ -135,20 +138,20 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Scheduler.Run();
-        foreach (var s in _systems) s.AfterUpdate(this);
+        RunSystems("AfterUpdate", static (s, rt) => s.AfterUpdate(rt));
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems) s.AfterLateUpdate(this);
+        RunSystems("AfterLateUpdate", static (s, rt) => s.AfterLateUpdate(rt));
 
         if (Renderer != null)
         {
             try { Renderer.Render(this); }
-            catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
+            catch (Exception e) { Faults.Report(Renderer.GetType(), null, "Render", e); }
         }
         else RunGuiPass();
 
         Destroyer.CollectDue();
         Destroyer.Flush();
-        foreach (var s in _systems) s.EndFrame(this);
+        RunSystems("EndFrame", static (s, rt) => s.EndFrame(rt));
         if (_pendingSync != null)
         {
             var load = _pendingSync;
@@ -168,7 +171,7 @@ public sealed class EngineRuntime : IDisposable
     private void SwitchTo(SceneLoad load)
     {
         var old = ActiveScene;
-        foreach (var s in _systems) s.SceneUnloading(this, old);
+        RunSystems("SceneUnloading", (s, rt) => s.SceneUnloading(rt, old));
         SceneUnloading?.Invoke(old.Name);
 
         Destroyer.Clear();
@@ -183,14 +186,14 @@ public sealed class EngineRuntime : IDisposable
         ActiveScene = scene;
         _building = scene;
         try { BuildList.BuilderAt(load.BuildIndex)(scene); }
-        catch (Exception e) { Log.Error($"Building scene '{scene.Name}' failed: {e.GetType().Name}: {e.Message}"); Log.Debug(e.ToString()); }
+        catch (Exception e) { Faults.Report(typeof(Scene), $"'{scene.Name}'", "build", e); }
         finally { _building = null; }
 
         scene.IsLive = true;
         foreach (var go in scene.Objects.ToArray())
             if (go.Transform.Parent == null && !go.Destroyed) go.RefreshLive();
         load.IsDone = true;
-        foreach (var s in _systems) s.SceneLoaded(this, scene);
+        RunSystems("SceneLoaded", (s, rt) => s.SceneLoaded(rt, scene));
         SceneLoaded?.Invoke(scene.Name);
     }
 
@@ -200,10 +203,16 @@ public sealed class EngineRuntime : IDisposable
     internal static void SafeCall(Component c, Action a)
     {
         try { a(); }
-        catch (Exception e)
+        catch (Exception e) { Faults.Report(c, "lifecycle", e); }
+    }
+
+    /// <summary>Runs one phase of every engine system; a system that throws is reported and the others still run.</summary>
+    private void RunSystems(string phase, Action<IEngineSystem, EngineRuntime> call)
+    {
+        foreach (var s in _systems)
         {
-            if (_current != null) _current.Lifecycle.Report(c, "lifecycle", e);
-            else Log.Error($"{c.GetType().Name} failed: {e.Message}");
+            try { call(s, this); }
+            catch (Exception e) { Faults.Report(s.GetType(), null, phase, e); }
         }
     }
 
@@ -215,7 +224,11 @@ public sealed class EngineRuntime : IDisposable
         _current = this;
         try
         {
-            foreach (var s in _systems.ToArray()) s.Shutdown(this);
+            foreach (var s in _systems.ToArray())
+            {
+                try { s.Shutdown(this); }
+                catch (Exception e) { Faults.Report(s.GetType(), null, "Shutdown", e); }
+            }
             ActiveScene.IsLive = false;
             foreach (var go in ActiveScene.Objects.ToArray())
                 if (go.Transform.Parent == null) GameObject.DestroyNow(go);

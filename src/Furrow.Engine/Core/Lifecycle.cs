@@ -13,7 +13,6 @@ internal sealed class Lifecycle
     private readonly OrderedGroups[] _ordered = { new(FixedSlot), new(UpdateSlot), new(LateSlot), new(GuiSlot) };
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startSwap = new();
-    private readonly HashSet<(Type, string, string)> _reported = new();
 
     public int UpdateCount => _lists[UpdateSlot].Count + _ordered[UpdateSlot].Count;
 
@@ -169,15 +168,8 @@ internal sealed class Lifecycle
         return null;
     }
 
-    /// <summary>Logs a failing hook once per behaviour class, hook and message; the frame goes on.</summary>
-    public void Report(Component c, string hook, Exception e)
-    {
-        var key = (c.GetType(), hook, e.GetType().Name + e.Message);
-        if (!_reported.Add(key)) return;
-        string where = c.Destroyed ? "(destroyed)" : $"'{c.Name}'";
-        Log.Error($"{c.GetType().Name}.{hook} on {where} failed: {e.GetType().Name}: {e.Message}");
-        Log.Debug(e.ToString());
-    }
+    /// <summary>Reports a failing hook through <see cref="Faults"/>; the frame goes on.</summary>
+    public void Report(Component c, string hook, Exception e) => Faults.Report(c, hook, e);
 
     public void Clear()
     {

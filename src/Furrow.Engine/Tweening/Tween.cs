@@ -182,7 +182,7 @@ public sealed class Tween
         if (_callback != null)
         {
             try { _callback(); }
-            catch (Exception e) { Log.Error($"Tween completion on '{Target.Name}' failed: {e.GetType().Name}: {e.Message}"); }
+            catch (Exception e) { Faults.Report(typeof(Tween), $"'{Target.Name}'", "completion", e); }
         }
     }
 

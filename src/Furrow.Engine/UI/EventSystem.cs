@@ -175,11 +175,7 @@ public sealed class EventSystem : IEngineSystem
             if (c is not T h || !IsOn(c)) continue;
             _targetsValid = false;
             try { call(h); }
-            catch (Exception e)
-            {
-                if (EngineRuntime.Current is { } rt) rt.Lifecycle.Report(c, typeof(T).Name, e);
-                else Log.Error($"{c.GetType().Name} failed: {e.Message}");
-            }
+            catch (Exception e) { Faults.Report(c, typeof(T).Name, e); }
         }
     }
 }

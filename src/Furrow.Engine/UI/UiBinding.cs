@@ -52,7 +52,7 @@ public sealed class UiBinding
             return;
         }
         try { m.Invoke(Target, args); }
-        catch (Exception e) { Log.Error($"{source.GetType().Name} on '{source.Name}': {Target.GetType().Name}.{MethodName} failed: {(e.InnerException ?? e).Message}"); }
+        catch (Exception e) { Faults.Report(Target, MethodName, e); }
     }
 
     /// <summary>Lets a binding carry a scene object to an operation that takes one of its components, and back.</summary>

@@ -49,11 +49,7 @@ public sealed class UiEvent : IHierarchyCopy
         }
     }
 
-    internal static void Report(Component source, Exception e)
-    {
-        if (EngineRuntime.Current is { } rt) rt.Lifecycle.Report(source, "listener", e);
-        else Log.Error($"{source.GetType().Name} listener failed: {e.Message}");
-    }
+    internal static void Report(Component source, Exception e) => Faults.Report(source, "listener", e);
 
     object IHierarchyCopy.CopyWith(Func<object?, object?> remap)
     {

@@ -152,4 +152,26 @@ public class SceneLoadTests
         Assert.Single(lines);
         Assert.Contains(what, lines[0]);
     }
+
+    /// <summary>A load asked for while another is pending: the later request is where the player ends up, and the older one is never built.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void SecondLoadRequested_WhileTheFirstIsPending_TheLaterRequestWins(bool firstAsync, bool secondAsync)
+    {
+        int builtB = 0;
+        using var host = TestScenes.Host(("A", _ => { }), ("B", _ => builtB++), ("C", _ => { })).Load("A");
+        host.Step();
+        if (firstAsync)
+        {
+            SceneManager.LoadSceneAsync("B");
+            host.Step(); // still pending: an asynchronous load lands a frame later
+            Assert.Equal("A", host.SceneName);
+        }
+        else SceneManager.LoadScene("B");
+        if (secondAsync) SceneManager.LoadSceneAsync("C"); else SceneManager.LoadScene("C");
+        host.Step(4);
+        Assert.Equal("C", host.SceneName);
+        Assert.Equal(0, builtB);
+    }
 }
