@@ -36,14 +36,24 @@ public static class Program
             error.WriteLine($"furrow: unknown scene \"{options.Scene}\"; the scenes are: {string.Join(", ", buildList.Names.Select(n => $"\"{n}\""))}");
             return 2;
         }
-        if (options.Script != null && !File.Exists(options.Script))
+        if (options.Script != null && RegularFile.Of(options.Script) == RegularFile.Kind.Missing)
         {
-            error.WriteLine($"furrow: scenario file '{options.Script}' not found");
+            error.WriteLine($"furrow: scenario file '{ScenarioFile.Show(options.Script, 200)}' not found");
             return 2;
         }
+        // The whole scenario is read and checked before any scene is built, so a bad file changes no save.
+        Scenario? scenario = null;
+        if (options.Script != null && (scenario = ScenarioRunner.Read(options.Script, buildList, error)) == null) return 2;
 
-        // The save file lives in the user's data folder unless the command line names another.
-        var host = new EngineHost(buildList, new EngineHostOptions { DataDir = DataFolder.Resolve(options.DataDir) });
+        // The save file lives in the user's data folder unless the command line names another. A folder named on
+        // the command line must work; the default one may fail, and then the game plays on without saving.
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        if (options.DataDir != null && DataFolder.Problem(dataDir) is { } problem)
+        {
+            error.WriteLine($"furrow: cannot keep the save file in '{ScenarioFile.Show(dataDir, 200)}': {problem}");
+            return 2;
+        }
+        var host = new EngineHost(buildList, new EngineHostOptions { DataDir = dataDir });
         if (options.Touch) Application.Platform = Application.TouchPlatform;
         WindowDriver? window = null;
         try
@@ -59,7 +69,7 @@ public static class Program
             }
             host.Load(options.Scene);
             Log.Info($"furrow: scene \"{options.Scene}\"{(options.Headless ? " (headless)" : "")}");
-            int code = RunLoop(options, driver);
+            int code = RunLoop(options, scenario, driver);
             if (options.Stats) output.WriteLine(window != null
                 ? window.Stats.Summary() + (window.FirstFrameAt is double first ? $"; first frame {first:0} ms after the process started" : "")
                 : "furrow: stats: headless, no frames drawn");
@@ -73,7 +83,7 @@ public static class Program
         }
     }
 
-    private static int RunLoop(ProgramOptions options, IFrameDriver driver)
+    private static int RunLoop(ProgramOptions options, Scenario? scenario, IFrameDriver driver)
     {
         Func<bool> closing = driver switch
         {
@@ -83,7 +93,7 @@ public static class Program
         };
         int code = 0;
         bool shotTaken = false;
-        if (options.Script != null) code = ScenarioRunner.Run(options.Script, driver);
+        if (scenario != null) code = ScenarioRunner.Run(scenario, driver, Console.Out, Console.Error);
         else if (options.Frames is int frames)
         {
             int ran = 0;

@@ -85,6 +85,8 @@ internal sealed class ProgramOptions
     private static string Value(IReadOnlyList<string> args, ref int i, string option, string what)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--")) throw new OptionsException($"{option} needs {what}");
+        // An empty value would quietly mean "the default", which for --data-dir is the player's real save folder.
+        if (string.IsNullOrWhiteSpace(args[i + 1])) throw new OptionsException($"{option} needs {what}, not an empty value");
         return args[++i];
     }
 }

@@ -80,7 +80,7 @@ internal static class ScenarioCommands
     public static ScenarioStep Make(ScenarioLine line, Catalogue catalogue)
     {
         if (!All.TryGetValue(line.Command, out var command))
-            throw line.Error($"unknown command '{line.Command}'; the commands are {string.Join(", ", All.Keys)}");
+            throw line.Error($"unknown command '{ScenarioFile.Show(line.Command)}'; the commands are {string.Join(", ", All.Keys)}");
         return command.Make(line, catalogue);
     }
 

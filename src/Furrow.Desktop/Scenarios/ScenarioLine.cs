@@ -38,17 +38,17 @@ internal sealed class ScenarioLine
             if (c == '"')
             {
                 int close = raw.IndexOf('"', i + 1);
-                if (close < 0) throw new ScenarioFileException(number, $"missing closing quote after {raw[i..].Trim()}");
+                if (close < 0) throw new ScenarioFileException(number, $"missing closing quote after {ScenarioFile.Show(raw[i..].Trim())}");
                 tokens.Add(new ScenarioToken(raw[(i + 1)..close], true));
                 i = close + 1;
                 if (i < raw.Length && !char.IsWhiteSpace(raw[i]) && raw[i] != '#')
-                    throw new ScenarioFileException(number, $"a space is missing after \"{tokens[^1].Text}\"");
+                    throw new ScenarioFileException(number, $"a space is missing after {tokens[^1]}");
                 continue;
             }
             var word = new StringBuilder();
             while (i < raw.Length && !char.IsWhiteSpace(raw[i]) && raw[i] != '#')
             {
-                if (raw[i] == '"') throw new ScenarioFileException(number, $"a quote inside the word '{word}{raw[i..].Split(' ')[0]}'");
+                if (raw[i] == '"') throw new ScenarioFileException(number, $"a quote inside the word '{ScenarioFile.Show(word + raw[i..].Split(' ')[0])}'");
                 word.Append(raw[i++]);
             }
             tokens.Add(new ScenarioToken(word.ToString(), false));
@@ -100,7 +100,7 @@ internal sealed class ScenarioLine
     public string Name(int i, string what)
     {
         var t = Arg(i, what);
-        if (!t.Quoted) throw Error($"{what} must be in double quotes: \"{t.Text}\"");
+        if (!t.Quoted) throw Error($"{what} must be in double quotes: \"{ScenarioFile.Show(t.Text)}\"");
         return t.Text;
     }
 

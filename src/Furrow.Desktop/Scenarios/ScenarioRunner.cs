@@ -35,14 +35,19 @@ public static class ScenarioRunner
 
     public static int Run(string path, IFrameDriver driver, TextWriter output, TextWriter errors, int maxFrames = DefaultMaxFrames)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        var scenario = Read(path, driver.Runtime.BuildList, errors);
+        return scenario == null ? Unreadable : Run(scenario, driver, output, errors, maxFrames);
+    }
+
+    /// <summary>Reads and checks a scenario file whole; null, with one message on <paramref name="errors"/>, when it cannot run.</summary>
+    internal static Scenario? Read(string path, BuildList buildList, TextWriter errors)
+    {
+        try { return ScenarioFile.Read(path, buildList); }
+        catch (ScenarioFileException e)
         {
-            errors.WriteLine($"{path}: cannot read the scenario: {e.Message}");
-            return Unreadable;
+            errors.WriteLine(Message(path, e));
+            return null;
         }
-        return Run(path, lines, driver, output, errors, maxFrames);
     }
 
     /// <summary>Runs scenario text; <paramref name="name"/> names it in messages.</summary>
@@ -52,10 +57,23 @@ public static class ScenarioRunner
         try { steps = Parse(lines, driver.Runtime.BuildList); }
         catch (ScenarioFileException e)
         {
-            errors.WriteLine($"{name}:{e.Line}: {e.Message}");
+            errors.WriteLine(Message(name, e));
             return Unreadable;
         }
+        return Run(new Scenario(name, steps), driver, output, errors, maxFrames);
+    }
 
+    private static string Message(string name, ScenarioFileException e) =>
+        ScenarioFile.Show(e.Line > 0 ? $"{name}:{e.Line}: {e.Message}" : $"{name}: {e.Message}", MessageLength);
+
+    /// <summary>Longest message a scenario prints about itself; the excerpts inside are shorter still.</summary>
+    private const int MessageLength = 400;
+
+    /// <summary>Runs a scenario that was read whole beforehand.</summary>
+    internal static int Run(Scenario scenario, IFrameDriver driver, TextWriter output, TextWriter errors, int maxFrames = DefaultMaxFrames)
+    {
+        string name = scenario.Name;
+        var steps = scenario.Steps;
         var input = driver.Runtime.GetSystem<InputSystem>();
         var ctx = new ScenarioContext(driver, maxFrames);
         if (input != null)
@@ -75,12 +93,12 @@ public static class ScenarioRunner
         }
         catch (ScenarioFailure f)
         {
-            errors.WriteLine($"{name}:{current!.Line.Number}: {current.Line.Text}: {f.Message}");
+            errors.WriteLine(ScenarioFile.Show($"{name}:{current!.Line.Number}: {ScenarioFile.Show(current.Line.Text)}: {f.Message}", MessageLength));
             return Failed;
         }
         catch (Exception e)
         {
-            errors.WriteLine($"{name}:{current?.Line.Number}: {current?.Line.Text}: the run broke: {e.GetType().Name}: {e.Message}");
+            errors.WriteLine(ScenarioFile.Show($"{name}:{current?.Line.Number}: {ScenarioFile.Show(current?.Line.Text ?? "")}: the run broke: {e.GetType().Name}: {e.Message}", MessageLength));
             Log.Debug(e.ToString());
             return Failed;
         }
@@ -103,6 +121,8 @@ public static class ScenarioRunner
         var steps = new List<ScenarioStep>();
         for (int i = 0; i < lines.Count; i++)
         {
+            if (lines[i].Length > ScenarioFile.MaxLineLength)
+                throw new ScenarioFileException(i + 1, $"the line is {lines[i].Length:N0} characters long, more than {ScenarioFile.MaxLineLength:N0}: {ScenarioFile.Show(lines[i])}");
             var line = ScenarioLine.Split(i + 1, lines[i]);
             if (line != null) steps.Add(ScenarioCommands.Make(line, catalogue));
         }

@@ -3,6 +3,7 @@ using Furrow.Desktop.Rendering;
 using Furrow.Engine.Core;
 using Furrow.Engine.Gui;
 using Furrow.Engine.Services;
+using Furrow.Engine.Storage;
 using Furrow.Engine.UI;
 using Raylib_cs;
 using EngineColor = Furrow.Engine.Rendering.Color;
@@ -39,11 +40,28 @@ internal static class OverlayPainter
         }
         rt.RunGuiPass();
         foreach (var cmd in GuiApi.Commands) Draw(cmd);
+        DrawSaveWarning(rt);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
     private static double _lastPaint;
+
+    /// <summary>Seconds from the start that a warning about the save file stays across the top of the window.</summary>
+    public const double SaveWarningSeconds = 12;
+
+    /// <summary>When progress is not being kept, the player must know: one strip at the top, for the first seconds of the run.</summary>
+    private static void DrawSaveWarning(EngineRuntime rt)
+    {
+        if (rt.Clock.RealTime > SaveWarningSeconds || rt.GetSystem<PreferenceStore>()?.Warning is not { } text) return;
+        var face = FaceFor(true);
+        float size = MathF.Max(14f, Screen.Height / 32f);
+        var extent = Raylib.MeasureTextEx(face.Font.Font, text, size, face.Layout.SpacingFor(size));
+        float room = Screen.Width - 24f;
+        if (extent.X > room) size *= room / extent.X;
+        Raylib.DrawRectangle(0, 0, Screen.Width, (int)(size * 1.2f + 14f), new Raylib_cs.Color(140, 24, 24, 235));
+        Raylib.DrawTextEx(face.Font.Font, text, new Vector2(12f, 7f), size, face.Layout.SpacingFor(size), Raylib_cs.Color.White);
+    }
 
     private static Face FaceFor(bool bold)
     {

@@ -5,6 +5,8 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// <summary>
 /// The engine log: console and, once <see cref="OpenFile"/> is called, a log file. A line repeated frame after frame
 /// is written once and then summarised with a count; the file rotates at a few megabytes so it never fills a disk.
+/// Logging never throws into the game: when the file cannot be opened, written or rotated (a full disk, a folder
+/// that went away or stopped being writable), the log says so once on standard error and goes on there alone.
 /// </summary>
 public static class Log
 {
@@ -42,16 +44,44 @@ public static class Log
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void OpenFile(string path)
+    /// <summary>Starts writing the log to <paramref name="path"/> as well; false (and a line on standard error) when it cannot be opened.</summary>
+    public static bool OpenFile(string path)
     {
         lock (Gate)
         {
             CloseFileLocked();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             _path = path;
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            _written = new FileInfo(path).Length;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                _written = _file.BaseStream.CanSeek ? _file.BaseStream.Length : 0;
+                return true;
+            }
+            catch (Exception e) when (IsFileFault(e))
+            {
+                FileFailedLocked("cannot be opened", e);
+                return false;
+            }
         }
+    }
+
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ObjectDisposedException or ArgumentException or NotSupportedException;
+
+    /// <summary>Drops the file and says why on standard error; the console carries on.</summary>
+    private static void FileFailedLocked(string what, Exception e)
+    {
+        try { _file?.Dispose(); }
+        catch (Exception disposeError) when (IsFileFault(disposeError)) { }
+        _file = null;
+        StandardError($"warning: the log file '{_path}' {what} ({e.Message}); logging to standard error only");
+    }
+
+    private static void StandardError(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (Exception e) when (IsFileFault(e)) { }
     }
 
     public static void CloseFile()
@@ -62,7 +92,8 @@ public static class Log
     private static void CloseFileLocked()
     {
         FlushRepeatsLocked();
-        _file?.Dispose();
+        try { _file?.Dispose(); }
+        catch (Exception e) when (IsFileFault(e)) { }
         _file = null;
     }
 
@@ -106,26 +137,36 @@ public static class Log
             LogLevel.Warning => "warning: " + message,
             _ => message,
         };
-        if (ConsoleEnabled && level >= ConsoleLevel) Console.Error.WriteLine(line);
+        // The console stays on for a line the file can no longer take.
+        bool toConsole = ConsoleEnabled && level >= ConsoleLevel;
         if (_file != null)
         {
             string stamped = $"{DateTime.Now:HH:mm:ss.fff} {line}";
-            _file.WriteLine(stamped);
-            _written += System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
-            if (_written > _maxFileBytes && _path != null) Rotate();
+            try
+            {
+                _file.WriteLine(stamped);
+                _written += System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
+                if (_written > _maxFileBytes && _path != null) Rotate();
+            }
+            catch (Exception e) when (IsFileFault(e))
+            {
+                FileFailedLocked("cannot be written", e);
+                toConsole = true;
+            }
         }
-        LineWritten?.Invoke(level, message);
+        if (toConsole) StandardError(line);
+        // A listener's fault must not turn a log line into a crash either.
+        try { LineWritten?.Invoke(level, message); }
+        catch (Exception) { }
     }
 
     private static void Rotate()
     {
         _file!.Dispose();
+        _file = null;
         string old = _path + ".1";
-        try
-        {
-            File.Move(_path!, old, overwrite: true);
-        }
-        catch (IOException) { }
+        try { File.Move(_path!, old, overwrite: true); }
+        catch (Exception e) when (IsFileFault(e)) { }
         _file = new StreamWriter(new FileStream(_path!, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         _written = 0;
     }

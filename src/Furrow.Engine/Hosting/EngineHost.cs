@@ -11,7 +11,9 @@ namespace Furrow.Engine.Hosting;
 /// <para>
 /// The host owns the data folder: it opens the log file "furrow.log" and the preferences store there. Without
 /// <see cref="EngineHostOptions.DataDir"/> it makes a temporary folder and deletes it on <see cref="Dispose"/>;
-/// two hosts given the same folder one after the other behave like two launches of the game.
+/// two hosts given the same folder one after the other behave like two launches of the game. A folder that cannot
+/// be used does not stop the host: it logs to standard error alone and its store plays on in memory, with a
+/// <see cref="PreferenceStore.Warning"/> that says progress is not being saved.
 /// </para>
 /// </summary>
 public sealed class EngineHost : IDisposable
@@ -43,13 +45,11 @@ public sealed class EngineHost : IDisposable
         FrameTime = options.FrameTime;
         _ownsDataDir = options.DataDir == null;
         DataDir = Path.GetFullPath(options.DataDir ?? Path.Combine(Path.GetTempPath(), "furrow-" + Guid.NewGuid().ToString("N")[..12]));
-        Directory.CreateDirectory(DataDir);
 
         Runtime = new EngineRuntime(buildList);
         if (options.Platform is { } platform) Application.Platform = platform;
         _logPath = Path.Combine(DataDir, LogFileName);
-        try { Log.OpenFile(_logPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Cannot open the log file '{_logPath}': {e.Message}"); }
+        if (DataFolder.Problem(DataDir) == null) Log.OpenFile(_logPath);
         Store = new PreferenceStore(DataDir).AttachTo(Runtime);
         Runtime.AddSystem(new TweenSystem());
     }

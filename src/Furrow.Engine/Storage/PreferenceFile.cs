@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Furrow.Engine.Storage;
@@ -12,8 +13,10 @@ namespace Furrow.Engine.Storage;
 internal static class PreferenceFile
 {
     public const int Format = 1;
+    private const int FlushBytes = 64 * 1024;
 
-    public static void Write(Stream stream, IReadOnlyList<KeyValuePair<string, StoredValue>> entries)
+    /// <summary>Writes <paramref name="entries"/> in their order, passing the text to the stream as it goes rather than holding the whole file.</summary>
+    public static void Write(Stream stream, IEnumerable<KeyValuePair<string, StoredValue>> entries)
     {
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
@@ -30,14 +33,29 @@ internal static class PreferenceFile
                 default: w.WriteString("string", v.String); break;
             }
             w.WriteEndObject();
+            if (w.BytesPending > FlushBytes) w.Flush();
         }
         w.WriteEndObject();
         w.WriteEndObject();
         w.Flush();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="InvalidDataException"/> saying what is wrong when it is damaged.</summary>
+    /// <summary>
+    /// Reads a whole file; throws <see cref="InvalidDataException"/> saying what is wrong when it is damaged, and
+    /// nothing else whatever the bytes: text the JSON reader accepts but cannot hand over (a lone surrogate such as
+    /// "\ud800") counts as damage too.
+    /// </summary>
     public static Dictionary<string, StoredValue> Read(ReadOnlyMemory<byte> bytes)
+    {
+        try { return ReadDocument(bytes); }
+        catch (InvalidDataException) { throw; }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or JsonException or DecoderFallbackException or OverflowException)
+        {
+            throw new InvalidDataException("not readable: " + e.Message);
+        }
+    }
+
+    private static Dictionary<string, StoredValue> ReadDocument(ReadOnlyMemory<byte> bytes)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(bytes); }

@@ -14,6 +14,15 @@ namespace Furrow.Engine.Storage;
 /// so a crash at any moment leaves either the old file or the new one whole. A damaged file is moved aside with one
 /// log line and the store starts empty. Failed writes are logged on the game thread and retried.
 /// </para>
+/// <para>
+/// The game thread hands the writer only the keys changed since the last save; the writer keeps its own sorted copy
+/// of the store, made once, and writes that. So a save costs the frame that triggers it in proportion to what
+/// changed, never to the size of the store, and the store's memory is paid once, not once per save.
+/// </para>
+/// <para>
+/// When the save file cannot be kept (its folder cannot be used, or a folder stands where the file should be),
+/// the store plays on in memory and <see cref="Warning"/> says so in one line, for the player to see.
+/// </para>
 /// Game code reaches the store of the running engine through <see cref="PlayerStore"/>.
 /// </summary>
 public sealed class PreferenceStore : IEngineSystem, IDisposable
@@ -21,44 +30,73 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     public const string FileName = "prefs.json";
     /// <summary>Seconds between a change and its background write by default.</summary>
     public const float DefaultFlushDelay = 0.25f;
+    /// <summary>Largest save file read; a million keys take about 45 MB.</summary>
+    public const long MaxFileBytes = 512L * 1024 * 1024;
     private const double RetryDelay = 2.0;
 
-    private sealed record Snapshot(long Version, KeyValuePair<string, StoredValue>[] Entries);
-
     private readonly Dictionary<string, StoredValue> _values;
-    private long _version;          // bumped by every change (game thread)
-    private long _queuedVersion;    // last version handed to a writer (game thread)
-    private long _writtenVersion;   // last version on disk (writer, under _fileGate)
+    private readonly bool _persist;
+    // Keys changed since the last hand-over to the writer (game thread).
+    private Dictionary<string, StoredValue> _changes = NewTable();
+    private bool _retry;
     private double _dirtySince = double.NaN;
     private double _lastFrameTime;
     private float _flushDelay = DefaultFlushDelay;
     private bool _disposed;
+    private HashSet<string>? _wrongKindReported;
 
     private readonly object _queueGate = new();
-    private Snapshot? _pending;
+    private Dictionary<string, StoredValue>? _pending;   // handed over, not yet taken by a writer (under _queueGate)
     private bool _writerRunning;
     private readonly object _fileGate = new();
+    // What the file should hold, sorted as it is written; only touched under _fileGate.
+    private readonly SortedDictionary<string, StoredValue>? _onDisk;
+    private bool _onDiskChanged;
+    private volatile bool _keepFileAside;
     private volatile string? _failure;
 
     /// <summary>Full path of the save file; null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
     public EngineRuntime? Runtime { get; private set; }
 
+    /// <summary>Null while progress is kept; otherwise one line for the player saying that it is not, and why.</summary>
+    public string? Warning { get; }
+
     /// <summary>Called with the temporary file's path after it is written and flushed, before the rename; tests make it throw to simulate a crash there.</summary>
     internal Action<string>? AfterTempFileWritten;
 
-    /// <summary>Opens the store of <paramref name="folder"/>, reading its save file; null makes a store that keeps nothing on disk.</summary>
+    /// <summary>
+    /// Opens the store of <paramref name="folder"/>, reading its save file; null makes a store that keeps nothing on
+    /// disk. A folder that cannot be used gives a store in memory with a <see cref="Warning"/>.
+    /// </summary>
     public PreferenceStore(string? folder)
     {
         if (folder == null)
         {
-            _values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            _values = NewTable();
             return;
         }
-        Directory.CreateDirectory(folder);
+        if (DataFolder.Problem(folder) is { } problem)
+        {
+            Warning = $"Progress is not being saved: the data folder '{folder}' cannot be used ({problem})";
+            Log.Error(Warning);
+            _values = NewTable();
+            return;
+        }
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        if (RegularFile.Of(FilePath) == RegularFile.Kind.Directory)
+        {
+            Warning = $"Progress is not being saved: a folder named '{FilePath}' stands where the save file goes";
+            Log.Error(Warning);
+            _values = NewTable();
+            return;
+        }
         _values = Load(FilePath);
+        _persist = true;
+        _onDisk = new SortedDictionary<string, StoredValue>(_values, StringComparer.Ordinal);
     }
+
+    private static Dictionary<string, StoredValue> NewTable() => new(StringComparer.Ordinal);
 
     /// <summary>Seconds of real time (0 to 0.5) between a change and its background write.</summary>
     public float FlushDelay
@@ -68,7 +106,7 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     }
 
     /// <summary>True while some change has not been handed to a writer yet.</summary>
-    public bool HasUnsavedChanges => _version != _queuedVersion;
+    public bool HasUnsavedChanges => _changes.Count > 0 || _retry;
 
     public int Count => _values.Count;
 
@@ -76,15 +114,44 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public int GetInt(string key, int defaultValue = 0)
-        => _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Kind == StoredKind.Int) return v.Int;
+        WrongKind(key, v.Kind, StoredKind.Int);
+        return defaultValue;
+    }
 
     /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public float GetFloat(string key, float defaultValue = 0f)
-        => _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Kind == StoredKind.Float) return v.Float;
+        WrongKind(key, v.Kind, StoredKind.Float);
+        return defaultValue;
+    }
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public string GetString(string key, string defaultValue = "")
-        => _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.String! : defaultValue;
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Kind == StoredKind.String) return v.String!;
+        WrongKind(key, v.Kind, StoredKind.String);
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// A key read as another kind than it holds: said once per key, and the save file as it stands is copied aside
+    /// before the next save, so a value that a hand edit or an older version wrote can still be found.
+    /// </summary>
+    private void WrongKind(string key, StoredKind stored, StoredKind read)
+    {
+        _wrongKindReported ??= new HashSet<string>(StringComparer.Ordinal);
+        if (!_wrongKindReported.Add(key)) return;
+        Log.Warn($"Preference \"{key}\" holds {Name(stored)} but is read as {Name(read)}; the reader's default is used");
+        if (_persist) _keepFileAside = true;
+
+        static string Name(StoredKind k) => k switch { StoredKind.Int => "an integer", StoredKind.Float => "a float", _ => "a string" };
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -94,14 +161,15 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     /// <summary>Stores an integer; the key takes this kind from now on.</summary>
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
-    public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? ""));
+    /// <summary>Stores a string (null is stored as ""); a lone surrogate, which no file can hold, becomes U+FFFD at once.</summary>
+    public void SetString(string key, string value) => Set(key, StoredValue.Of(StoredValue.Clean(value ?? "")));
 
     private void Set(string key, StoredValue value)
     {
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool exists);
         if (exists && slot.SameAs(value)) return;
         slot = value;
-        _version++;
+        if (_persist) _changes[key] = value;
     }
 
     /// <summary>Every key with its kind and value, in key order; for the scenario runner and debugging.</summary>
@@ -116,10 +184,9 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     /// <summary>Writes every change to the disk now and waits for it. Failures are logged, never thrown.</summary>
     public void Save()
     {
-        if (FilePath == null) { _queuedVersion = _version; return; }
-        var snap = TakeSnapshot();
-        WaitForPendingWrites(TimeSpan.FromSeconds(10));
-        WriteFile(snap);
+        if (!_persist) return;
+        HandOver();
+        WriteLatest();
         ReportFailure();
     }
 
@@ -139,22 +206,26 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
         return true;
     }
 
-    private Snapshot TakeSnapshot()
+    /// <summary>Gives the writer the keys changed since the last hand-over; costs the game thread only those keys.</summary>
+    private void HandOver()
     {
-        var entries = _values.ToArray();
-        Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        _queuedVersion = _version;
+        var changes = _changes;
+        _changes = NewTable();
+        _retry = false;
         _dirtySince = double.NaN;
-        return new Snapshot(_version, entries);
+        lock (_queueGate)
+        {
+            if (_pending == null) _pending = changes;
+            else foreach (var (k, v) in changes) _pending[k] = v;
+        }
     }
 
     private void SaveInBackground()
     {
-        if (FilePath == null) { _queuedVersion = _version; _dirtySince = double.NaN; return; }
-        var snap = TakeSnapshot();
+        if (!_persist) return;
+        HandOver();
         lock (_queueGate)
         {
-            _pending = snap;
             if (_writerRunning) return;
             _writerRunning = true;
         }
@@ -163,51 +234,79 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
 
     private void DrainQueue()
     {
-        while (true)
+        while (WriteLatest()) { }
+        lock (_queueGate)
         {
-            Snapshot? snap;
-            lock (_queueGate)
-            {
-                snap = _pending;
-                _pending = null;
-                if (snap == null)
-                {
-                    _writerRunning = false;
-                    Monitor.PulseAll(_queueGate);
-                    return;
-                }
-            }
-            WriteFile(snap);
+            _writerRunning = false;
+            Monitor.PulseAll(_queueGate);
         }
     }
 
-    private void WriteFile(Snapshot snap)
+    /// <summary>Takes what was handed over and writes the file; false when nothing was waiting.</summary>
+    private bool WriteLatest()
     {
         lock (_fileGate)
         {
-            // A synchronous save may already have written something newer.
-            if (snap.Version <= _writtenVersion) return;
-            string temp = FilePath + ".tmp";
-            bool tempComplete = false;
-            try
+            // Taken under the file's lock, so hand-overs reach the copy in the order they were made.
+            Dictionary<string, StoredValue>? changes;
+            lock (_queueGate)
             {
-                using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    PreferenceFile.Write(fs, snap.Entries);
-                    fs.Flush(flushToDisk: true);
-                }
-                tempComplete = true;
-                AfterTempFileWritten?.Invoke(temp);
-                File.Move(temp, FilePath!, overwrite: true);
-                _writtenVersion = snap.Version;
+                changes = _pending;
+                _pending = null;
             }
-            catch (Exception e)
+            if (changes == null) return false;
+            foreach (var (k, v) in changes)
             {
-                // A half-written temporary file is useless; a complete one is cleaned up on the next start.
-                if (!tempComplete) TryDelete(temp);
-                _failure = $"Saving preferences to '{FilePath}' failed: {e.GetType().Name}: {e.Message}";
+                _onDisk![k] = v;
+                _onDiskChanged = true;
             }
+            if (_onDiskChanged || _keepFileAside) WriteFile();
+            return true;
         }
+    }
+
+    private void WriteFile()
+    {
+        string temp = FilePath + ".tmp";
+        bool tempComplete = false;
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
+            {
+                PreferenceFile.Write(fs, _onDisk!);
+                fs.Flush(flushToDisk: true);
+            }
+            tempComplete = true;
+            AfterTempFileWritten?.Invoke(temp);
+            if (_keepFileAside) KeepFileAside();
+            File.Move(temp, FilePath!, overwrite: true);
+            _onDiskChanged = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written temporary file is useless; a complete one is cleaned up on the next start.
+            if (!tempComplete) TryDelete(temp);
+            _failure = $"Saving preferences to '{FilePath}' failed: {e.GetType().Name}: {e.Message}";
+        }
+    }
+
+    /// <summary>Copies the file as it stands before a save replaces it; once a run.</summary>
+    private void KeepFileAside()
+    {
+        _keepFileAside = false;
+        if (!File.Exists(FilePath)) return;
+        string kept = Aside(FilePath!, "kept");
+        File.Copy(FilePath!, kept);
+        Log.Info($"Kept the preferences file as it was in '{Path.GetFileName(kept)}', since a key in it holds another kind of value than the game reads");
+    }
+
+    /// <summary>A free name beside <paramref name="path"/>: "prefs.json.damaged-20261224-181500".</summary>
+    private static string Aside(string path, string why)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.{why}-{stamp}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.{why}-{stamp}-{n}";
+        return aside;
     }
 
     /// <summary>Logs a failed write on the game thread and schedules another try.</summary>
@@ -216,7 +315,7 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
         var failure = Interlocked.Exchange(ref _failure, null);
         if (failure == null) return;
         Log.Error(failure);
-        _queuedVersion = -1;
+        _retry = true;
         _dirtySince = _lastFrameTime + RetryDelay - _flushDelay;
     }
 
@@ -229,25 +328,24 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
             TryDelete(temp);
             Log.Info($"Removed an unfinished preferences write '{temp}'");
         }
-        if (!File.Exists(path)) return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        if (RegularFile.Of(path) == RegularFile.Kind.Missing) return NewTable();
         try
         {
-            return PreferenceFile.Read(File.ReadAllBytes(path));
+            return PreferenceFile.Read(RegularFile.ReadAllBytes(path, MaxFileBytes));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            string aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-            for (int n = 1; File.Exists(aside); n++) aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+            string aside = Aside(path, "damaged");
             try
             {
                 File.Move(path, aside);
                 Log.Error($"Preferences file '{path}' is damaged ({e.Message}); moved it to '{Path.GetFileName(aside)}' and starting from defaults");
             }
-            catch (Exception moveError)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Preferences file '{path}' is damaged ({e.Message}) and could not be moved aside ({moveError.Message}); starting from defaults");
             }
-            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            return NewTable();
         }
     }
 
@@ -298,7 +396,7 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (HasUnsavedChanges) Save();
-        else WaitForPendingWrites(TimeSpan.FromSeconds(10));
+        WaitForPendingWrites(TimeSpan.FromSeconds(10));
         ReportFailure();
     }
 

@@ -20,6 +20,16 @@ internal readonly struct StoredValue
     public static StoredValue Of(float value) => new(StoredKind.Float, 0, value, null);
     public static StoredValue Of(string value) => new(StoredKind.String, 0, 0f, value);
 
+    /// <summary>
+    /// <paramref name="s"/> with every lone surrogate replaced by U+FFFD: the save file is UTF-8, which cannot hold
+    /// one, so the store keeps what a restart will read back.
+    /// </summary>
+    public static string Clean(string s)
+    {
+        if (s.AsSpan().IndexOfAnyInRange('\ud800', '\udfff') < 0) return s;
+        return System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(s));
+    }
+
     /// <summary>Same kind and same bits, so rewriting an unchanged value (a joystick at rest) schedules no save.</summary>
     public bool SameAs(in StoredValue other) => Kind == other.Kind && Kind switch
     {
