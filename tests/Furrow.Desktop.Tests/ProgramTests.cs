@@ -33,6 +33,11 @@ public class ProgramTests
     [InlineData(new[] { "--script", "/no/such/scenario.txt" }, "scenario file '/no/such/scenario.txt' not found")]
     [InlineData(new[] { "--touch", "--touch" }, "--touch is given twice")]
     [InlineData(new[] { "--headless", "--no-vsync" }, "--no-vsync is about the window")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty value")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder, not an empty value")]
+    [InlineData(new[] { "--data-dir", "/proc/furrow-data" }, "cannot keep the save file in '/proc/furrow-data'")]
+    [InlineData(new[] { "--data-dir", "/dev/null/furrow" }, "cannot keep the save file in '/dev/null/furrow'")]
+    [InlineData(new[] { "--data-dir", "/dev/null" }, "cannot keep the save file in '/dev/null': it is not a folder")]
     public void BadCommandLine_SaysWhatIsWrongAndExitsTwo(string[] args, string message)
     {
         var (code, output, error) = Run(args);
@@ -40,6 +45,7 @@ public class ProgramTests
         Assert.Empty(output);
         Assert.Contains(message, error);
         Assert.StartsWith("furrow: ", error);
+        Assert.DoesNotContain("   at ", error);
     }
 
     [Fact]

@@ -31,7 +31,9 @@ internal static class ScenarioFile
         }
         int nul = Array.IndexOf(bytes, (byte)0);
         if (nul >= 0) throw new ScenarioFileException(LineOf(bytes, nul), "this is not a text file (it holds a NUL byte)");
-        return new Scenario(path, ScenarioRunner.Parse(Lines(Encoding.UTF8.GetString(bytes)), buildList));
+        // Editors may start a UTF-8 file with a byte order mark; it is not part of the first command.
+        int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        return new Scenario(path, ScenarioRunner.Parse(Lines(Encoding.UTF8.GetString(bytes, start, bytes.Length - start)), buildList));
     }
 
     private static int LineOf(byte[] bytes, int index) => 1 + bytes.AsSpan(0, index).Count((byte)'\n');

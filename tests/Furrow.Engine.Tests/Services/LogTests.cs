@@ -74,4 +74,52 @@ public class LogTests
         using (TestScenes.Single(_ => { })) Log.Info("Level failed");
         Assert.Equal(2, log.Lines.Count(l => l == "Level failed"));
     }
+
+    /// <summary>Ways the log file fails under the game; each must leave every log call returning normally.</summary>
+    public static TheoryData<string, Func<string, string>, int> FileFaults => new()
+    {
+        // /dev/full takes the open and refuses every write, as a full disk does.
+        { "a full disk from the first line", _ => "/dev/full", 1024 * 1024 },
+        { "the folder went away before the file rotates", dir =>
+            {
+                string sub = Path.Combine(dir, "gone");
+                Directory.CreateDirectory(sub);
+                return Path.Combine(sub, "furrow.log");
+            }, 1024 },
+        { "a path under a file", dir =>
+            {
+                File.WriteAllText(Path.Combine(dir, "plain"), "x");
+                return Path.Combine(dir, "plain", "furrow.log");
+            }, 1024 * 1024 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FileFaults))]
+    public void LogFileFailing_NeverThrows_AndTheLogGoesOnOnStandardError(string fault, Func<string, string> make, int limit)
+    {
+        using var dir = new TempFolder();
+        string path = make(dir.Path);
+        var previousError = Console.Error;
+        var error = new StringWriter();
+        long previousLimit = Log.MaxFileBytes;
+        Console.SetError(error);
+        try
+        {
+            Log.MaxFileBytes = limit;
+            Log.OpenFile(path);
+            if (fault.Contains("went away")) Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+            for (int i = 0; i < 200; i++) Log.Info($"line {i} of a session whose log file fails");
+            Log.Error("still here");
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.MaxFileBytes = previousLimit;
+            Console.SetError(previousError);
+        }
+        string said = error.ToString();
+        Assert.Single(said.Split('\n'), l => l.Contains("logging to standard error only"));
+        Assert.Contains("error: still here", said);
+        Assert.Null(Log.FilePath);
+    }
 }
