@@ -302,7 +302,7 @@ public sealed class AudioSource : Behaviour
     internal float ComputeGain(AudioListener? listener)
     {
         if (_mute) return 0f;
-        float gain = _volume * AudioListener.MasterVolume;
+        float gain = _volume * (_system?.MasterVolume ?? AudioListener.MasterVolume);
         if (_spatial && listener != null && !IsDestroyed)
             gain *= Attenuation(Vector3.Distance(Transform.Position, listener.Transform.Position));
         return gain;

@@ -20,7 +20,9 @@ public sealed class AudioSystem : IEngineSystem
     public int Order => 90;
 
     /// <summary>The audio system of <paramref name="rt"/>, created on first use.</summary>
-    public static AudioSystem Of(EngineRuntime rt) => rt.GetSystem<AudioSystem>() ?? rt.AddSystem(new AudioSystem());
+    public static AudioSystem Of(EngineRuntime rt) => Systems.Of(rt);
+
+    private static readonly PerRuntime<AudioSystem> Systems = new(rt => rt.GetSystem<AudioSystem>() ?? rt.AddSystem(new AudioSystem()));
 
     /// <summary>The system of the running engine, or null when none has been created.</summary>
     public static AudioSystem? Current => EngineRuntime.Current?.GetSystem<AudioSystem>();
@@ -49,6 +51,18 @@ public sealed class AudioSystem : IEngineSystem
             }
         }
     }
+
+    /// <summary>Holds every source where it is: nothing advances or is heard until cleared. Survives scene loads.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Scales every source, 0..1; values outside are clamped. Survives scene loads.</summary>
+    public float MasterVolume
+    {
+        get;
+        set => field = float.IsNaN(value)
+            ? throw new ArgumentOutOfRangeException(nameof(value), "Volume must be a number.")
+            : Math.Clamp(value, 0f, 1f);
+    } = 1f;
 
     /// <summary>The listener spatial sources are heard from: the first enabled one, or null (no roll-off).</summary>
     public AudioListener? Listener => _listeners.Count > 0 ? _listeners[0] : null;
@@ -88,7 +102,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Advances every source by <paramref name="dt"/> real seconds, unless the global pause holds them.</summary>
     public void Advance(float dt)
     {
-        if (AudioListener.Paused || dt <= 0f) return;
+        if (Paused || dt <= 0f) return;
         foreach (var s in _sources)
             if (s.HasSound) s.Advance(dt);
     }
@@ -102,7 +116,7 @@ public sealed class AudioSystem : IEngineSystem
             _commands.Clear();
             return;
         }
-        bool paused = AudioListener.Paused;
+        bool paused = Paused;
         if (_sentPaused != paused)
         {
             backend.SetPaused(paused);

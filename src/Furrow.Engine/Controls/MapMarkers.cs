@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 
 namespace Furrow.Engine.Controls;
@@ -11,10 +12,12 @@ internal static class MapMarkers
 {
     public const int Size = 64;
 
-    private static Texture? _arrow, _dot;
+    // Painted once per runtime, so a back end's copies of them go with the run that uploaded them.
+    private static readonly PerRuntime<Texture> Arrows = new(_ => Paint("Map Arrow", ArrowCoverage));
+    private static readonly PerRuntime<Texture> Dots = new(_ => Paint("Map Target", DotCoverage));
 
-    public static Texture Arrow => _arrow ??= Paint("Map Arrow", ArrowCoverage);
-    public static Texture Dot => _dot ??= Paint("Map Target", DotCoverage);
+    public static Texture Arrow => Arrows.Current ?? Paint("Map Arrow", ArrowCoverage);
+    public static Texture Dot => Dots.Current ?? Paint("Map Target", DotCoverage);
 
     private static Texture Paint(string name, Func<Vector2, (float fill, float rim)> shape)
     {

@@ -14,6 +14,7 @@ public sealed class EngineRuntime : IDisposable
     public static EngineRuntime? Current => _current;
 
     private List<IEngineSystem> _systems = new();
+    private readonly Dictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
     private Scene? _building;
     private SceneLoad? _pendingSync, _pendingAsync;
     private bool _asyncArmed;
@@ -62,6 +63,13 @@ public sealed class EngineRuntime : IDisposable
     }
 
     public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>This runtime's value under <paramref name="key"/>, made by <paramref name="make"/> the first time; see <see cref="PerRuntime{T}"/>.</summary>
+    internal object Local(object key, Func<object> make)
+    {
+        if (!_locals.TryGetValue(key, out var value)) _locals[key] = value = make();
+        return value;
+    }
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     internal SceneLoad? RequestLoad(int index, string? name, bool async)

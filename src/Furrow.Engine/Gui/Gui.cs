@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 
@@ -12,15 +13,29 @@ namespace Furrow.Engine.Gui;
 /// </summary>
 public static class Gui
 {
-    private static readonly List<GuiDrawCommand> Recording = new();
-    private static GuiDrawCommand[] _lastPass = Array.Empty<GuiDrawCommand>();
-    private static int _sequence;
+    /// <summary>One runtime's GUI: the pass being recorded, the last finished one, and the drawing state.</summary>
+    private sealed class State
+    {
+        public readonly List<GuiDrawCommand> Recording = new();
+        public GuiDrawCommand[] LastPass = Array.Empty<GuiDrawCommand>();
+        public int Sequence;
+        public int Depth;
+        public Color Color = Color.White;
+        public Matrix3x2 Matrix = Matrix3x2.Identity;
+    }
+
+    private static readonly PerRuntime<State> States = new(_ => new State());
+
+    // Outside a runtime the calls still work on a state of their own, and nothing is ever drawn from it.
+    private static readonly State Detached = new();
+
+    private static State S => States.Current ?? Detached;
 
     /// <summary>Lower draws on top of higher.</summary>
-    public static int Depth { get; set; }
-    public static Color Color { get; set; } = Color.White;
+    public static int Depth { get => S.Depth; set => S.Depth = value; }
+    public static Color Color { get => S.Color; set => S.Color = value; }
     /// <summary>GUI pixels to screen pixels (Y down); identity unless rotated.</summary>
-    public static Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
+    public static Matrix3x2 Matrix { get => S.Matrix; set => S.Matrix = value; }
 
     /// <summary>Turns what is drawn next by <paramref name="degrees"/> clockwise on the screen about <paramref name="pivot"/> (GUI pixels).</summary>
     public static void RotateAroundPivot(float degrees, Vector2 pivot)
@@ -35,35 +50,39 @@ public static class Gui
     public static void DrawTexture(Rect rect, Texture? texture)
     {
         if (texture == null) return;
-        Recording.Add(new GuiDrawCommand(texture, rect, Matrix, Color, Depth, _sequence++));
+        var s = S;
+        s.Recording.Add(new GuiDrawCommand(texture, rect, s.Matrix, s.Color, s.Depth, s.Sequence++));
     }
 
     /// <summary>The commands of the last finished GUI pass, in drawing order (bottom first).</summary>
-    public static IReadOnlyList<GuiDrawCommand> Commands => _lastPass;
+    public static IReadOnlyList<GuiDrawCommand> Commands => S.LastPass;
 
     /// <summary>Starts a pass: forgets the recording and resets the state.</summary>
     internal static void BeginPass()
     {
-        Recording.Clear();
-        _sequence = 0;
+        var s = S;
+        s.Recording.Clear();
+        s.Sequence = 0;
         BeginBehaviour();
     }
 
     /// <summary>Resets depth, tint and matrix before each behaviour's OnGUI.</summary>
     internal static void BeginBehaviour()
     {
-        Depth = 0;
-        Color = Color.White;
-        Matrix = Matrix3x2.Identity;
+        var s = S;
+        s.Depth = 0;
+        s.Color = Color.White;
+        s.Matrix = Matrix3x2.Identity;
     }
 
     /// <summary>Ends a pass: sorts what was recorded into drawing order and publishes it.</summary>
     internal static void EndPass()
     {
-        var list = Recording.ToArray();
+        var s = S;
+        var list = s.Recording.ToArray();
         Array.Sort(list, (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Sequence.CompareTo(b.Sequence));
-        _lastPass = list;
-        Recording.Clear();
+        s.LastPass = list;
+        s.Recording.Clear();
         BeginBehaviour();
     }
 }

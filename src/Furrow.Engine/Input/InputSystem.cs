@@ -13,8 +13,7 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Units per second an axis moves toward a held direction, and back to rest when let go.</summary>
     public const float AxisSensitivity = 3f, AxisGravity = 3f;
 
-    private static EngineRuntime? _cachedRuntime;
-    private static InputSystem? _cached;
+    private static readonly PerRuntime<InputSystem> Systems = new(rt => rt.GetSystem<InputSystem>() ?? rt.AddSystem(new InputSystem()));
 
     private readonly bool[] _keysNow = new bool[InputState.KeyCount];
     private readonly bool[] _keysBefore = new bool[InputState.KeyCount];
@@ -42,20 +41,7 @@ public sealed class InputSystem : IEngineSystem
     public float MouseScrollDelta { get; private set; }
 
     /// <summary>The input system of the running engine, or null when none runs.</summary>
-    public static InputSystem? Current
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            if (rt == null) return null;
-            if (!ReferenceEquals(rt, _cachedRuntime))
-            {
-                _cached = rt.GetSystem<InputSystem>();
-                _cachedRuntime = rt;
-            }
-            return _cached;
-        }
-    }
+    public static InputSystem? Current => Systems.Current;
 
     public void BeginFrame(EngineRuntime rt) => Update(rt.Clock.UnscaledDeltaTime);
 

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Smallest box side, radius or height handed to physics; zero-sized shapes are not allowed there.</summary>
     internal const float MinExtent = 1e-3f;
 
-    private static PhysicsWorld? _lastWorld;
+    private static readonly PerRuntime<PhysicsWorld> Worlds = new(rt => rt.GetSystem<PhysicsWorld>() ?? rt.AddSystem(new PhysicsWorld(rt)));
 
     private readonly EngineRuntime _rt;
     private World _world = null!;
@@ -51,16 +51,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>The physics of a runtime, created and registered on first use.</summary>
-    public static PhysicsWorld Of(EngineRuntime rt)
-    {
-        var last = _lastWorld;
-        if (last != null && last._rt == rt) return last;
-        foreach (var s in rt.Systems)
-            if (s is PhysicsWorld w) return _lastWorld = w;
-        var created = new PhysicsWorld(rt);
-        rt.AddSystem(created);
-        return _lastWorld = created;
-    }
+    public static PhysicsWorld Of(EngineRuntime rt) => Worlds.Of(rt);
 
     /// <summary>Gravity in m/s², (0, −9.81, 0) by default. Kept across scene loads.</summary>
     public Vector3 Gravity
@@ -116,7 +107,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         Reset();
         _world.Dispose();
-        if (_lastWorld == this) _lastWorld = null;
     }
 
     /// <summary>Drops everything of the old scene: its components are about to be destroyed and must find nothing to undo.</summary>

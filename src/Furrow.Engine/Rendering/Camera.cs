@@ -16,7 +16,8 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    [NonSerialized] private static readonly List<Camera> Live = new();
+    private static readonly PerRuntime<List<Camera>> Live = new(_ => new List<Camera>());
+    [NonSerialized] private List<Camera>? _joined;
 
     public float Depth;
     public CameraClearFlags ClearFlags = CameraClearFlags.SolidColor;
@@ -79,7 +80,8 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Live) if (c.Tag == MainCameraTag) return c;
+            if (Live.Current is { } live)
+                foreach (var c in live) if (c.Tag == MainCameraTag) return c;
             return null;
         }
     }
@@ -89,7 +91,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var list = Live.ToList();
+            var list = Live.Current?.ToList() ?? new List<Camera>();
             list.Sort((a, b) => a.Depth.CompareTo(b.Depth));
             return list;
         }
@@ -97,11 +99,19 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!Live.Contains(this)) Live.Add(this);
+        if (_joined == null && Live.Current is { } live)
+        {
+            _joined = live;
+            live.Add(this);
+        }
         // A texture shown again must not show the picture from when it was hidden.
         _redrawRequested = true;
     }
-    protected internal override void OnDisable() => Live.Remove(this);
+    protected internal override void OnDisable()
+    {
+        _joined?.Remove(this);
+        _joined = null;
+    }
 
     /// <summary>Width and height in pixels of what this camera draws into.</summary>
     public Vector2 PixelSize

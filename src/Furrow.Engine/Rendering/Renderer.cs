@@ -9,6 +9,7 @@ namespace Furrow.Engine.Rendering;
 public abstract class Renderer : Behaviour
 {
     [NonSerialized] internal int RegistryIndex = -1;
+    [NonSerialized] internal RenderRegistry? Registry;
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);
     protected internal override void OnDisable() => RenderRegistry.Remove(this);

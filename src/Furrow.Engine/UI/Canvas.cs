@@ -13,8 +13,15 @@ namespace Furrow.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    [NonSerialized] private static readonly List<Canvas> Live = new();
-    [NonSerialized] private static int _nextRegistration;
+    /// <summary>The enabled canvases of one runtime and the count of enables so far, which orders equal sort orders.</summary>
+    private sealed class Registry
+    {
+        public readonly List<Canvas> Live = new();
+        public int Registrations;
+    }
+
+    private static readonly PerRuntime<Registry> Registries = new(_ => new Registry());
+    [NonSerialized] private Registry? _joined;
     [NonSerialized] private int _registration;
 
     public int SortOrder { get; set; }
@@ -30,12 +37,17 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (Live.Contains(this)) return;
-        _registration = ++_nextRegistration;
-        Live.Add(this);
+        if (_joined != null || Registries.Current is not { } registry) return;
+        _joined = registry;
+        _registration = ++registry.Registrations;
+        registry.Live.Add(this);
     }
 
-    protected internal override void OnDisable() => Live.Remove(this);
+    protected internal override void OnDisable()
+    {
+        _joined?.Live.Remove(this);
+        _joined = null;
+    }
 
     /// <summary>Pixels per canvas unit for the current screen size.</summary>
     public float ScaleFactor => ComputeScale(Screen.Width, Screen.Height);
@@ -78,8 +90,10 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var list = new List<Canvas>(Live.Count);
-            foreach (var c in Live) if (c.IsActiveAndEnabled && c.IsRootCanvas) list.Add(c);
+            var live = Registries.Current?.Live;
+            var list = new List<Canvas>(live?.Count ?? 0);
+            if (live != null)
+                foreach (var c in live) if (c.IsActiveAndEnabled && c.IsRootCanvas) list.Add(c);
             list.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a._registration.CompareTo(b._registration));
             return list;
         }

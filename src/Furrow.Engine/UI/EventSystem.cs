@@ -19,8 +19,7 @@ public sealed class EventSystem : IEngineSystem
         public bool Over;
     }
 
-    private static EngineRuntime? _cachedRuntime;
-    private static EventSystem? _cached;
+    private static readonly PerRuntime<EventSystem> Systems = new(rt => rt.GetSystem<EventSystem>() ?? rt.AddSystem(new EventSystem()));
 
     private readonly Dictionary<int, Press> _presses = new();
     private readonly List<int> _stale = new();
@@ -34,20 +33,8 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>When false no touch reaches the interface.</summary>
     public bool Enabled { get; set; } = true;
 
-    public static EventSystem? Current
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            if (rt == null) return null;
-            if (!ReferenceEquals(rt, _cachedRuntime))
-            {
-                _cached = rt.GetSystem<EventSystem>();
-                _cachedRuntime = rt;
-            }
-            return _cached;
-        }
-    }
+    /// <summary>The event system of the running engine, or null when none runs.</summary>
+    public static EventSystem? Current => Systems.Current;
 
     public void BeginFrame(EngineRuntime rt)
     {

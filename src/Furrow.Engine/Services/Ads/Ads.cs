@@ -11,8 +11,8 @@ namespace Furrow.Engine.Services.Ads;
 /// request with no card loaded does nothing.
 /// </summary>
 /// <remarks>
-/// Timing state belongs to one engine runtime and starts afresh with the next; <see cref="RequestCount"/> counts for
-/// the whole process. The card is an object of the running scene and dies with it.
+/// Timing state and the counts belong to one engine runtime and start afresh with the next. The card is an object of
+/// the running scene and dies with it.
 /// </remarks>
 public static class Ads
 {
@@ -22,16 +22,18 @@ public static class Ads
     /// <summary>Fewest real seconds from one showing to the next.</summary>
     public const float MinSecondsBetweenShows = 90f;
 
-    private static EngineRuntime? _runtime;
-    private static double _readyAt;
-    private static double _lastShownAt;
-    private static AdCard? _card;
+    /// <summary>What one runtime's ad service knows: when the next card is ready, the last showing, the card up now.</summary>
+    private sealed class State(EngineRuntime runtime)
+    {
+        public readonly EngineRuntime Runtime = runtime;
+        // Real time counts from the runtime's start, so the first card is ready that long after start.
+        public double ReadyAt = LoadSeconds;
+        public double LastShownAt = double.NegativeInfinity;
+        public AdCard? Card;
+        public int Requests, Shows;
+    }
 
-    /// <summary>Requests made so far in this process.</summary>
-    public static int RequestCount { get; private set; }
-
-    /// <summary>Cards shown so far in this process.</summary>
-    public static int ShowCount { get; private set; }
+    private static readonly PerRuntime<State> States = new(rt => new State(rt));
 
     private static AdCardTexts _texts = AdCardTexts.Plain;
 
@@ -47,64 +49,49 @@ public static class Ads
         }
     }
 
+    /// <summary>Requests made so far in this run.</summary>
+    public static int RequestCount => States.Current?.Requests ?? 0;
+
+    /// <summary>Cards shown so far in this run.</summary>
+    public static int ShowCount => States.Current?.Shows ?? 0;
+
     /// <summary>When false no card is ever shown (requests are still counted); for runs that must not be interrupted.</summary>
     public static bool Enabled { get; set; } = true;
 
     /// <summary>A card is ready to show and none is showing.</summary>
-    public static bool IsLoaded
-    {
-        get
-        {
-            if (!Sync(out var rt)) return false;
-            return !IsShowing && rt.Clock.RealTime >= _readyAt;
-        }
-    }
+    public static bool IsLoaded => States.Current is { } s && !IsShowingIn(s) && s.Runtime.Clock.RealTime >= s.ReadyAt;
 
     /// <summary>A card is on the screen now.</summary>
-    public static bool IsShowing
-    {
-        get
-        {
-            Sync(out _);
-            if (_card == null) return false;
-            if (_card.Destroyed || !_card.GameObject.IsLive)
-            {
-                // Its scene went away under it: that ends the showing.
-                EndShowing();
-                return false;
-            }
-            return true;
-        }
-    }
+    public static bool IsShowing => States.Current is { } s && IsShowingIn(s);
 
     /// <summary>The card's body text while one shows, else null.</summary>
-    public static string? ShowingText => IsShowing ? _card!.Message : null;
+    public static string? ShowingText => States.Current is { } s && IsShowingIn(s) ? s.Card!.Message : null;
 
     /// <summary>Shows the loaded card if there is one and the last showing is long enough ago; never waits.</summary>
     public static void RequestInterstitial()
     {
-        RequestCount++;
-        if (!Enabled || !Sync(out var rt) || !IsLoaded) return;
-        double now = rt.Clock.RealTime;
-        if (now - _lastShownAt < MinSecondsBetweenShows) return;
-        _lastShownAt = now;
-        _card = AdCard.Create(_texts, ShowCount);
-        ShowCount++;
+        if (States.Current is not { } s) return;
+        s.Requests++;
+        if (!Enabled || !IsLoaded) return;
+        double now = s.Runtime.Clock.RealTime;
+        if (now - s.LastShownAt < MinSecondsBetweenShows) return;
+        s.LastShownAt = now;
+        s.Card = AdCard.Create(_texts, s.Shows);
+        s.Shows++;
         Log.Info("Ad: house card shown");
     }
 
     /// <summary>Makes the next card loaded at once (tests, and a program that wants one shown early).</summary>
     public static void MakeLoaded()
     {
-        if (Sync(out var rt)) _readyAt = rt.Clock.RealTime;
+        if (States.Current is { } s) s.ReadyAt = s.Runtime.Clock.RealTime;
     }
 
     /// <summary>Closes the card if one shows; the next one starts loading.</summary>
     public static void Close()
     {
-        if (!Sync(out _) || _card == null) return;
-        var card = _card;
-        EndShowing();
+        if (States.Current is not { Card: { } card } s) return;
+        EndShowing(s);
         if (!card.Destroyed)
         {
             // Hidden at once so it takes no more touches this frame; the object goes at the end of the frame.
@@ -113,25 +100,21 @@ public static class Ads
         }
     }
 
-    private static void EndShowing()
+    private static bool IsShowingIn(State s)
     {
-        _card = null;
-        if (_runtime != null) _readyAt = _runtime.Clock.RealTime + LoadSeconds;
-    }
-
-    /// <summary>Binds the timing state to the running engine, starting it afresh for a new one.</summary>
-    private static bool Sync(out EngineRuntime rt)
-    {
-        rt = EngineRuntime.Current!;
-        if (rt == null) return false;
-        if (!ReferenceEquals(rt, _runtime))
+        if (s.Card == null) return false;
+        if (s.Card.Destroyed || !s.Card.GameObject.IsLive)
         {
-            _runtime = rt;
-            // Real time counts from the runtime's start, so the first card is ready that long after start.
-            _readyAt = LoadSeconds;
-            _lastShownAt = double.NegativeInfinity;
-            _card = null;
+            // Its scene went away under it: that ends the showing.
+            EndShowing(s);
+            return false;
         }
         return true;
+    }
+
+    private static void EndShowing(State s)
+    {
+        s.Card = null;
+        s.ReadyAt = s.Runtime.Clock.RealTime + LoadSeconds;
     }
 }
