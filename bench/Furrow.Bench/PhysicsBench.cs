@@ -106,7 +106,7 @@ public sealed class PhysicsBench : IBenchmark
     {
         using var run = new PloughRun(Farm1Scene.Field);
         int rounds = ctx.Quick ? 3 : 9, frames = ctx.Quick ? 60 : 240;
-        run.Round(frames); // warm-up: both sides JIT-optimised
+        WarmUp(ctx, run);
         var engine = new List<double>();
         var bare = new List<double>();
         int ploughed = Furrow.Game.ploughmyfarmscript.alpha;
@@ -122,6 +122,19 @@ public sealed class PhysicsBench : IBenchmark
             engine, bare, 1.3, "bare Jitter2 step");
     }
 
+    /// <summary>
+    /// Runs both sides until the JIT has finished optimising them (it recompiles hot code in the background after a
+    /// while): steady state is what a level plays in.
+    /// </summary>
+    private static void WarmUp(BenchContext ctx, PloughRun run)
+    {
+        for (int i = 0; i < (ctx.Quick ? 1 : 4); i++)
+        {
+            run.Round(240);
+            Thread.Sleep(ctx.Quick ? 20 : 200);
+        }
+    }
+
     /// <summary>"Farm1" with a field of four times the patches against the level as it is, ploughing in alternate rounds.</summary>
     private static void Growth(BenchContext ctx)
     {
@@ -130,8 +143,8 @@ public sealed class PhysicsBench : IBenchmark
         using var small = new PloughRun(field);
         using var big = new PloughRun(large);
         int rounds = ctx.Quick ? 3 : 9, frames = ctx.Quick ? 60 : 180;
-        small.Round(frames);
-        big.Round(frames);
+        WarmUp(ctx, small);
+        WarmUp(ctx, big);
         var smallNs = new List<double>();
         var bigNs = new List<double>();
         int ploughed = Furrow.Game.ploughmyfarmscript.alpha;

@@ -24,6 +24,13 @@ internal sealed class BodyEntry
     public int AnchorStamp;
     /// <summary>Whether the compound shape has been built once.</summary>
     public bool Built;
+    /// <summary>Bumped whenever the compound shape is rebuilt.</summary>
+    public int ShapeStamp;
+    /// <summary>Pose and shapes when the body's trigger overlaps were last searched, and whether they were this step.</summary>
+    public Jitter2.LinearMath.JVector SearchedPosition;
+    public Jitter2.LinearMath.JQuaternion SearchedOrientation;
+    public int SearchedShapeStamp = -1;
+    public bool SearchedThisStep;
     /// <summary>Whether a kinematic move was requested for the coming step.</summary>
     public bool KinematicMove;
 

@@ -55,6 +55,19 @@ internal sealed class PlacedShape : TransformedShape, IColliderShape
     public DebugShapeKind Kind { get; }
     public Vector3 Dimensions { get; }
 
+    /// <summary>Boxes take the exact slab cast in their own frame; other shapes keep Jitter's general cast.</summary>
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (Kind != DebugShapeKind.Box) return base.LocalRayCast(origin, direction, out normal, out lambda);
+        // The placement turns without scaling, so its transpose carries the ray into the box's frame.
+        var m = Transformation;
+        JVector o = JVector.TransposedTransform(origin - Translation, m);
+        JVector d = JVector.TransposedTransform(direction, m);
+        bool hit = BoxRay.Cast(o, d, (JVector)(Dimensions * 0.5f), out var n, out lambda);
+        normal = JVector.Transform(n, m);
+        return hit;
+    }
+
     public Matrix4x4 Placement
     {
         get
@@ -81,6 +94,9 @@ internal sealed class BoxPart : BoxShape, IColliderShape
     public DebugShapeKind Kind => DebugShapeKind.Box;
     public Vector3 Dimensions { get; }
     public Matrix4x4 Placement => Matrix4x4.Identity;
+
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+        => BoxRay.Cast(origin, direction, (JVector)(Dimensions * 0.5f), out normal, out lambda);
 }
 
 /// <summary>A sphere at its body's origin.</summary>

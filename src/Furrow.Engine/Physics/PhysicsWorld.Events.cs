@@ -46,6 +46,8 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Behaviour> _targets = new();
     private int _stamp;
+    /// <summary>Bumped whenever a static collider is built, moved or removed; overlaps kept from an earlier search then no longer hold.</summary>
+    private int _staticStamp, _searchedStaticStamp = -1;
 
     private static long PairKey(Collider a, Collider b, bool trigger)
     {
@@ -86,16 +88,28 @@ public sealed partial class PhysicsWorld
     private void DetectPairs()
     {
         _stamp++;
+        bool staticsSame = _searchedStaticStamp == _staticStamp;
+        _searchedStaticStamp = _staticStamp;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
             FindContacts(e.Body);
-            FindOverlaps(e.Body);
+            // A body that has not moved since its last search, among statics that have not changed, overlaps what it did.
+            var body = e.Body;
+            e.SearchedThisStep = !staticsSame || e.SearchedShapeStamp != e.ShapeStamp
+                || body.Position != e.SearchedPosition || body.Orientation != e.SearchedOrientation;
+            if (!e.SearchedThisStep) continue;
+            e.SearchedPosition = body.Position;
+            e.SearchedOrientation = body.Orientation;
+            e.SearchedShapeStamp = e.ShapeStamp;
+            FindOverlaps(body);
         }
 
         _ended.Clear();
+        int previous = _stamp - 1;
         foreach (var (key, rec) in _pairs)
         {
+            if (rec.IsTrigger && rec.Stamp == previous && Kept(rec.A.Entry) && Kept(rec.B.Entry)) rec.Stamp = _stamp;
             if (rec.Stamp == _stamp)
             {
                 _events.Add(MakeEvent(rec, rec.Fresh ? PairPhase.Enter : PairPhase.Stay));
@@ -113,6 +127,9 @@ public sealed partial class PhysicsWorld
             _pairs.Remove(key);
         }
     }
+
+    /// <summary>Whether a pair side's overlaps carry over from the last step: a static one, or a body not searched again.</summary>
+    private static bool Kept(BodyEntry? e) => e != null && (e.IsStatic || !e.SearchedThisStep);
 
     /// <summary>Solid contacts the solver holds for a body.</summary>
     private void FindContacts(RigidBody body)

@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
                 {
                     entry.Body.Position = t.Position;
                     entry.Body.Orientation = t.Rotation;
+                    _staticStamp++;
                 }
             }
             else if (shapeChanged || (!entry.ShapesDirty && !Near(FrameInObject(t, entry.Transform), c.BuiltFrame)))
@@ -184,6 +185,7 @@ public sealed partial class PhysicsWorld
                 _shapeOwners[s.ShapeId] = c;
             }
         body.SetMassInertia(inertia, rb.Mass, false);
+        e.ShapeStamp++;
 
         if (com != e.CenterOfMass || !e.Built)
         {
@@ -247,6 +249,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Writes the poses of moving bodies back into their transforms, parents first.</summary>
     private void PullBodies()
     {
+        _pulling = true;
+        try { PullPoses(); }
+        finally { _pulling = false; }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncedVersion = _bodies[i].Transform.Version;
+    }
+
+    private void PullPoses()
+    {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
@@ -272,6 +282,5 @@ public sealed partial class PhysicsWorld
                 e.Body.AngularVelocity = JVector.Zero;
             }
         }
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncedVersion = _bodies[i].Transform.Version;
     }
 }

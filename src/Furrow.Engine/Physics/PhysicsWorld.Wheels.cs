@@ -8,6 +8,8 @@ namespace Furrow.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const int TyreIterations = 8;
+    /// <summary>A pass of the tyre solve whose largest impulse change is below this (N s) ends it early.</summary>
+    private const float SettledImpulse = 1e-4f;
 
     /// <summary>One grounded wheel's part in the tyre solve of its body.</summary>
     private struct TyreContact
@@ -15,6 +17,8 @@ public sealed partial class PhysicsWorld
         public WheelCollider Wheel;
         public RigidBody? Ground;
         public Vector3 Point, Arm, Forward, Side;
+        /// <summary>The ground's velocity under the tyre, and how a unit push along the tyre and across it turns the body; fixed through the solve.</summary>
+        public Vector3 GroundVelocity, ForwardTurn, SideTurn;
         public float Inertia, Radius, Spin, SpinStart;
         public float BrakeLimit, ForwardLimit, SideLimit;
         /// <summary>How much a unit push along the tyre changes the body's speed there.</summary>
@@ -107,6 +111,7 @@ public sealed partial class PhysicsWorld
         int count = 0;
         GatherGround(e);
 
+
         // Suspension first; the tyres then work from the motion it leaves.
         foreach (var w in e.Wheels)
         {
@@ -186,8 +191,11 @@ public sealed partial class PhysicsWorld
             t.BrakeLimit = (w.BrakeTorque + w.WheelDampingRate * MathF.Abs(w.AngularVelocity) + w.RollingResistance * load * r) * dt;
             var rf = Vector3.Cross(arm, forward);
             var rs = Vector3.Cross(arm, side);
-            t.BodyForward = invMass + Vector3.Dot(rf, Mul(invInertia, rf));
-            t.SideMass = 1f / (invMass + Vector3.Dot(rs, Mul(invInertia, rs)));
+            t.ForwardTurn = Mul(invInertia, rf);
+            t.SideTurn = Mul(invInertia, rs);
+            t.GroundVelocity = PointVelocity(ground, at2);
+            t.BodyForward = invMass + Vector3.Dot(rf, t.ForwardTurn);
+            t.SideMass = 1f / (invMass + Vector3.Dot(rs, t.SideTurn));
             // Grip depends on whether the tyre was sliding when the last step ended.
             t.ForwardLimit = w.ForwardFriction.Evaluate(w.ForwardSlip) * load * dt;
             t.SideLimit = w.SidewaysFriction.Evaluate(w.SidewaysSlip) * load * dt;
@@ -200,10 +208,11 @@ public sealed partial class PhysicsWorld
         v += fall;
         for (int iteration = 0; iteration < TyreIterations && count > 0; iteration++)
         {
+            float largest = 0f;
             for (int k = 0; k < count; k++)
             {
                 ref var t = ref _tyres[k];
-                Vector3 vGround = PointVelocity(t.Ground, t.Point);
+                Vector3 vGround = t.GroundVelocity;
 
                 // Brake and tyre of one wheel solved together: the wheel is far lighter than the body, and
                 // alternating the two would need hundreds of passes to carry a brake's hold through to the ground.
@@ -224,7 +233,7 @@ public sealed partial class PhysicsWorld
                 t.BrakeImpulse = brake;
                 t.Spin = t.SpinStart + (brake - push * r) / inertia;
                 v += t.Forward * (dp * invMass);
-                av += Mul(invInertia, Vector3.Cross(t.Arm, t.Forward)) * dp;
+                av += t.ForwardTurn * dp;
 
                 vc = v + Vector3.Cross(av, t.Arm) - vGround;
                 float slide = Vector3.Dot(vc, t.Side);
@@ -232,8 +241,11 @@ public sealed partial class PhysicsWorld
                 float dl = grip - t.SideImpulse;
                 t.SideImpulse = grip;
                 v += t.Side * (dl * invMass);
-                av += Mul(invInertia, Vector3.Cross(t.Arm, t.Side)) * dl;
+                av += t.SideTurn * dl;
+                largest = MathF.Max(largest, MathF.Max(MathF.Abs(dp), MathF.Abs(dl)));
             }
+            // Settled: another pass would move nothing a player could see.
+            if (largest < SettledImpulse) break;
         }
         v -= fall;
 
@@ -248,7 +260,7 @@ public sealed partial class PhysicsWorld
             }
             var w = t.Wheel;
             // What sliding is left once the tyre has done all it can.
-            Vector3 vc = v + fall + Vector3.Cross(av, t.Arm) - PointVelocity(t.Ground, t.Point);
+            Vector3 vc = v + fall + Vector3.Cross(av, t.Arm) - t.GroundVelocity;
             w.ForwardSlip = t.Spin * t.Radius - Vector3.Dot(vc, t.Forward);
             w.SidewaysSlip = Vector3.Dot(vc, t.Side);
             w.LastHit = w.LastHit with { ForwardSlip = w.ForwardSlip, SidewaysSlip = w.SidewaysSlip };

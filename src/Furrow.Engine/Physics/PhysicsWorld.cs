@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly HashSet<(ulong, ulong)> _ignoredBodyPairs = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
-    private bool _ownersDirty;
+    private bool _ownersDirty, _pulling;
     private int _nextId;
     private float _stepDt = 0.02f;
 
@@ -178,6 +178,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     internal void MarkDirty(Collider c)
     {
         if (c.Dirty || c.World != this) return;
+        // Physics writing a body's pose carries its colliders along rigidly: their frames in the body stay as built.
+        if (_pulling && c.Entry is { IsStatic: false }) return;
         c.Dirty = true;
         _dirty.Add(c);
     }
@@ -287,6 +289,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             foreach (var s in c.Shapes) _shapeOwners.Remove(s.ShapeId);
             _world.Remove(entry.Body);
+            _staticStamp++;
         }
         else
         {
@@ -330,6 +333,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>(Re)builds a static collider's shapes, its body at the collider's position and rotation.</summary>
     private void BuildStatic(Collider c)
     {
+        _staticStamp++;
         var entry = c.Entry!;
         var body = entry.Body;
         foreach (var s in c.Shapes)

@@ -86,6 +86,47 @@ public class TriggerTests
         Assert.Equal(199, probe.Count("TriggerStay"));
     }
 
+    public enum StillRigChange { TriggerMovedAway, TriggerResized, OtherRigDrivenAway }
+
+    /// <summary>A rig that never moves is not searched again, so what changes around it must still end its overlaps.</summary>
+    [Theory]
+    [InlineData(StillRigChange.TriggerMovedAway)]
+    [InlineData(StillRigChange.TriggerResized)]
+    [InlineData(StillRigChange.OtherRigDrivenAway)]
+    public void Trigger_StillRig_ExitsWhenTheOtherSideChanges_AndEntersWhenItComesBack(StillRigChange change)
+    {
+        PhysicsProbe? probe = null;
+        GameObject? other = null;
+        using var host = PhysicsScene.Host(_ =>
+        {
+            var rig = PhysicsScene.Box("Rig", Vector3.Zero, Vector3.One, trigger: true);
+            PhysicsScene.Body(rig, kinematic: true);
+            probe = rig.AddComponent<PhysicsProbe>();
+            other = PhysicsScene.Box("Other", new Vector3(0.5f, 0f, 0f), Vector3.One);
+            if (change == StillRigChange.OtherRigDrivenAway) PhysicsScene.Body(other, kinematic: true);
+        });
+        host.Step(5);
+        Assert.Equal(1, probe!.Count("TriggerEnter"));
+        Assert.Equal(4, probe.Count("TriggerStay"));
+
+        var box = other!.GetComponent<BoxCollider>()!;
+        void Away() { if (change == StillRigChange.TriggerResized) box.Size = new Vector3(0.1f, 0.1f, 0.1f); else other.Transform.Position = new Vector3(5f, 0f, 0f); }
+        void Back() { if (change == StillRigChange.TriggerResized) box.Size = Vector3.One; else other.Transform.Position = new Vector3(0.5f, 0f, 0f); }
+        if (change == StillRigChange.TriggerResized) other.Transform.Position = new Vector3(0.9f, 0f, 0f);
+        host.Step(2);
+        Away();
+        host.Step(3);
+        Assert.Equal(1, probe.Count("TriggerExit"));
+        int stays = probe.Count("TriggerStay");
+        host.Step(3);
+        Assert.Equal(stays, probe.Count("TriggerStay"));
+
+        Back();
+        host.Step(3);
+        Assert.Equal(2, probe.Count("TriggerEnter"));
+        Assert.Equal(stays + 2, probe.Count("TriggerStay"));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(true, true)]
