@@ -81,4 +81,38 @@ public class SpinnerTests
             Assert.Equal(held, tyre.Transform.LocalEulerAngles.X);
         }
     }
+
+    [Theory]
+    [InlineData(1f / 60f, 0, 90, 0f, 90f)]   // z: degrees per second
+    [InlineData(1f / 30f, 0, 90, 0f, 90f)]
+    [InlineData(1f / 60f, 2, 0, 120f, 0f)]   // y: degrees per frame
+    [InlineData(1f / 30f, 2, 0, 60f, 0f)]
+    public void FanRotation_TurnsZPerSecondAndYPerFrame(float frameTime, int y, int z, float aboutY, float aboutZ)
+    {
+        float turnedY = TurnedAfterOneSecond(frameTime, go => Fan(go, y, z, () => go.Transform.LocalEulerAngles.Y));
+        float turnedZ = TurnedAfterOneSecond(frameTime, go => Fan(go, y, z, () => go.Transform.LocalEulerAngles.Z));
+        Assert.Equal(aboutY, turnedY, 1);
+        Assert.Equal(aboutZ, turnedZ, 1);
+    }
+
+    private static Func<float> Fan(GameObject go, int y, int z, Func<float> read)
+    {
+        new GameObject("Truck") { Tag = "Vehicle" }.AddComponent<DriveScript>();
+        var fan = go.AddComponent<FanRotation>();
+        fan.y = y;
+        fan.z = z;
+        return read;
+    }
+
+    [Fact]
+    public void FanRotation_SpinsWithTheTrucksWheel()
+    {
+        float turned = TurnedAfterOneSecond(1f / 60f, go =>
+        {
+            new GameObject("Truck") { Tag = "Vehicle" }.AddComponent<DriveScript>().busSpeed = 45f;
+            go.AddComponent<FanRotation>();
+            return () => go.Transform.LocalEulerAngles.X;
+        });
+        Assert.Equal(45f, turned, 1);
+    }
 }
