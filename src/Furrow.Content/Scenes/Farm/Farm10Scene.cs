@@ -57,28 +57,18 @@ public static class Farm10Scene
         LivestockProps.Shed("FeedStore", task, FarmWorld.At(StoreAt), -90f, 14f, 8f, LivestockProps.RoofColour.Green);
         for (int i = 0; i < 4; i++)
             FeedSackModel.Stack("FeedStack " + i, task, FarmWorld.At(StoreAt + new Vector2(-2f + (i % 2) * 1.4f, -4f + i * 2.4f)), 0f, 3 + i % 2);
-        LivestockProps.Sign("StoreSign", task, FarmWorld.At(StoreAt) + new Vector3(-4f, 7f, 0f), "FEED");
-        LivestockProps.Pad("FeedPad", task, FarmWorld.At(StopAt - new Vector2(0f, 6f)), 0f, new Vector2(4.5f, 16f));
+        FloatingLabel.Build("StoreSign", task, FarmWorld.At(StoreAt) + new Vector3(-4f, 7f, 0f), "FEED");
+        StopPad.Painted("FeedPad", task, FarmWorld.At(StopAt - new Vector2(0f, 6f)), 0f, new Vector2(4.5f, 16f));
 
         // Activated once the sacks are on: the rig standing in it is the player's, so the level ends at once.
-        var lc = new GameObject("LC");
-        lc.Transform.SetParent(task, false);
-        lc.Transform.Position = FarmWorld.At(StopAt - new Vector2(0f, 5f)) + new Vector3(0f, 2f, 0f);
-        var done = lc.AddComponent<BoxCollider>();
-        done.IsTrigger = true;
-        done.Size = new Vector3(9f, 4f, 18f);
+        var lc = TriggerVolume.Place("LC", task, FarmWorld.At(StopAt - new Vector2(0f, 5f)), new Vector3(9f, 4f, 18f));
         lc.AddComponent<levelComplete>();
         lc.SetActive(false);
 
         var (card, button) = TaskCards.Card(level.Interface, "Button", "FEED STORE", "Load five sacks of cattle feed onto the trailer?",
             "ButtonPressed", "LOAD FEED", Palette.Gold);
 
-        var station = new GameObject("LoadAnimalFood");
-        station.Transform.SetParent(task, false);
-        station.Transform.Position = FarmWorld.At(StopAt) + new Vector3(0f, 1.5f, 0f);
-        var volume = station.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(6f, 3f, 6f);
+        var station = TriggerVolume.Place("LoadAnimalFood", task, FarmWorld.At(StopAt), new Vector3(6f, 3f, 6f));
         var feed = station.AddComponent<LoadAnimalFood>();
         var places = trailer.SackPlaces;
         feed.p1 = places[0];

@@ -45,16 +45,11 @@ public static class Farm11Scene
         var task = new GameObject("MilkTask").Transform;
         // The counter faces south, down the lane the rig comes up; the tractor stops with its nose at the hose.
         MarketModels.DairyCounter("Dairy", task, FarmWorld.At(SaleAt + new Vector2(3f, 3f)), 180f);
-        LivestockProps.Pad("SalePad", task, FarmWorld.At(SaleAt - new Vector2(0f, 6f)), 0f, new Vector2(5f, 13f));
+        StopPad.Painted("SalePad", task, FarmWorld.At(SaleAt - new Vector2(0f, 6f)), 0f, new Vector2(5f, 13f));
 
         var (card, button) = TaskCards.Card(level.Interface, "but", "DAIRY", "Sell the tanker's milk to the dairy?", "SaleMilkButton",
             "SELL MILK", Palette.Gold);
-        var sale = new GameObject("SaleMilk");
-        sale.Transform.SetParent(task, false);
-        sale.Transform.Position = FarmWorld.At(SaleAt) + new Vector3(0f, 1.5f, 0f);
-        var volume = sale.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(6f, 3f, 6f);
+        var sale = TriggerVolume.Place("SaleMilk", task, FarmWorld.At(SaleAt), new Vector3(6f, 3f, 6f));
         var counter = sale.AddComponent<SaleMilk>();
         counter.but = card.GameObject;
         counter.Car = tractor.Root;

@@ -91,14 +91,9 @@ public static class Farm8Scene
     private static GameObject Bay(FarmLevel level, Transform task, GameObject load, CattleTruck truck, GameObject truckCamera)
     {
         // The tractor stops as its nose enters the bay, so the paint marks where it then stands.
-        LivestockProps.Pad("BayPad", task, FarmWorld.At(BayAt - new Vector2(0f, 5f)), 0f, new Vector2(4.5f, 9f));
-        LivestockProps.Sign("BaySign", task, FarmWorld.At(BayAt) + new Vector3(-4f, 4.5f, 0f), "PARK HERE", 0.7f);
-        var bay = new GameObject("ParkForPurchase");
-        bay.Transform.SetParent(task, false);
-        bay.Transform.Position = FarmWorld.At(BayAt) + new Vector3(0f, 1.5f, 0f);
-        var volume = bay.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(5f, 3f, 6f);
+        StopPad.Painted("BayPad", task, FarmWorld.At(BayAt - new Vector2(0f, 5f)), 0f, new Vector2(4.5f, 9f));
+        FloatingLabel.Build("BaySign", task, FarmWorld.At(BayAt) + new Vector3(-4f, 4.5f, 0f), "PARK HERE", 0.7f);
+        var bay = TriggerVolume.Place("ParkForPurchase", task, FarmWorld.At(BayAt), new Vector3(5f, 3f, 6f));
         var park = bay.AddComponent<ParkForPurchase>();
         park.truckload.Add(load);
         park.car2 = truck.Rig.Root;
@@ -111,18 +106,13 @@ public static class Farm8Scene
     private static GameObject Home(FarmLevel level, Transform task)
     {
         LivestockProps.Shed("CattleShed", task, FarmWorld.At(HomeAt + new Vector2(-13f, 0f)), 90f, 14f, 9f, LivestockProps.RoofColour.Red);
-        LivestockProps.Pad("HomePad", task, FarmWorld.At(HomeAt + new Vector2(1f, 0f)), 90f, new Vector2(5f, 12f));
-        LivestockProps.Sign("HomeSign", task, FarmWorld.At(HomeAt) + new Vector3(-6f, 7.5f, 0f), "COWS HOME");
+        StopPad.Painted("HomePad", task, FarmWorld.At(HomeAt + new Vector2(1f, 0f)), 90f, new Vector2(5f, 12f));
+        FloatingLabel.Build("HomeSign", task, FarmWorld.At(HomeAt) + new Vector3(-6f, 7.5f, 0f), "COWS HOME");
 
         var (panel, pay) = TaskCards.Card(level.Interface, "pnl_BuyAnimals", "COWS DELIVERED",
             $"Pay the cattle dealer {AnimalsCost} coins for your two cows.", "FncMachinaryOk", $"PAY {AnimalsCost}", Palette.Gold);
 
-        var shop = new GameObject("BuyMachinary");
-        shop.Transform.SetParent(task, false);
-        shop.Transform.Position = FarmWorld.At(HomeAt) + new Vector3(0f, 1.5f, 0f);
-        var volume = shop.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(8f, 3f, 8f);
+        var shop = TriggerVolume.Place("BuyMachinary", task, FarmWorld.At(HomeAt), new Vector3(8f, 3f, 8f));
         var dealer = shop.AddComponent<BuyMachinary>();
         dealer.IsBuyAnimals = true;
         dealer.pnl_BuyAnimals = panel.GameObject;
@@ -136,7 +126,7 @@ public static class Farm8Scene
     private static void Market(Transform task)
     {
         LivestockProps.Shed("MarketHall", task, FarmWorld.At(new Vector2(92f, 88f)), -90f, 18f, 10f, LivestockProps.RoofColour.Blue);
-        LivestockProps.Sign("MarketSign", task, FarmWorld.At(new Vector2(74f, 104f)) + new Vector3(0f, 5f, 0f), "CATTLE MARKET");
+        FloatingLabel.Build("MarketSign", task, FarmWorld.At(new Vector2(74f, 104f)) + new Vector3(0f, 5f, 0f), "CATTLE MARKET");
         Scenery.FenceRectangle("SalePen", new Vector2(46f, 70f), new Vector2(64f, 100f), task);
         Vector2[][] loops =
         [

@@ -114,12 +114,7 @@ public static class Farm9Scene
         tractorLock.truck = tractor.Root;
         tractorLock.joystick = ui.Controls;
 
-        var pen = new GameObject("AnimalPark");
-        pen.Transform.SetParent(task, false);
-        pen.Transform.Position = FarmWorld.At(StopAt + new Vector2(0f, 2f)) + new Vector3(0f, 1.5f, 0f);
-        var volume = pen.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(7f, 3f, 4f);
+        var pen = TriggerVolume.Place("AnimalPark", task, FarmWorld.At(StopAt + new Vector2(0f, 2f)), new Vector3(7f, 3f, 4f));
         var park = pen.AddComponent<AnimalPark>();
         park.Horse1 = cow1;
         park.camera1 = cowCamera;
@@ -128,7 +123,7 @@ public static class Farm9Scene
         park.joystik2 = ui.Controls;
         park.camera3 = level.Camera.GameObject;
         park.backRigidBody = trailer.Body;
-        LivestockProps.Pad("PenPad", task, FarmWorld.At(StopAt - new Vector2(0f, 7f)), 0f, new Vector2(4.5f, 15f));
+        StopPad.Painted("PenPad", task, FarmWorld.At(StopAt - new Vector2(0f, 7f)), 0f, new Vector2(4.5f, 15f));
 
         var homeStage = home.AddComponent<StageSwitch>();
         homeStage.Show.Add(level.Interface.Canvas.GameObject);
@@ -244,14 +239,9 @@ public static class Farm9Scene
     private static GameObject Home(Transform task)
     {
         LivestockProps.Shed("CowBarn", task, FarmWorld.At(HomeAt + new Vector2(12f, 0f)), -90f, 14f, 10f, LivestockProps.RoofColour.Red);
-        LivestockProps.Pad("BarnPad", task, FarmWorld.At(HomeAt - new Vector2(1f, 0f)), 90f, new Vector2(5f, 12f));
-        LivestockProps.Sign("BarnSign", task, FarmWorld.At(HomeAt) + new Vector3(6f, 7.5f, 0f), "COW BARN");
-        var home = new GameObject("c");
-        home.Transform.SetParent(task, false);
-        home.Transform.Position = FarmWorld.At(HomeAt) + new Vector3(0f, 1.5f, 0f);
-        var volume = home.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(8f, 3f, 8f);
+        StopPad.Painted("BarnPad", task, FarmWorld.At(HomeAt - new Vector2(1f, 0f)), 90f, new Vector2(5f, 12f));
+        FloatingLabel.Build("BarnSign", task, FarmWorld.At(HomeAt) + new Vector3(6f, 7.5f, 0f), "COW BARN");
+        var home = TriggerVolume.Place("c", task, FarmWorld.At(HomeAt), new Vector3(8f, 3f, 8f));
         home.AddComponent<levelComplete>();
         home.SetActive(false);
         return home;

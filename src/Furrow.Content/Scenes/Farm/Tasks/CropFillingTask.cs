@@ -36,16 +36,16 @@ public static class CropFillingTask
         var rotation = MathX.Euler(0f, laneYaw, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var station = FillingStationModel.Build("FillingStation", task, at, laneYaw);
-        TaskMarks.Label("StationSign", task, at + new Vector3(0f, FillingStationModel.LegHeight + 8f, 0f), "FILLING STATION", 1.1f);
+        FloatingLabel.Build("StationSign", task, at + new Vector3(0f, FillingStationModel.LegHeight + 8f, 0f), "FILLING STATION", 1.1f);
 
         float height = FillingStationModel.SpoutMouth.Y - GrainTrailerModel.FloorTop - 0.2f;
         var fountain = Effects.GrainStream("WheatFountain", station.Transform, FillingStationModel.SpoutMouth, height, 0.6f);
         fountain.SetActive(false);
 
         float lead = NoseAheadOfTrailer(level.Player.Root, trailer.Root);
-        var here = TaskMarks.Volume("TractorHereForCrop", task, at + forward * (lead + VolumeDepth * 0.5f), new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth));
+        var here = TriggerVolume.Place("TractorHereForCrop", task, at + forward * (lead + VolumeDepth * 0.5f), new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth));
         here.Transform.Rotation = rotation;
-        TaskMarks.Pad("StopPad", task, at, laneYaw, new Vector2(FillingStationModel.LaneWidth - 0.6f, GrainTrailerModel.TubFrontZ - GrainTrailerModel.TubBackZ + 1f), Palette.PadGreen);
+        StopPad.Glowing("StopPad", task, at, laneYaw, new Vector2(FillingStationModel.LaneWidth - 0.6f, GrainTrailerModel.TubFrontZ - GrainTrailerModel.TubBackZ + 1f), Palette.PadGreen);
 
         var fill = here.AddComponent<TractorHereForCrop>();
         fill.Trailer = trailer.Root;
@@ -59,7 +59,7 @@ public static class CropFillingTask
         press.OnClick(fill, nameof(TractorHereForCrop.FillCrop));
 
         // Arriving hides the guide arrow, which would only hang in the filling scene's picture.
-        var arrived = TaskMarks.Volume("StationReached", task, here.Transform.Position, new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth));
+        var arrived = TriggerVolume.Place("StationReached", task, here.Transform.Position, new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth));
         arrived.Transform.Rotation = rotation;
         arrived.AddComponent<DestinationReached>().isSpray = true;
 

@@ -37,10 +37,10 @@ public static class CropSaleTask
         var rotation = MathX.Euler(0f, roadYaw, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var pad = FarmWorld.At(padAt);
-        var sale = TaskMarks.Volume("SaleCrops", task, pad, new Vector3(4f, 3f, VolumeDepth));
+        var sale = TriggerVolume.Place("SaleCrops", task, pad, new Vector3(4f, 3f, VolumeDepth));
         sale.Transform.Rotation = rotation;
-        TaskMarks.Pad("SalePad", task, pad, roadYaw, new Vector2(4f, VolumeDepth), Palette.PadGreen);
-        TaskMarks.Label("SaleSign", task, pad + Vector3.UnitY * 4.5f, "SELL WHEAT");
+        StopPad.Glowing("SalePad", task, pad, roadYaw, new Vector2(4f, VolumeDepth), Palette.PadGreen);
+        FloatingLabel.Build("SaleSign", task, pad + Vector3.UnitY * 4.5f, "SELL WHEAT");
 
         // The rig stops with its nose on the pad's near edge, so the trailer's tail stands this far back along the road.
         float tail = NoseAheadOfTail(level.Player.Root, trailer.Root) + VolumeDepth * 0.5f;
@@ -61,14 +61,14 @@ public static class CropSaleTask
         sell.OnClick(tip, nameof(TrailerTip.Tip));
 
         // Bigger than the pad on every side, so the rig standing on the pad is inside it when it switches on.
-        var complete = TaskMarks.Volume("LC", task, pad - forward * 2f, new Vector3(9f, 5f, VolumeDepth + 10f));
+        var complete = TriggerVolume.Place("LC", task, pad - forward * 2f, new Vector3(9f, 5f, VolumeDepth + 10f));
         complete.Transform.Rotation = rotation;
         complete.AddComponent<levelComplete>();
         complete.SetActive(false);
         counter.LC = complete;
 
         // Arriving hides the guide arrow: the job is here now.
-        var arrived = TaskMarks.Volume("MarketReached", task, pad, new Vector3(5f, 3f, VolumeDepth));
+        var arrived = TriggerVolume.Place("MarketReached", task, pad, new Vector3(5f, 3f, VolumeDepth));
         arrived.Transform.Rotation = rotation;
         arrived.AddComponent<DestinationReached>().isSpray = true;
 

@@ -82,7 +82,7 @@ public static class DeliveryTask
     private static GameObject DropOff(string name, Transform task, Stop stop, string label)
     {
         var ring = DeliveryProps.DropRing(name, task, FarmWorld.At(stop.At), stop.Heading, RingRadius, label, Engine.Rendering.Color.FromHex("#3f9be0"));
-        Volume(ring, RingRadius * 2f, RingRadius * 2f);
+        TriggerVolume.Add(ring, new Vector3(RingRadius * 2f, 4f, RingRadius * 2f));
         ring.AddComponent<DestinationReached>().isSpray = true;
         return ring;
     }
@@ -105,7 +105,7 @@ public static class DeliveryTask
     private static GameObject DeliveryRing(Transform task, Stop stop)
     {
         var ring = DeliveryProps.DropRing("Market", task, FarmWorld.At(stop.At), stop.Heading, RingRadius + 0.5f, "DELIVER HERE", Engine.Rendering.Color.FromHex("#5dbb3c"));
-        Volume(ring, (RingRadius + 0.5f) * 2f, (RingRadius + 0.5f) * 2f);
+        TriggerVolume.Add(ring, new Vector3((RingRadius + 0.5f) * 2f, 4f, (RingRadius + 0.5f) * 2f));
         ring.AddComponent<DestinationReached>().isSpray = false;
         return ring;
     }
@@ -114,19 +114,11 @@ public static class DeliveryTask
     private static GameObject Checkpoint(string name, Transform task, Stop stop, string label, GameObject next)
     {
         var arch = DeliveryProps.Arch(name, task, FarmWorld.At(stop.At), stop.Heading, 8f, label);
-        Volume(arch, CheckpointWidth, 3f);
+        TriggerVolume.Add(arch, new Vector3(CheckpointWidth, 4f, 3f));
         var swap = arch.AddComponent<InLevelScript>();
         swap.cp1 = arch;
         swap.cp2 = next;
         return arch;
-    }
-
-    private static void Volume(GameObject go, float width, float depth)
-    {
-        var box = go.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 2f, 0f);
-        box.Size = new Vector3(width, 4f, depth);
     }
 
     /// <summary>The second arrow over the tractor, hidden until the first drop-off is done.</summary>

@@ -57,12 +57,7 @@ public static class GateTask
         var signColour = gate.Animals ? Color.FromHex("#5dbb3c") : Color.FromHex("#3f9be0");
         var (arm, block) = GateModels.Build(kind + "Gate", line, FarmWorld.At(gate.At), 0f, Gap, gate.Animals ? "ANIMAL CHECK" : "MACHINE CHECK", signColour);
 
-        var volume = new GameObject(kind + "Check");
-        volume.Transform.SetParent(line, false);
-        volume.Transform.Position = FarmWorld.At(gate.At) + new Vector3(0f, 1.5f, -CheckReach + CheckLength * 0.5f);
-        var box = volume.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(Gap, 3f, CheckLength);
+        var volume = TriggerVolume.Place(kind + "Check", line, FarmWorld.At(gate.At) + new Vector3(0f, 0f, -CheckReach + CheckLength * 0.5f), new Vector3(Gap, 3f, CheckLength));
         InventoryGate check = gate.Animals ? volume.AddComponent<InventoryAnimals>() : volume.AddComponent<InventoryMachines>();
         check.Car = level.Player.Body;
 
@@ -99,16 +94,11 @@ public static class GateTask
     private static GameObject ShowGround(Transform task, Vector2 at)
     {
         var arch = DeliveryProps.Arch("ShowGround", task, FarmWorld.At(at), 0f, 10f, "COUNTY SHOW");
-        var entrance = arch.AddComponent<BoxCollider>();
-        entrance.IsTrigger = true;
-        entrance.Center = new Vector3(0f, 1.5f, 1.5f);
-        entrance.Size = new Vector3(14f, 3f, 3f);
+        var entrance = new Vector3(14f, 3f, 3f);
+        TriggerVolume.Add(arch, entrance, new Vector3(0f, 0f, 1.5f));
         var lc = new GameObject("LC");
         lc.Transform.SetParent(arch.Transform, false);
-        var finish = lc.AddComponent<BoxCollider>();
-        finish.IsTrigger = true;
-        finish.Center = entrance.Center;
-        finish.Size = entrance.Size;
+        TriggerVolume.Add(lc, entrance, new Vector3(0f, 0f, 1.5f));
         lc.AddComponent<levelComplete>();
         lc.SetActive(false);
         arch.AddComponent<Level9complete>().LC = lc;

@@ -64,8 +64,8 @@ public static class HarvesterTransportTask
         // The zone itself is on the deck; the mark on the ground shows the player where to drive up to, and goes
         // with the tail boards once the harvester is on.
         var foot = truck.Root.Transform.TransformPoint(new Vector3(0f, 0f, TruckModel.DeckBackZ - plan.ZoneReach * 0.5f));
-        var pad = TaskMarks.Pad("LoadHere", task, foot, plan.TruckYaw, new Vector2(TruckModel.DeckWidth + 1.4f, plan.ZoneReach), Palette.PadGreen);
-        var sign = TaskMarks.Label("LoadSign", task, foot + new Vector3(0f, 4.2f, 0f), "LOAD HERE");
+        var pad = StopPad.Glowing("LoadHere", task, foot, plan.TruckYaw, new Vector2(TruckModel.DeckWidth + 1.4f, plan.ZoneReach), Palette.PadGreen);
+        var sign = FloatingLabel.Build("LoadSign", task, foot + new Vector3(0f, 4.2f, 0f), "LOAD HERE");
         loading.backsOfTrailer = [.. truck.TailBoards, pad, sign];
 
         level.Guide(zone, returnPoint.GameObject);
@@ -99,11 +99,11 @@ public static class HarvesterTransportTask
     private static CameBackWithHarv ReturnPoint(FarmLevel level, HarvesterTransport plan, Transform task, out GameObject complete)
     {
         var at = FarmWorld.At(plan.ReturnAt);
-        var point = TaskMarks.Volume("GameEnd", task, at, new Vector3(7f, 4f, 6f));
-        TaskMarks.Pad("ReturnPad", point.Transform, at, plan.TruckYaw, new Vector2(7f, 12f), Palette.PadGreen);
-        TaskMarks.Label("ReturnSign", point.Transform, at + new Vector3(0f, 5f, 0f), "UNLOAD HERE");
+        var point = TriggerVolume.Place("GameEnd", task, at, new Vector3(7f, 4f, 6f));
+        StopPad.Glowing("ReturnPad", point.Transform, at, plan.TruckYaw, new Vector2(7f, 12f), Palette.PadGreen);
+        FloatingLabel.Build("ReturnSign", point.Transform, at + new Vector3(0f, 5f, 0f), "UNLOAD HERE");
         // Larger than the return point, so the truck that has just reached it is inside and completes at once.
-        complete = TaskMarks.Volume("LC", task, at, new Vector3(11f, 5f, 18f));
+        complete = TriggerVolume.Place("LC", task, at, new Vector3(11f, 5f, 18f));
         complete.AddComponent<levelComplete>();
         complete.SetActive(false);
         var back = point.AddComponent<CameBackWithHarv>();

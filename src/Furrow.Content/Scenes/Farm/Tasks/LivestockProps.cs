@@ -22,7 +22,6 @@ public static class LivestockProps
     private static readonly Color RoofRed = Color.FromHex("#a8362b");
     private static readonly Color RoofGreen = Color.FromHex("#3f7a3a");
     private static readonly Color RoofBlue = Color.FromHex("#2f63a8");
-    private static readonly Color Paint = Color.FromHex("#ffd23a");
     private static readonly Color Slat = Color.FromHex("#b07a44");
     private static readonly Color SlatDark = Color.FromHex("#8a5c30");
 
@@ -101,49 +100,6 @@ public static class LivestockProps
             for (float y = 0.25f; y < top; y += 0.42f)
                 parts.Add(Box(at + new Vector3(0f, y, 0f), new Vector3(MathF.Max(extent.X, 0.06f), 0.2f, MathF.Max(extent.Z, 0.06f)), Slat));
         }
-    }
-
-    /// <summary>A yellow frame painted on the ground where a vehicle should stop, <paramref name="size"/> across (local X) and along (local Z).</summary>
-    public static GameObject Pad(string name, Transform parent, Vector3 position, float yaw, Vector2 size)
-    {
-        var go = Solid(name, Cached($"StopPad{size.X:0.0}x{size.Y:0.0}", () => PadMesh(size)), parent, position + new Vector3(0f, 0.03f, 0f));
-        go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
-        return go;
-    }
-
-    private static Mesh PadMesh(Vector2 size)
-    {
-        const float line = 0.25f, h = 0.02f;
-        var parts = new List<MeshPart>
-        {
-            Box(new Vector3(-size.X * 0.5f, 0f, 0f), new Vector3(line, h, size.Y), Paint),
-            Box(new Vector3(size.X * 0.5f, 0f, 0f), new Vector3(line, h, size.Y), Paint),
-            Box(new Vector3(0f, 0f, size.Y * 0.5f), new Vector3(size.X, h, line), Paint),
-            Box(new Vector3(0f, 0f, -size.Y * 0.5f), new Vector3(size.X, h, line), Paint),
-        };
-        // Chevrons pointing the way in.
-        for (int i = 0; i < 3; i++)
-        {
-            float z = -size.Y * 0.3f + i * size.Y * 0.25f;
-            parts.Add(Box(new Vector3(-0.45f, 0f, z), new Vector3(0.22f, h, 1.1f), Paint, new Vector3(0f, 40f, 0f)));
-            parts.Add(Box(new Vector3(0.45f, 0f, z), new Vector3(0.22f, h, 1.1f), Paint, new Vector3(0f, -40f, 0f)));
-        }
-        return Mesh.Merge("Pad", parts);
-    }
-
-    /// <summary>A floating word over a place, turned to the camera.</summary>
-    public static GameObject Sign(string name, Transform parent, Vector3 position, string text, float size = 0.9f)
-    {
-        var sign = new GameObject(name);
-        sign.Transform.SetParent(parent, false);
-        sign.Transform.Position = position;
-        var mesh = sign.AddComponent<TextMesh>();
-        mesh.Text = text;
-        mesh.CharacterSize = size;
-        mesh.Anchor = TextAnchor.MiddleCenter;
-        mesh.Color = Color.FromHex("#ffd23a");
-        sign.AddComponent<FaceCamera>();
-        return sign;
     }
 
     /// <summary>A cow that grazes its way round a loop of waypoints in a paddock.</summary>

@@ -76,10 +76,7 @@ public static class PloughTask
             {
                 var patch = ArtKit.Solid($"Patch {column},{row}", mesh, patches, FarmWorld.At(field.PatchCentre(column, row)), material);
                 patch.Tag = PatchTag;
-                var box = patch.AddComponent<BoxCollider>();
-                box.IsTrigger = true;
-                box.Center = new Vector3(0f, PatchVolumeHeight * 0.5f, 0f);
-                box.Size = volume;
+                TriggerVolume.Add(patch, volume);
             }
 
         Scenery.FenceRectangle("FieldFence", field.FenceMin, field.FenceMax, root, field.Gate, field.GateWidth);
@@ -145,15 +142,7 @@ public static class PloughTask
     {
         var at = FarmWorld.At(field.StandAt);
         ArtKit.Solid("StandPad", Mesh.Plane(StandReach * 2f, StandReach * 2f), task, at + new Vector3(0f, 0.025f, 0f), FieldArt.Gravel(new Vector2(2f, 2f)));
-        var sign = new GameObject("StandSign");
-        sign.Transform.SetParent(task, false);
-        sign.Transform.Position = at + new Vector3(0f, 5.4f, 0f);
-        var text = sign.AddComponent<TextMesh>();
-        text.Text = "PLOUGH";
-        text.CharacterSize = 0.9f;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Color = Color.FromHex("#ffd23a");
-        sign.AddComponent<FaceCamera>();
+        FloatingLabel.Build("StandSign", task, at + new Vector3(0f, 5.4f, 0f), "PLOUGH");
 
         var table = PloughModel.Turntable("plough", task, at);
         // Round, so the volume's edge stays put while the turntable turns; wider than the turntable, so the question
@@ -180,14 +169,8 @@ public static class PloughTask
         UiKit.Label(banner.Transform, "Label", "Fetch the plough from the stand first!", 21, Palette.TextLight).Stretch(14, 8, 14, 6);
         banner.Image.RaycastTarget = false;
 
-        var volume = new GameObject("CheckPlough");
-        volume.Transform.SetParent(task, false);
-        var inner = (field.FenceMin + field.FenceMax) * 0.5f;
-        volume.Transform.Position = FarmWorld.At(inner) + new Vector3(0f, 1.5f, 0f);
-        var box = volume.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
         var span = field.FenceMax - field.FenceMin - new Vector2(1f);
-        box.Size = new Vector3(span.X, 3f, span.Y);
+        var volume = TriggerVolume.Place("CheckPlough", task, FarmWorld.At((field.FenceMin + field.FenceMax) * 0.5f), new Vector3(span.X, 3f, span.Y));
         var check = volume.AddComponent<CheckPlough>();
         check.plough = stand;
         check.MyText = banner.GameObject;

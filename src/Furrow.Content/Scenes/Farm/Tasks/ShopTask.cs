@@ -34,14 +34,9 @@ public static class ShopTask
 
         var padAt = front + ahead * (PadSize * 0.5f + 1.5f);
         // The pad is read by a tractor driving up to the shop, so its text faces the way the shop does, turned round.
-        CounterPad.Build("CounterPad", task, padAt, yaw + 180f, PadSize, "BUY HERE");
-        var counter = new GameObject("Counter");
-        counter.Transform.SetParent(task, false);
-        counter.Transform.Position = padAt + Vector3.UnitY * 1.5f;
+        StopPad.Counter("CounterPad", task, padAt, yaw + 180f, PadSize, "BUY HERE");
+        var counter = TriggerVolume.Place("Counter", task, padAt, new Vector3(PadSize - 1f, 3f, PadSize - 1f));
         counter.Transform.Rotation = facing;
-        var box = counter.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(PadSize - 1f, 3f, PadSize - 1f);
 
         var shop = counter.AddComponent<BuyMachinary>();
         shop.IsBuyMachiary = true;

@@ -33,13 +33,8 @@ public static class SowingTask
         var task = new GameObject("SowingTask").Transform;
         var drill = MountedDrill(level, task, out var roller, out var seeds);
 
-        var volume = new GameObject("SowingField");
-        volume.Transform.SetParent(task, false);
-        volume.Transform.Position = FarmWorld.At((field.FenceMin + field.FenceMax) * 0.5f) + new Vector3(0f, VolumeHeight * 0.5f, 0f);
-        var box = volume.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
         var span = field.FenceMax - field.FenceMin - new Vector2(1f);
-        box.Size = new Vector3(span.X, VolumeHeight, span.Y);
+        var volume = TriggerVolume.Place("SowingField", task, FarmWorld.At((field.FenceMin + field.FenceMax) * 0.5f), new Vector3(span.X, VolumeHeight, span.Y));
 
         var seeding = volume.AddComponent<Seeding>();
         seeding.Seeder = roller;

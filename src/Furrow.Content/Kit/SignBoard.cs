@@ -6,7 +6,7 @@ using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
 
-namespace Furrow.Content.Scenes.Farm.Tasks;
+namespace Furrow.Content.Kit;
 
 /// <summary>
 /// Painted boards with a caption, and the text on them. A board faces −Z of its own space, the way a 3D text faces,
