@@ -238,8 +238,7 @@ public static class MainMenuScene
     {
         var panel = UiKit.Node(parent, "pnl_CarSelection").Hidden();
         ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_CarBack", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
-        var header = UiKit.Panel(panel.Transform, "Header", Palette.Wood).Place(Anchor.Top, -110, -12, 300, 62, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "GARAGE", 32, Palette.TextLight).Stretch(16, 10, 16, 8);
+        RibbonCard.Ribbon(panel.Transform, "GARAGE", Palette.Wood, 300, 62, 32, -12, -110, name: "Header");
         ui.CoinCounter(panel.Transform);
 
         // The tractor turns in the left part of the screen; the arrows flank it and the lock sits over it.
@@ -311,8 +310,7 @@ public static class MainMenuScene
         // The first child carries the animator the menu drives with "IsEarnMessage"; it is built in its hidden pose.
         var box = UiKit.Panel(panel.Transform, "EarnBox").Centre(Anchor.Centre, 0, 0, 440, 270).Group(0f).Scale(hiddenScale)
             .Animate(PanelAnimations.Toggle("Earn Message", "IsEarnMessage", hiddenScale));
-        var ribbon = UiKit.Panel(box.Transform, "Ribbon", Palette.Wood).Place(Anchor.Top, 0, 22, 330, 60, new Vector2(0.5f, 1f));
-        UiKit.Label(ribbon.Transform, "Title", "WELCOME, FARMER!", 28, Palette.TextLight).Stretch(14, 10, 14, 8);
+        RibbonCard.Ribbon(box.Transform, "WELCOME, FARMER!", Palette.Wood, 330, 60, 28, 22);
         UiKit.Picture(box.Transform, "Coin", UiSprites.Coin).Centre(Anchor.Top, -80, -90, 62, 62);
         UiKit.Label(box.Transform, "Amount", "5000 $", 40, Palette.WoodDark).Place(Anchor.Top, 52, -64, 180, 52, new Vector2(0.5f, 1f)).Text.Alignment = TextAnchor.MiddleLeft;
         UiKit.Label(box.Transform, "Hint", "A gift to start your farm with.", 19, Palette.InkSoft).Place(Anchor.Top, 0, -126, 400, 28, new Vector2(0.5f, 1f));

@@ -59,8 +59,7 @@ public sealed class LevelMapPanel
         var root = UiKit.Shade(parent, name, Palette.Meadow).Group();
         Decorate(root);
 
-        var header = UiKit.Panel(root.Transform, "Header", Palette.Wood).Place(Anchor.Top, 0, -12, 380, 64, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "CHOOSE A FIELD", 30, Palette.TextLight).Stretch(16, 10, 16, 8);
+        RibbonCard.Ribbon(root.Transform, "CHOOSE A FIELD", Palette.Wood, 380, 64, 30, -12, name: "Header");
 
         var board = UiKit.Panel(root.Transform, "Board").Centre(Anchor.Centre, 0, 6, 700, 270);
         var buttons = new List<ButtonHandler>(LevelCount);

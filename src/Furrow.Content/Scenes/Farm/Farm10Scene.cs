@@ -65,7 +65,7 @@ public static class Farm10Scene
         lc.AddComponent<levelComplete>();
         lc.SetActive(false);
 
-        var (card, button) = TaskCards.Card(level.Interface, "Button", "FEED STORE", "Load five sacks of cattle feed onto the trailer?",
+        var (card, button) = RibbonCard.Task(level.Interface.TaskLayer.Transform, "Button", "FEED STORE", "Load five sacks of cattle feed onto the trailer?",
             "ButtonPressed", "LOAD FEED", Palette.Gold);
 
         var station = TriggerVolume.Place("LoadAnimalFood", task, FarmWorld.At(StopAt), new Vector3(6f, 3f, 6f));

@@ -47,7 +47,7 @@ public static class Farm11Scene
         MarketModels.DairyCounter("Dairy", task, FarmWorld.At(SaleAt + new Vector2(3f, 3f)), 180f);
         StopPad.Painted("SalePad", task, FarmWorld.At(SaleAt - new Vector2(0f, 6f)), 0f, new Vector2(5f, 13f));
 
-        var (card, button) = TaskCards.Card(level.Interface, "but", "DAIRY", "Sell the tanker's milk to the dairy?", "SaleMilkButton",
+        var (card, button) = RibbonCard.Task(level.Interface.TaskLayer.Transform, "but", "DAIRY", "Sell the tanker's milk to the dairy?", "SaleMilkButton",
             "SELL MILK", Palette.Gold);
         var sale = TriggerVolume.Place("SaleMilk", task, FarmWorld.At(SaleAt), new Vector3(6f, 3f, 6f));
         var counter = sale.AddComponent<SaleMilk>();

@@ -109,7 +109,7 @@ public static class Farm8Scene
         StopPad.Painted("HomePad", task, FarmWorld.At(HomeAt + new Vector2(1f, 0f)), 90f, new Vector2(5f, 12f));
         FloatingLabel.Build("HomeSign", task, FarmWorld.At(HomeAt) + new Vector3(-6f, 7.5f, 0f), "COWS HOME");
 
-        var (panel, pay) = TaskCards.Card(level.Interface, "pnl_BuyAnimals", "COWS DELIVERED",
+        var (panel, pay) = RibbonCard.Task(level.Interface.TaskLayer.Transform, "pnl_BuyAnimals", "COWS DELIVERED",
             $"Pay the cattle dealer {AnimalsCost} coins for your two cows.", "FncMachinaryOk", $"PAY {AnimalsCost}", Palette.Gold);
 
         var shop = TriggerVolume.Place("BuyMachinary", task, FarmWorld.At(HomeAt), new Vector3(8f, 3f, 8f));

@@ -169,23 +169,9 @@ public sealed class FarmInterface
         return node;
     }
 
-    /// <summary>A dimmed full-screen dialog named <paramref name="name"/> holding a card that pops in when it opens.</summary>
-    private static (UiNode dialog, UiNode card) Dialog(UiNode canvas, string name, string title, Color ribbon, float width, float height, bool active = false)
-    {
-        var dialog = UiKit.Shade(canvas.Transform, name);
-        var card = UiKit.Panel(dialog.Transform, "Card").Centre(Anchor.Centre, 0, -6, width, height)
-            .Group()
-            .Animate(PanelAnimations.Pop(name + " Pop"))
-            .With<PanelMotion>(m => m.EnterScale = 0.85f);
-        var header = UiKit.Panel(card.Transform, "Ribbon", ribbon).Place(Anchor.Top, 0, 26, width * 0.72f, 58, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", title, 28, UiKit.TextOn(ribbon)).Stretch(14, 8, 14, 6);
-        dialog.Active(active);
-        return (dialog, card);
-    }
-
     private static GameObject Objective(UiNode canvas, FarmLevelPlan plan, UIScript controller, string vehicleLine)
     {
-        var (dialog, card) = Dialog(canvas, "objective", plan.Title, Palette.Wood, 500, 290, active: true);
+        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "objective", plan.Title, Palette.Wood, 500, 290, active: true);
         UiKit.Label(card.Transform, "Task", plan.Objective, 24, Palette.Ink).Place(Anchor.Top, 0, -46, 440, 74, new Vector2(0.5f, 1f)).Text.Wrap = true;
         UiKit.Label(card.Transform, "Tractor", vehicleLine, 17, Palette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
         UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, Palette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
@@ -197,7 +183,7 @@ public sealed class FarmInterface
 
     private static GameObject PauseDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = Dialog(canvas, "dia_pause", "PAUSED", Palette.Sky, 460, 300);
+        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_pause", "PAUSED", Palette.Sky, 460, 300);
         UiKit.Label(card.Transform, "Caption", "TIME LEFT", 16, Palette.InkSoft).Place(Anchor.Top, 0, -44, 200, 20, new Vector2(0.5f, 1f));
         controller.mainTimeText = UiKit.Label(card.Transform, "mainTimeText", "", 34, Palette.Ink).Place(Anchor.Top, 0, -64, 200, 40, new Vector2(0.5f, 1f)).Text;
         UiKit.Button(card.Transform, "Btn_Resume", "RESUME", Pictures.Play, Palette.Go).Centre(Anchor.Centre, 0, -10, 260, 58)
@@ -213,7 +199,7 @@ public sealed class FarmInterface
 
     private static GameObject SuccessDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = Dialog(canvas, "dia_success", "WELL DONE!", Palette.Go, 480, 300);
+        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_success", "WELL DONE!", Palette.Go, 480, 300);
         UiKit.Label(card.Transform, "Message", "Task complete", 26, Palette.Ink).Place(Anchor.Top, 0, -44, 420, 34, new Vector2(0.5f, 1f));
         var reward = UiKit.Node(card.Transform, "Reward").Place(Anchor.Top, 0, -84, 240, 44, new Vector2(0.5f, 1f));
         UiKit.Picture(reward.Transform, "Coin", Pictures.Coin).Place(Anchor.Left, 8, 0, 40, 40, new Vector2(0f, 0.5f));
@@ -231,7 +217,7 @@ public sealed class FarmInterface
 
     private static GameObject FailedDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = Dialog(canvas, "dia_failed", "TIME'S UP!", Palette.Stop, 460, 260);
+        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_failed", "TIME'S UP!", Palette.Stop, 460, 260);
         UiKit.Label(card.Transform, "Message", "The clock ran out before the job was done.", 20, Palette.Ink).Place(Anchor.Top, 0, -48, 400, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
         UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", Palette.Stop, 20).Centre(Anchor.Bottom, -90, 46, 150, 56)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));

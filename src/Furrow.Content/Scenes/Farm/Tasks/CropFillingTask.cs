@@ -55,7 +55,9 @@ public static class CropFillingTask
 
         var holder = UiKit.Node(level.Interface.TaskLayer.Transform, "FillButton");
         fill.FillButton = holder.GameObject;
-        fill.Button = TaskPrompt.Card(holder.Transform, "Button", "FILLING STATION", "The trailer is under the spout. Fill it with wheat?", "FillCrop", "FILL", out var press).GameObject;
+        var (card, press) = RibbonCard.Task(holder.Transform, "Button", "FILLING STATION", "The trailer is under the spout. Fill it with wheat?", "FillCrop", "FILL",
+            icon: UiSprites.Check);
+        fill.Button = card.GameObject;
         press.OnClick(fill, nameof(TractorHereForCrop.FillCrop));
 
         // Arriving hides the guide arrow, which would only hang in the filling scene's picture.

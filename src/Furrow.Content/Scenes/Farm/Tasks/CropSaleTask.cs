@@ -55,8 +55,9 @@ public static class CropSaleTask
         var counter = sale.AddComponent<SaleCrops>();
         counter.Trailer = trailer.Root;
         counter.WheatBack = trailer.WheatLoad;
-        counter.Button = TaskPrompt.Card(level.Interface.TaskLayer.Transform, "Button", "GRAIN MARKET", "The buyer takes the whole load. Sell your wheat?",
-            "ButtonClicked", "SELL", out var sell).GameObject;
+        var (card, sell) = RibbonCard.Task(level.Interface.TaskLayer.Transform, "Button", "GRAIN MARKET", "The buyer takes the whole load. Sell your wheat?",
+            "ButtonClicked", "SELL", icon: UiSprites.Check);
+        counter.Button = card.GameObject;
         sell.OnClick(counter, nameof(SaleCrops.ButtonClicked));
         sell.OnClick(tip, nameof(TrailerTip.Tip));
 

@@ -74,8 +74,7 @@ public static class GateTask
     {
         var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialoge", Palette.Card).Centre(Anchor.Centre, 0, 10, 420, 210);
         var ribbon = animals ? Palette.Go : Palette.Sky;
-        var header = UiKit.Panel(card.Transform, "Ribbon", ribbon).Place(Anchor.Top, 0, 22, 300, 50, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", animals ? "ANIMAL CHECK" : "MACHINE CHECK", 24, Palette.TextLight).Stretch(12, 6, 12, 4);
+        RibbonCard.Ribbon(card.Transform, animals ? "ANIMAL CHECK" : "MACHINE CHECK", ribbon, 300, 50, 24, 22);
         string question = animals
             ? "The keeper counts the farm's animals against the list. Pass the check and go through?"
             : "The keeper checks your tractor against the machine list. Pass the check and go through?";

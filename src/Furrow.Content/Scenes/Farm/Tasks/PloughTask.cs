@@ -122,8 +122,7 @@ public static class PloughTask
     {
         // At the right edge, clear of the tractor in the middle of the picture and of the hint at the top.
         var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialouge", Palette.Card).Place(Anchor.Right, -14, 4, 300, 164, new Vector2(1f, 0.5f));
-        var header = UiKit.Panel(card.Transform, "Ribbon", Palette.Wood).Place(Anchor.Top, 0, 20, 230, 46, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "PLOUGH STAND", 21, Palette.TextLight).Stretch(12, 6, 12, 4);
+        RibbonCard.Ribbon(card.Transform, "PLOUGH STAND", Palette.Wood, 230, 46, 21, 20);
         UiKit.Label(card.Transform, "Question", "Attach the plough to your tractor?", 19, Palette.Ink).Place(Anchor.Top, 0, -32, 270, 48, new Vector2(0.5f, 1f)).Text.Wrap = true;
         UiKit.Button(card.Transform, "btnYes", "YES", Ui.UiSprites.Check, Palette.Go, 20).Centre(Anchor.Bottom, -70, 38, 124, 50);
         UiKit.Button(card.Transform, "btnNo", "NO", Palette.Stop, 20).Centre(Anchor.Bottom, 70, 38, 124, 50);

@@ -66,8 +66,7 @@ public static class ShopTask
     private static GameObject Panel(FarmInterface ui, BuyMachinary shop, string item, int price)
     {
         var card = UiKit.Panel(ui.TaskLayer.Transform, "pnl_BuyMachniery", Palette.Card).Centre(Anchor.Centre, 0, 4, 420, 250);
-        var header = UiKit.Panel(card.Transform, "Ribbon", Palette.Sky).Place(Anchor.Top, 0, 24, 320, 54, new Vector2(0.5f, 1f));
-        UiKit.Label(header.Transform, "Title", "MACHINERY SHOP", 24, Palette.TextLight).Stretch(12, 6, 12, 4);
+        RibbonCard.Ribbon(card.Transform, "MACHINERY SHOP", Palette.Sky, 320, 54, 24, 24);
         UiKit.Label(card.Transform, "Item", item, 24, Palette.Ink).Place(Anchor.Top, 0, -40, 380, 32, new Vector2(0.5f, 1f));
 
         var cost = UiKit.Node(card.Transform, "Price").Place(Anchor.Top, 0, -76, 220, 40, new Vector2(0.5f, 1f));
