@@ -1,6 +1,4 @@
 using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;

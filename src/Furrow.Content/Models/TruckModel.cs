@@ -82,7 +82,7 @@ public static class TruckModel
         return root;
     }
 
-    /// <summary>The tail boards of a model built by <see cref="Build"/>, in <see cref="BoardNames"/> order.</summary>
+    /// <summary>The tail boards of a model built by <see cref="Build(string, Transform?, TruckPaint, float, Vector3, float)"/>, in <see cref="BoardNames"/> order.</summary>
     public static GameObject[] Boards(GameObject model)
     {
         var bed = model.Transform.Find(BedName) ?? throw new ArgumentException($"'{model.Name}' has no load bed.");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
-using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Rigs;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Rigs;
 

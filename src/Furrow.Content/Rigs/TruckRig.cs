@@ -3,7 +3,6 @@ using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
-using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Rigs;
 

@@ -6,7 +6,6 @@ using Furrow.Content.Sounds;
 using Furrow.Content.Textures;
 using Furrow.Content.Ui;
 using Furrow.Engine.Audio;
-using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;

@@ -6,7 +6,6 @@ using Furrow.Engine.Services;
 using Furrow.Engine.Storage;
 using Furrow.Engine.UI;
 using Raylib_cs;
-using EngineColor = Furrow.Engine.Rendering.Color;
 using EngineRect = Furrow.Engine.Mathematics.Rect;
 using EngineSprite = Furrow.Engine.Rendering.Sprite;
 using GuiApi = Furrow.Engine.Gui.Gui;

@@ -5,7 +5,7 @@ using Jitter2.Dynamics;
 namespace Furrow.Engine.Physics;
 
 /// <summary>
-/// One Jitter body and what it stands for: a <see cref="Physics.Rigidbody"/> with the colliders of its compound shape,
+/// One Jitter body and what it stands for: a <see cref="Rigidbody"/> with the colliders of its compound shape,
 /// or a single static collider.
 /// </summary>
 internal sealed class BodyEntry

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Engine.Rendering;
 
 namespace Furrow.Engine.UI;
 

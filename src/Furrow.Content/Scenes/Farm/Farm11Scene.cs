@@ -3,9 +3,7 @@ using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Content.Ui;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm;

@@ -4,10 +4,8 @@ using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Content.Ui;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
 

@@ -8,7 +8,6 @@ using Furrow.Content.Ui;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Game;

@@ -4,7 +4,6 @@ using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Storage;
-using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Scenes.Farm;
 

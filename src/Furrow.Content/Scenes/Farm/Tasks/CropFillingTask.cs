@@ -6,8 +6,6 @@ using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;

@@ -4,7 +4,6 @@ using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
-using Furrow.Engine.Vehicles;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;

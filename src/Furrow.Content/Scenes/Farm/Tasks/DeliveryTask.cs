@@ -6,7 +6,6 @@ using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
-using Furrow.Engine.Vehicles;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;

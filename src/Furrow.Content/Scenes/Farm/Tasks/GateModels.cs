@@ -1,6 +1,5 @@
 using System.Numerics;
 using Furrow.Content.Kit;
-using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;

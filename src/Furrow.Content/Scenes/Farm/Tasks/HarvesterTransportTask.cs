@@ -5,7 +5,6 @@ using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
 

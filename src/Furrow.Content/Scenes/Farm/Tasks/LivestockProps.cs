@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Content.Behaviours;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 

@@ -5,7 +5,6 @@ using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
 using Pictures = Furrow.Content.Ui.UiSprites;

@@ -4,7 +4,6 @@ using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Game;
