@@ -9,7 +9,8 @@ namespace Furrow.Desktop.Scenarios;
 /// <summary>
 /// <c>drive-to X Z [X Z ...] [within R]</c>: drives the vehicle tagged "Player" through the ground points in turn,
 /// with the game-pad stick on the "Horizontal" and "Vertical" axes (the path a player's stick or keys take), until
-/// it is within R metres (3 by default) of each point, and brings it to rest at the last one. It fails when the
+/// it is within R metres (3 by default) of each point, and brings it to rest at the last one (or ends
+/// there when a task holds it still within R of it). It fails when the
 /// vehicle does not get to a point in reasonable time, when there is no vehicle, or when the game stands still.
 /// </summary>
 internal sealed class DriveToStep : ScenarioStep
@@ -74,6 +75,9 @@ internal sealed class DriveToStep : ScenarioStep
                 var (steer, pedal) = pilot.Step(position, Ground(t.Forward), ForwardSpeed(vehicle), (float)Math.Max(ctx.Runtime.Clock.DeltaTime, 1e-4));
                 ctx.Input.Stick = new Vector2(steer, pedal);
                 if (pilot.Done) yield break;
+                // A task that holds the rig still near the last point has stopped it where the level wanted it.
+                if (pilot.Index == _points.Length - 1 && Vector2.Distance(position, _points[^1]) <= _radius
+                    && vehicle.GetComponent<Rigidbody>() is { IsKinematic: true }) yield break;
 
                 if (ctx.GameTime > deadline) throw new ScenarioFailure(Stuck(vehicle, pilot, position));
                 frozenFrames = ctx.GameTime > lastGameTime ? 0 : frozenFrames + 1;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Furrow.Engine.Core;
+using Furrow.Engine.Input;
+using Furrow.Engine.Services;
 using Furrow.Engine.UI;
 
 namespace Furrow.Engine.Controls;
@@ -8,10 +10,12 @@ namespace Furrow.Engine.Controls;
 /// An on-screen joystick drawn on the interface canvas: a finger that goes down inside its rectangle drags the stick,
 /// and <see cref="Value"/> is the stick's offset from the centre as a 2D value in the unit circle (x right, y up).
 /// Lifting the finger springs it back to zero. An optional child named "Stick" is moved to show the deflection.
+/// In the desktop profile, while no finger holds it, W A S D, the arrows and a pad's stick push it the same way.
 /// </summary>
 public sealed class GestureJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     [NonSerialized] private int _finger = -1;
+    [NonSerialized] private bool _byKeys;
 
     /// <summary>Deflection, each axis −1..1, length at most 1.</summary>
     public Vector2 Value { get; private set; }
@@ -41,9 +45,20 @@ public sealed class GestureJoystick : Behaviour, IPointerDownHandler, IDragHandl
         Set(Vector2.Zero);
     }
 
+    protected internal override void Update()
+    {
+        if (_finger >= 0 || Application.Platform != Application.DesktopPlatform) return;
+        var keys = new Vector2(Input.Input.GetAxisRaw("Horizontal"), Input.Input.GetAxisRaw("Vertical"));
+        // Only keys that were pushed let go of the stick, so a value set by a script stays.
+        if (keys == Vector2.Zero && !_byKeys) return;
+        _byKeys = keys != Vector2.Zero;
+        Set(keys);
+    }
+
     protected internal override void OnDisable()
     {
         _finger = -1;
+        _byKeys = false;
         Set(Vector2.Zero);
     }
 

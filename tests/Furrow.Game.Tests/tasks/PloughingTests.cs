@@ -90,4 +90,47 @@ public class PloughingTests
         }
         finally { Log.Capture = null; }
     }
+
+    [Theory]
+    // On the desktop the stand holds the tractor while it asks, and "no" lets it go and closes the question; on touch
+    // the tractor is never held and the question stays open after "no".
+    [InlineData(Furrow.Engine.Services.Application.DesktopPlatform, true)]
+    [InlineData(Furrow.Engine.Services.Application.TouchPlatform, false)]
+    public void PloughStand_HoldsTheTractorWhileAsking_OnTheDesktop(int platform, bool held)
+    {
+        IdlePloughRotate stand = null!;
+        Rigidbody tractor = null!;
+        GameObject dialog = null!;
+        using var host = GameHost.Create(("Farm1", _ =>
+        {
+            dialog = new GameObject("Dialouge");
+            dialog.SetActive(false);
+            var table = new GameObject("plough");
+            var volume = table.AddComponent<SphereCollider>();
+            volume.IsTrigger = true;
+            volume.Radius = 3f;
+            stand = table.AddComponent<IdlePloughRotate>();
+            stand.Dialouge = dialog;
+            var go = new GameObject("Tractor") { Tag = "Player" };
+            go.Transform.Position = new Vector3(0f, 0f, -5f);
+            go.AddComponent<BoxCollider>().Size = Vector3.One;
+            tractor = go.AddComponent<Rigidbody>();
+            tractor.UseGravity = false;
+        }));
+        host.Load("Farm1");
+        Furrow.Engine.Services.Application.Platform = platform;
+        host.Step();
+        tractor.Velocity = new Vector3(0f, 0f, 2f);
+        host.RunSeconds(1.5f);
+        Assert.True(dialog.ActiveSelf);
+        float z = tractor.Transform.Position.Z;
+        host.RunSeconds(1f);
+        Assert.Equal(held, tractor.IsKinematic);
+        Assert.Equal(held, MathF.Abs(tractor.Transform.Position.Z - z) < 0.01f);
+        stand.btnNo();
+        host.Step();
+        Assert.False(tractor.IsKinematic);
+        Assert.Equal(!held, dialog.ActiveSelf);
+        Furrow.Engine.Services.Application.Platform = Furrow.Engine.Services.Application.DesktopPlatform;
+    }
 }
