@@ -1,6 +1,5 @@
 using System.Numerics;
 using Furrow.Engine.Core;
-using Furrow.Engine.Input;
 using Furrow.Engine.Services;
 using Furrow.Engine.UI;
 
