@@ -99,6 +99,6 @@ public static class Farm10Scene
             [new(-50f, 104f), new(-56f, 114f), new(-64f, 112f)],
             [new(-52f, 132f), new(-60f, 144f), new(-66f, 130f)],
         ];
-        LivestockProps.Herd("Cow ", task, loops, 0.45f);
+        Herd.OnLoops("Cow ", task, loops, 0.45f);
     }
 }

@@ -71,6 +71,6 @@ public static class Farm11Scene
             [new(112f, 130f), new(104f, 126f), new(108f, 112f), new(117f, 116f)],
             [new(118f, 100f), new(112f, 110f), new(104f, 108f)],
         ];
-        LivestockProps.Herd("Cow ", task, loops, 0.5f);
+        Herd.OnLoops("Cow ", task, loops, 0.5f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 using Stop = Furrow.Content.Scenes.Farm.Tasks.DeliveryTask.Stop;
@@ -35,6 +36,6 @@ public static class Farm12Scene
             dropOff2: new Stop(new Vector2(70f, 80f), 0f),
             checkpoint2: new Stop(new Vector2(70f, 104f), 0f),
             market: new Stop(new Vector2(70f, 128f), 0f));
-        SheepFlock.Paddock("Paddock", level.World, new Vector2(16f, 14f), new Vector2(42f, 44f), 6, 12);
+        Herd.Pasture("Paddock", level.World, new Vector2(16f, 14f), new Vector2(42f, 44f), Herd.Sheep, 6, 12);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
@@ -34,7 +35,7 @@ public static class Farm13Scene
             second: new Gate(new Vector2(0f, 78f), Animals: false),
             goal: new Vector2(0f, 112f));
         // The animals being counted, in a pen beside the first gate; the machines, parked beside the second.
-        SheepFlock.Paddock("SheepPen", level.World, new Vector2(8f, 18f), new Vector2(30f, 34f), 7, 13);
+        Herd.Pasture("SheepPen", level.World, new Vector2(8f, 18f), new Vector2(30f, 34f), Herd.Sheep, 7, 13);
         var machines = new GameObject("ParkedMachines").Transform;
         machines.SetParent(level.World, false);
         PloughModel.Build("ParkedPlough", machines, new Vector3(12f, 0f, 66f)).Transform.LocalRotation = Engine.Mathematics.MathX.Euler(0f, 100f, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 
@@ -35,6 +36,6 @@ public static class Farm2Scene
     {
         var level = FarmLevel.Build(Plan);
         SowingTask.Build(level, Field);
-        SheepFlock.Paddock("Paddock", level.World, new Vector2(14f, 6f), new Vector2(34f, 24f), 5, 2);
+        Herd.Pasture("Paddock", level.World, new Vector2(14f, 6f), new Vector2(34f, 24f), Herd.Sheep, 5, 2);
     }
 }

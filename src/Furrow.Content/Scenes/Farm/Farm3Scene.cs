@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
@@ -43,7 +44,7 @@ public static class Farm3Scene
         var level = FarmLevel.Build(Plan, parent => (harvester = HarvesterRig.Build("Harvester", Plan.Start, Plan.StartYaw, parent)).Rig, VehicleName);
         HarvesterCamera(level);
         HarvestTask.Build(level, Field, harvester!);
-        CowPasture.Build("Pasture", level.World, new Vector2(-56f, -34f), new Vector2(-30f, -10f), 3, seed: 3);
+        Herd.Pasture("Pasture", level.World, new Vector2(-56f, -34f), new Vector2(-30f, -10f), Herd.Cows, 3, 3);
     }
 
     /// <summary>Higher and further back than for a tractor, so the header and the wheat ahead show over the cab.</summary>

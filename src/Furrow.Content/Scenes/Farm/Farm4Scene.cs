@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
@@ -54,7 +55,7 @@ public static class Farm4Scene
         Farm3Scene.HarvesterCamera(level);
         CutField(level.World);
         HarvesterTransportTask.Build(level, Transport, harvester!);
-        CowPasture.Build("Pasture", level.World, new Vector2(20f, 2f), new Vector2(46f, 24f), 4, seed: 4);
+        Herd.Pasture("Pasture", level.World, new Vector2(20f, 2f), new Vector2(46f, 24f), Herd.Cows, 4, 4);
     }
 
     private static void CutField(Transform world)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 
@@ -30,6 +31,6 @@ public static class Farm5Scene
     {
         var level = FarmLevel.Build(Plan);
         CropFillingTask.Build(level, StationAt, 0f);
-        CowPasture.Build("Pasture", level.World, new Vector2(-44f, 16f), new Vector2(-14f, 44f), 4, seed: 5);
+        Herd.Pasture("Pasture", level.World, new Vector2(-44f, 16f), new Vector2(-14f, 44f), Herd.Cows, 4, 5);
     }
 }

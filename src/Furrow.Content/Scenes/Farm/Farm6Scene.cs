@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 
@@ -31,6 +32,6 @@ public static class Farm6Scene
     {
         var level = FarmLevel.Build(Plan);
         CropSaleTask.Build(level, MarketAt, 90f);
-        CowPasture.Build("Pasture", level.World, new Vector2(14f, 4f), new Vector2(40f, 24f), 3, seed: 6);
+        Herd.Pasture("Pasture", level.World, new Vector2(14f, 4f), new Vector2(40f, 24f), Herd.Cows, 3, 6);
     }
 }

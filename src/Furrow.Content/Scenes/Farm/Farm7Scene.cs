@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 
@@ -29,6 +30,6 @@ public static class Farm7Scene
     {
         var level = FarmLevel.Build(Plan);
         ShopTask.Build(level, new Vector2(60f, 56f), 180f, "New seed drill", DrillPrice);
-        SheepFlock.Paddock("Paddock", level.World, new Vector2(18f, 28f), new Vector2(42f, 46f), 6, 7);
+        Herd.Pasture("Paddock", level.World, new Vector2(18f, 28f), new Vector2(42f, 46f), Herd.Sheep, 6, 7);
     }
 }

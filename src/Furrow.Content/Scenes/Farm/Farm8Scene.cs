@@ -132,7 +132,7 @@ public static class Farm8Scene
             [new(56f, 96f), new(49f, 90f), new(53f, 80f), new(61f, 84f)],
             [new(61f, 73f), new(55f, 82f), new(49f, 78f)],
         ];
-        LivestockProps.Herd("MarketCow ", task, loops, 0.45f, firstCoat: 1);
+        Herd.OnLoops("MarketCow ", task, loops, 0.45f, firstCoat: 1);
         for (int i = 0; i < 3; i++)
             FarmBuildings.HayBale("MarketHay " + i, FarmWorld.At(new Vector2(84f, 72f + i * 1.6f)), 0f, task);
     }

@@ -258,6 +258,6 @@ public static class Farm9Scene
             [new(34f, 70f), new(26f, 62f), new(30f, 50f), new(36f, 58f)],
             [new(16f, 70f), new(8f, 60f), new(18f, 58f)],
         ];
-        LivestockProps.Herd("MeadowCow ", task, loops, 0.45f);
+        Herd.OnLoops("MeadowCow ", task, loops, 0.45f);
     }
 }

@@ -100,37 +100,4 @@ public static class LivestockProps
                 parts.Add(Box(at + new Vector3(0f, y, 0f), new Vector3(MathF.Max(extent.X, 0.06f), 0.2f, MathF.Max(extent.Z, 0.06f)), Slat));
         }
     }
-
-    /// <summary>A cow that grazes its way round a loop of waypoints in a paddock.</summary>
-    /// <summary>
-    /// A herd of wandering cows, one per waypoint loop, named <paramref name="prefix"/> followed by its number; coats
-    /// alternate from <paramref name="firstCoat"/> and each cow walks 0.1 faster than the one before.
-    /// </summary>
-    public static void Herd(string prefix, Transform parent, Vector2[][] loops, float speed, int firstCoat = 0)
-    {
-        for (int i = 0; i < loops.Length; i++)
-            WanderingCow(prefix + i, parent, loops[i], (i + firstCoat) % 2, speed + 0.1f * i);
-    }
-
-    public static GameObject WanderingCow(string name, Transform parent, Vector2[] loop, int coat, float speed = 0.6f)
-    {
-        var start = FarmWorld.At(loop[0]);
-        var next = FarmWorld.At(loop[1 % loop.Length]);
-        float yaw = MathF.Atan2(next.X - start.X, next.Z - start.Z) * MathX.Rad2Deg;
-        var cow = CowModel.Build(name, parent, start, yaw, coat);
-        var move = cow.AddComponent<AnimalMove>();
-        for (int i = 0; i < loop.Length; i++)
-        {
-            var point = new GameObject($"{name} Waypoint {i}");
-            point.Transform.SetParent(parent, false);
-            point.Transform.Position = FarmWorld.At(loop[i]);
-            move.WayPoints.Add(point);
-        }
-        move.CurrWayPoint = loop.Length > 1 ? 1 : 0;
-        move.DisRange = 0.4f;
-        move._movSpeed = speed;
-        move.isMove = true;
-        cow.GetComponent<Animation>()?.Play(CowModel.WalkClip);
-        return cow;
-    }
 }
