@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
+using Furrow.Content.Scenes.Farm;
 using Furrow.Content.Sounds;
 using Furrow.Content.Textures;
 using Furrow.Content.Ui;
@@ -44,55 +45,50 @@ public static class MainMenuScene
         BuildInterface(turntable, audio);
     }
 
-    // World.
+    // World: the levels' farmyard pieces, smaller here so the yard fits behind the turntable.
 
-    private static readonly Color SkyBlue = Color.FromHex("#8fd0f2");
+    /// <summary>The barn and silos at this share of their size in the levels.</summary>
+    private const float YardScale = 0.62f;
 
     private static void BuildSky()
     {
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 0.9f;
-        light.Color = Color.FromHex("#fff4e0");
+        FarmWorld.Sun(null);
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(-0.8f, 3.3f, -9.2f);
         cam.Transform.LookAt(new Vector3(2.3f, 1.2f, 0f));
-        var camera = cam.AddComponent<Camera>();
-        camera.BackgroundColor = SkyBlue;
-        camera.FieldOfView = 50f;
+        // Closer fog than a level's: the menu's yard is small and its far edge should fade.
+        var camera = LevelCamera.Add(cam, fieldOfView: 50f);
         camera.FogStart = 35f;
         camera.FogEnd = 150f;
 
-        var cloud = Cloud();
+        var cloud = ArtKit.Cached("MenuCloud", Cloud);
         Vector3[] clouds = { new(-30f, 17f, 85f), new(8f, 19f, 100f), new(40f, 16f, 80f), new(70f, 21f, 120f) };
-        foreach (var at in clouds) Solid("Cloud", cloud, Painted, at);
+        foreach (var at in clouds) ArtKit.Solid("Cloud", cloud, null, at);
     }
 
     private static void BuildGround()
     {
         var grass = new Material("Grass", Color.White, GroundTextures.Grass()) { TextureScale = new Vector2(50f, 50f) };
-        Solid("Ground", Mesh.Plane(300f, 300f, 4, 4), grass, Vector3.Zero);
+        ArtKit.Solid("Ground", Mesh.Plane(300f, 300f, 4, 4), null, Vector3.Zero, grass);
 
         // Ploughed strips off to the left, a lane to the barn.
         var soil = new Material("Soil", Color.White, GroundTextures.Soil()) { TextureScale = new Vector2(1f, 6f) };
         for (int i = 0; i < 5; i++)
-            Solid("Field Strip", Mesh.Box(3.2f, 0.06f, 22f), soil, new Vector3(-24f + i * 3.6f, 0.03f, 24f));
-        Solid("Lane", Mesh.Box(3f, 0.04f, 20f), Painted, new Vector3(6.5f, 0.02f, 4f), Color.FromHex("#c9a874")).Transform.LocalRotation = MathX.Euler(0f, -12f, 0f);
+            ArtKit.Solid("Field Strip", Mesh.Box(3.2f, 0.06f, 22f), null, new Vector3(-24f + i * 3.6f, 0.03f, 24f), soil);
+        ArtKit.Solid("Lane", Mesh.Box(3f, 0.04f, 20f), null, new Vector3(6.5f, 0.02f, 4f), FieldArt.Dirt(new Vector2(1f, 4f)))
+            .Transform.LocalRotation = MathX.Euler(0f, -12f, 0f);
     }
 
     private static void BuildFarmyard()
     {
-        Solid("Barn", Barn(), Painted, new Vector3(9f, 0f, 14f)).Transform.LocalRotation = MathX.Euler(0f, -18f, 0f);
-        Solid("Silo", Silo(1.7f, 9f), Painted, new Vector3(15.5f, 0f, 19f));
-        Solid("Silo Small", Silo(1.2f, 6.5f), Painted, new Vector3(18.8f, 0f, 17.5f));
-        Solid("Shed", Shed(), Painted, new Vector3(-9f, 0f, 16f)).Transform.LocalRotation = MathX.Euler(0f, 12f, 0f);
+        FarmBuildings.Barn("Barn", new Vector3(9f, 0f, 14f), -18f).Transform.LocalScale = new Vector3(YardScale);
+        FarmBuildings.Silo("Silo", new Vector3(15.5f, 0f, 19f), 9f / YardScale).Transform.LocalScale = new Vector3(YardScale);
+        FarmBuildings.Silo("Silo Small", new Vector3(18.8f, 0f, 17.5f), 6.5f / (YardScale * 0.7f)).Transform.LocalScale = new Vector3(YardScale * 0.7f);
+        ArtKit.Solid("Shed", ArtKit.Cached("MenuShed", Shed), null, new Vector3(-9f, 0f, 16f)).Transform.LocalRotation = MathX.Euler(0f, 12f, 0f);
 
-        var fence = Fence(26f);
-        Solid("Fence Back", fence, Painted, new Vector3(-8f, 0f, 7f));
-        Solid("Fence Side", Fence(12f), Painted, new Vector3(-21f, 0f, 1f)).Transform.LocalRotation = MathX.Euler(0f, -90f, 0f);
+        Scenery.Fence("Fence Back", new Vector3(-21f, 0f, 7f), new Vector3(5f, 0f, 7f), solid: false);
+        Scenery.Fence("Fence Side", new Vector3(-21f, 0f, -5f), new Vector3(-21f, 0f, 7f), solid: false);
 
         (Vector3 at, float size)[] trees =
         {
@@ -100,19 +96,17 @@ public static class MainMenuScene
             (new(28f, 0, 22f), 1f), (new(-18f, 0, 12f), 0.9f), (new(-26f, 0, 20f), 1.2f), (new(33f, 0, 36f), 1.5f),
             (new(-32f, 0, 40f), 1.4f), (new(12f, 0, 38f), 1.3f),
         };
-        var tree = Tree();
-        foreach (var (at, size) in trees)
-            Solid("Tree", tree, Painted, at).Transform.LocalScale = new Vector3(size);
+        for (int i = 0; i < trees.Length; i++)
+            Scenery.Tree("Tree", trees[i].at, i % 3, trees[i].size, i * 47f);
 
-        var bale = HayBale();
-        Vector3[] bales = { new(4.6f, 0.75f, 9.5f), new(6.3f, 0.75f, 10.2f), new(5.4f, 2.15f, 9.8f), new(-4f, 0.75f, 4.2f) };
-        foreach (var at in bales) Solid("Hay Bale", bale, Painted, at).Transform.LocalRotation = MathX.Euler(0f, 70f, 0f);
+        Vector3[] bales = { new(4.6f, 0f, 9.5f), new(6.3f, 0f, 10.2f), new(5.4f, 1.4f, 9.8f), new(-4f, 0f, 4.2f) };
+        foreach (var at in bales) FarmBuildings.HayBale("Hay Bale", at, 70f);
     }
 
     /// <summary>The turntable and, on it, every tractor of the garage; only the one shown is active.</summary>
     private static (Transform table, GameObject[] tractors) BuildTurntable()
     {
-        var table = Solid("Turntable", Turntable(), Painted, new Vector3(0f, 0f, 0f));
+        var table = ArtKit.Solid("Turntable", ArtKit.Cached("MenuTurntable", Turntable), null, Vector3.Zero);
         var spin = table.AddComponent<RotateMoveScript>();
         spin.CanCarMove = true;
         spin.XSpeed = 0.45f;
@@ -349,21 +343,7 @@ public static class MainMenuScene
                 .With<PanelMotion>(m => m.EnterScale = 0.7f);
     }
 
-    // Meshes, low-poly and coloured per vertex so each draws with the one painted material.
-
-    private static readonly Material Painted = new("Painted");
-    private static readonly Mesh Cube = Mesh.Box(Vector3.One);
-
-    private static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position, Color? tint = null)
-    {
-        var go = new GameObject(name);
-        go.Transform.LocalPosition = position;
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        go.AddComponent<MeshRenderer>().Material = tint is { } c ? new Material(name, c) : material;
-        return go;
-    }
-
-    private static MeshPart Block(Vector3 at, Vector3 size, Color color, Vector3? euler = null) => MeshPart.At(Cube, at, euler, size, color);
+    // The menu's own meshes, low-poly and coloured per vertex like every model.
 
     /// <summary>A triangular prism along Z with its ridge up: the gable roof of a building <paramref name="width"/> wide.</summary>
     private static MeshPart Roof(float wallTop, float width, float rise, float length, Color color)
@@ -374,60 +354,13 @@ public static class MainMenuScene
             new Vector3(width / 1.732f, length, rise / 1.5f), color);
     }
 
-    private static Mesh Barn()
-    {
-        var red = Color.FromHex("#c8372d");
-        var white = Color.FromHex("#f6efe2");
-        var roof = Color.FromHex("#5b4a44");
-        var parts = new List<MeshPart>
-        {
-            Block(new(0, 2.2f, 0), new(6.4f, 4.4f, 8.5f), red),
-            Roof(4.4f, 7.2f, 2.6f, 9.1f, roof),
-            Block(new(0, 1.45f, -4.27f), new(2.8f, 2.9f, 0.08f), Color.FromHex("#8e241d")),
-            Block(new(0, 1.45f, -4.3f), new(3.1f, 0.22f, 0.06f), white, new(0, 0, 40)),
-            Block(new(0, 1.45f, -4.3f), new(3.1f, 0.22f, 0.06f), white, new(0, 0, -40)),
-            Block(new(0, 2.95f, -4.3f), new(3.0f, 0.2f, 0.07f), white),
-            Block(new(0, 5.3f, -4.3f), new(1.3f, 1.1f, 0.08f), white),
-            Block(new(0, 5.3f, -4.33f), new(0.9f, 0.75f, 0.06f), Color.FromHex("#3b2b20")),
-        };
-        foreach (float x in new[] { -3.2f, 3.2f })
-            parts.Add(Block(new(x, 2.2f, -4.28f), new(0.25f, 4.4f, 0.1f), white));
-        return Mesh.Merge("Barn", parts);
-    }
-
-    private static Mesh Silo(float radius, float height)
-    {
-        var metal = Color.FromHex("#c9d3da");
-        var band = Color.FromHex("#8e9ba6");
-        var parts = new List<MeshPart>
-        {
-            MeshPart.At(Mesh.Cylinder(radius, height, 14, smooth: false), new(0, height / 2f, 0), color: metal),
-            MeshPart.At(Mesh.Cone(radius * 1.08f, radius * 0.9f, 14), new(0, height + radius * 0.45f, 0), color: Color.FromHex("#a34a35")),
-        };
-        for (float y = 1.5f; y < height - 0.5f; y += 2.2f)
-            parts.Add(MeshPart.At(Mesh.Cylinder(radius * 1.03f, 0.18f, 14, smooth: false), new(0, y, 0), color: band));
-        return Mesh.Merge("Silo", parts);
-    }
-
     private static Mesh Shed()
     {
         var wood = Color.FromHex("#9c6a3d");
         return Mesh.Merge("Shed",
-            Block(new(0, 1.4f, 0), new(5f, 2.8f, 4f), wood),
+            ArtKit.Box(new(0, 1.4f, 0), new(5f, 2.8f, 4f), wood),
             Roof(2.8f, 5.6f, 1.6f, 4.6f, Color.FromHex("#5b4a44")),
-            Block(new(0, 1f, -2.02f), new(1.6f, 2f, 0.06f), Color.FromHex("#6e4526")));
-    }
-
-    private static Mesh Fence(float length)
-    {
-        var wood = Color.FromHex("#e8dcc6");
-        var parts = new List<MeshPart>();
-        int posts = (int)(length / 2.2f);
-        for (int i = 0; i <= posts; i++)
-            parts.Add(Block(new(i * length / posts - length / 2f, 0.6f, 0), new(0.16f, 1.2f, 0.16f), wood));
-        parts.Add(Block(new(0, 0.95f, 0), new(length, 0.12f, 0.07f), wood));
-        parts.Add(Block(new(0, 0.5f, 0), new(length, 0.12f, 0.07f), wood));
-        return Mesh.Merge("Fence", parts);
+            ArtKit.Box(new(0, 1f, -2.02f), new(1.6f, 2f, 0.06f), Color.FromHex("#6e4526")));
     }
 
     private static Mesh Cloud()
@@ -439,15 +372,6 @@ public static class MainMenuScene
             MeshPart.At(Mesh.Sphere(3.4f, 9, 6), new(5.5f, -0.6f, -0.5f), scale: new(1.3f, 0.7f, 1f), color: white),
             MeshPart.At(Mesh.Sphere(2.8f, 9, 6), new(1.5f, 2f, 0f), color: white));
     }
-
-    private static Mesh Tree() => Mesh.Merge("Tree",
-        MeshPart.At(Mesh.Cylinder(0.28f, 2.4f, 7, smooth: false), new(0, 1.2f, 0), color: Color.FromHex("#7a5130")),
-        MeshPart.At(Mesh.Sphere(1.9f, 8, 6), new(0, 3.6f, 0), scale: new(1f, 0.95f, 1f), color: Color.FromHex("#4f9a3a")),
-        MeshPart.At(Mesh.Sphere(1.3f, 8, 6), new(0.6f, 4.8f, 0.3f), color: Color.FromHex("#5fae45")));
-
-    private static Mesh HayBale() => Mesh.Merge("Hay Bale",
-        MeshPart.At(Mesh.Cylinder(0.75f, 1.2f, 12, smooth: false), Vector3.Zero, new(0, 0, 90), color: Color.FromHex("#e3c15a")),
-        MeshPart.At(Mesh.Cylinder(0.55f, 1.22f, 12, smooth: false), Vector3.Zero, new(0, 0, 90), color: Color.FromHex("#cfa845")));
 
     private static Mesh Turntable() => Mesh.Merge("Turntable",
         MeshPart.At(Mesh.Cylinder(2.9f, 0.22f, 24, smooth: false), new(0, 0.11f, 0), color: Color.FromHex("#8d8a86")),

@@ -22,17 +22,9 @@ public static class FarmWorld
     /// <summary>Builds the land under a new root "World" and returns it.</summary>
     public static Transform Build(FarmLevelPlan plan)
     {
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.FogColor = Palette.Horizon;
 
         var world = new GameObject("World").Transform;
-        var sun = new GameObject("Sun");
-        sun.Transform.SetParent(world, false);
-        // Late-morning sun from the south-east, so the camera behind a north-going tractor sees lit sides.
-        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 0.9f;
-        light.Color = Color.FromHex("#fff6e4");
+        Sun(world);
 
         Ground(world, (plan.AreaMin + plan.AreaMax) * 0.5f);
         Yard(plan, world);
@@ -41,6 +33,23 @@ public static class FarmWorld
         var trees = Trees(plan, world);
         SetLayer(trees, OffMapLayer);
         return world;
+    }
+
+    /// <summary>
+    /// The outdoor light of every farm scene: soft ambient light, fog of the horizon's colour, and a late-morning sun
+    /// from the south-east, so the camera behind a north-going tractor sees lit sides.
+    /// </summary>
+    public static Light Sun(Transform? parent)
+    {
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
+        RenderSettings.FogColor = Palette.Horizon;
+        var sun = new GameObject("Sun");
+        if (parent != null) sun.Transform.SetParent(parent, false);
+        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 0.9f;
+        light.Color = Color.FromHex("#fff6e4");
+        return light;
     }
 
     private static void Ground(Transform world, Vector2 centre)
