@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
-using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 using Furrow.Game;
 
