@@ -14,6 +14,8 @@ public sealed class EngineRuntime : IDisposable
     public static EngineRuntime? Current => _current;
 
     private List<IEngineSystem> _systems = new();
+    /// <summary>Per phase, only the systems that implement it: most leave most phases empty, and a frame calls each phase.</summary>
+    private readonly Dictionary<string, IEngineSystem[]> _phaseSystems = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
     private Scene? _building;
     private SceneLoad? _pendingSync, _pendingAsync;
@@ -59,6 +61,7 @@ public sealed class EngineRuntime : IDisposable
     {
         // A new list rather than an insert: systems may be added from inside a phase that is iterating them.
         _systems = _systems.Append(system).OrderBy(s => s.Order).ToList();
+        _phaseSystems.Clear();
         return system;
     }
 
@@ -171,6 +174,8 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Calls OnGUI of every enabled behaviour; the renderer calls this during its GUI pass.</summary>
     public void RunGuiPass()
     {
+        // Most frames of most scenes have no OnGUI behaviour at all.
+        if (Lifecycle.GuiCount == 0 && Gui.Gui.Idle) return;
         Gui.Gui.BeginPass();
         Lifecycle.RunGui();
         Gui.Gui.EndPass();
@@ -217,11 +222,22 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one phase of every engine system; a system that throws is reported and the others still run.</summary>
     private void RunSystems(string phase, Action<IEngineSystem, EngineRuntime> call)
     {
-        foreach (var s in _systems)
+        if (!_phaseSystems.TryGetValue(phase, out var systems))
+            _phaseSystems[phase] = systems = _systems.Where(s => Implements(s, phase)).ToArray();
+        foreach (var s in systems)
         {
             try { call(s, this); }
             catch (Exception e) { Faults.Report(s.GetType(), null, phase, e); }
         }
+    }
+
+    /// <summary>Whether a system's class gives a phase of its own rather than the interface's empty default.</summary>
+    private static bool Implements(IEngineSystem system, string phase)
+    {
+        var map = system.GetType().GetInterfaceMap(typeof(IEngineSystem));
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            if (map.InterfaceMethods[i].Name == phase) return map.TargetMethods[i].DeclaringType != typeof(IEngineSystem);
+        return true;
     }
 
     public void Dispose()

@@ -15,6 +15,7 @@ internal sealed class Lifecycle
     private List<Behaviour> _startSwap = new();
 
     public int UpdateCount => _lists[UpdateSlot].Count + _ordered[UpdateSlot].Count;
+    public int GuiCount => _lists[GuiSlot].Count + _ordered[GuiSlot].Count;
 
     public void Awake(Behaviour b)
     {

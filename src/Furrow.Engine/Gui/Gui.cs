@@ -57,6 +57,16 @@ public static class Gui
     /// <summary>The commands of the last finished GUI pass, in drawing order (bottom first).</summary>
     public static IReadOnlyList<GuiDrawCommand> Commands => S.LastPass;
 
+    /// <summary>Nothing recorded and nothing published: a pass with no OnGUI behaviour would change nothing.</summary>
+    internal static bool Idle
+    {
+        get
+        {
+            var s = S;
+            return s.Recording.Count == 0 && s.LastPass.Length == 0;
+        }
+    }
+
     /// <summary>Starts a pass: forgets the recording and resets the state.</summary>
     internal static void BeginPass()
     {
