@@ -39,7 +39,7 @@ public static class RibbonCard
         UiKit.Label(card.Transform, "Message", message, 19, Palette.Ink).Place(Anchor.Top, 0, -34, 300, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
         var colour = buttonColour ?? Palette.Go;
         var button = (icon == null ? UiKit.Button(card.Transform, buttonName, buttonLabel, colour, 22)
-            : UiKit.Button(card.Transform, buttonName, buttonLabel, icon, colour, 22)).Centre(Anchor.Bottom, 0, 40, 220, 56);
+            : UiKit.Button(card.Transform, buttonName, buttonLabel, icon, colour, 22)).Centre(Anchor.Bottom, 0, 40, 220, 56).AnswersReturn();
         card.Active(false);
         return (card, button);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
+using Furrow.Engine.Vehicles;
 using Furrow.Engine.Physics;
 
 namespace Furrow.Content.Rigs;
@@ -23,6 +24,10 @@ internal static class RigKit
         var target = new GameObject(DrivableRig.CameraTargetName);
         target.Transform.SetParent(rig.Root.Transform, false);
         target.Transform.LocalPosition = new Vector3(0f, roof + 0.5f, (tuning.FrontAxleZ + tuning.RearAxleZ) * 0.5f);
+        // The driver's eye for the cab view: under the roof, over the middle of the wheelbase.
+        var eye = new GameObject(VehicleFollowCamera.CabEyeName);
+        eye.Transform.SetParent(rig.Root.Transform, false);
+        eye.Transform.LocalPosition = new Vector3(0f, roof - 0.45f, (tuning.FrontAxleZ + tuning.RearAxleZ) * 0.5f);
         var result = new DrivableRig(rig, tuning, hull, target.Transform, drawn);
         if (player) result.MakePlayer();
         return result;

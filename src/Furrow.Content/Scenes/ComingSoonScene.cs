@@ -25,6 +25,6 @@ public static class ComingSoonScene
         // The level map's handler already knows the way back to the menu.
         var routes = canvas.GameObject.AddComponent<LevelsHandler>();
         UiKit.Button(card.Transform, "FncMenuScene", "BACK TO THE FARM").Place(Anchor.Bottom, 0, 28, 300, 64, Anchor.Bottom)
-            .OnClick(routes, nameof(LevelsHandler.FncMenuScene));
+            .OnClick(routes, nameof(LevelsHandler.FncMenuScene)).AnswersReturn();
     }
 }

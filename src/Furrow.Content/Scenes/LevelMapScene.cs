@@ -17,6 +17,6 @@ public static class LevelMapScene
         var map = LevelMapPanel.Build(canvas.Transform, audio);
         UiKit.IconButton(map.Root.Transform, "FncMenuScene", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64)
             .OnClick(audio, nameof(AudioHandler.FncPlayBtnSound))
-            .OnClick(map.Handler, nameof(LevelsHandler.FncMenuScene));
+            .OnClick(map.Handler, nameof(LevelsHandler.FncMenuScene)).AnswersEscape();
     }
 }

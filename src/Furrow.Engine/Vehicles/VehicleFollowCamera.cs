@@ -46,8 +46,19 @@ public sealed class VehicleFollowCamera : Behaviour
     /// <summary>Distance and height multiplier set by the mouse wheel, <see cref="MinZoom"/>..<see cref="MaxZoom"/>.</summary>
     public float Zoom { get; private set; } = 1f;
 
-    /// <summary>The driver's eye in the vehicle's own frame; null for a vehicle with no cab, which has no cab view.</summary>
-    public Vector3? CabOffset { get; set; }
+    /// <summary>Name of the child of a vehicle that marks the driver's eye, for the cab view.</summary>
+    public const string CabEyeName = "CabEye";
+
+    /// <summary>
+    /// The driver's eye in the followed vehicle's own frame: set here, or the vehicle's child named
+    /// <see cref="CabEyeName"/>; null for a vehicle with no cab, which has no cab view.
+    /// </summary>
+    public Vector3? CabOffset
+    {
+        get => _cabOffset ?? (Following?.Find(CabEyeName) is { } eye ? eye.LocalPosition : null);
+        set => _cabOffset = value;
+    }
+    [NonSerialized] private Vector3? _cabOffset;
 
     /// <summary>Degrees the right-drag has turned the camera from behind the vehicle.</summary>
     public float OrbitYaw => _orbitYaw;

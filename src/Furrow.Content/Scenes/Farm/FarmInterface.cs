@@ -59,7 +59,7 @@ public sealed class FarmInterface
         controller.minimap = map.Transform.Parent!.GameObject;
 
         var pause = UiKit.IconButton(hud.Transform, "Btn_Paused", Icons.Icon(UiIcon.Pause), Palette.Plain).Place(Anchor.TopRight, -12, -12, 62, 62);
-        pause.OnClick(controller, nameof(UIScript.Btn_Paused));
+        pause.OnClick(controller, nameof(UIScript.Btn_Paused)).ShowsKey("Esc");
 
         var timePanel = Badge(hud, "TimePanel", "TIME LEFT", new Vector2(-92f, -12f), "timeText", out var timeText);
         controller.timeText = timeText;
@@ -78,7 +78,7 @@ public sealed class FarmInterface
 
         var levelMap = LevelMapPanel.Build(canvas.Transform);
         UiKit.IconButton(levelMap.Root.Transform, "Btn_BackLvls", Pictures.Back, Palette.Stop).Place(Anchor.TopLeft, 14, -14, 62, 62)
-            .OnClick(controller, nameof(UIScript.Btn_MainMenu));
+            .OnClick(controller, nameof(UIScript.Btn_MainMenu)).AnswersEscape();
         levelMap.Panel.SetActive(false);
         controller.pnl_LevelSelection = levelMap.Panel;
 
@@ -148,6 +148,7 @@ public sealed class FarmInterface
         input.carScript = vehicle;
         input.hide = [gas.GameObject, brake.GameObject, left.GameObject, right.GameObject, wheel.GameObject];
         input.MyButtons = [choice.GameObject];
+        input.tiltChoice = tilt.GameObject;
         buttons.OnClick(input, nameof(MyInputController.InputButton));
         tilt.OnClick(input, nameof(MyInputController.InputTilt));
         steer.OnClick(input, nameof(MyInputController.InputSteer));
@@ -177,7 +178,7 @@ public sealed class FarmInterface
         UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, Palette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
         UiKit.Label(card.Transform, "Keys", "Keyboard: arrow keys or W A S D", 15, Palette.InkSoft).Place(Anchor.Top, 0, -172, 440, 20, new Vector2(0.5f, 1f));
         UiKit.Button(card.Transform, "BtnOk", "OK", Pictures.Check, Palette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)
-            .OnClick(controller, nameof(UIScript.BtnOk));
+            .OnClick(controller, nameof(UIScript.BtnOk)).AnswersReturn();
         return dialog;
     }
 
@@ -187,7 +188,7 @@ public sealed class FarmInterface
         UiKit.Label(card.Transform, "Caption", "TIME LEFT", 16, Palette.InkSoft).Place(Anchor.Top, 0, -44, 200, 20, new Vector2(0.5f, 1f));
         controller.mainTimeText = UiKit.Label(card.Transform, "mainTimeText", "", 34, Palette.Ink).Place(Anchor.Top, 0, -64, 200, 40, new Vector2(0.5f, 1f)).Text;
         UiKit.Button(card.Transform, "Btn_Resume", "RESUME", Pictures.Play, Palette.Go).Centre(Anchor.Centre, 0, -10, 260, 58)
-            .OnClick(controller, nameof(UIScript.Btn_Resume));
+            .OnClick(controller, nameof(UIScript.Btn_Resume)).AnswersReturn("Enter / Esc");
         UiKit.Button(card.Transform, "Btn_Restart", "RESTART", Palette.Gold, 20).Centre(Anchor.Bottom, -140, 44, 124, 52)
             .OnClick(controller, nameof(UIScript.Btn_Restart));
         UiKit.Button(card.Transform, "BtnLevels", "LEVELS", Palette.Sky, 20).Centre(Anchor.Bottom, 0, 44, 124, 52)
@@ -211,7 +212,7 @@ public sealed class FarmInterface
         UiKit.Button(card.Transform, "Btn_Restart", "AGAIN", Palette.Gold, 20).Centre(Anchor.Bottom, -16, 44, 120, 54)
             .OnClick(controller, nameof(UIScript.Btn_Restart));
         UiKit.Button(card.Transform, "Btn_Next", "NEXT", Pictures.Play, Palette.Go, 22).Centre(Anchor.Bottom, 134, 44, 150, 54)
-            .OnClick(controller, nameof(UIScript.Btn_Next));
+            .OnClick(controller, nameof(UIScript.Btn_Next)).AnswersReturn();
         return dialog;
     }
 
@@ -222,7 +223,7 @@ public sealed class FarmInterface
         UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", Palette.Stop, 20).Centre(Anchor.Bottom, -90, 46, 150, 56)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
         UiKit.Button(card.Transform, "Btn_Restart", "TRY AGAIN", Palette.Go, 20).Centre(Anchor.Bottom, 90, 46, 170, 56)
-            .OnClick(controller, nameof(UIScript.Btn_Restart));
+            .OnClick(controller, nameof(UIScript.Btn_Restart)).AnswersReturn();
         return dialog;
     }
 

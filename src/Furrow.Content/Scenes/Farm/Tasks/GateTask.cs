@@ -81,9 +81,9 @@ public static class GateTask
         // OK is the gate's own answer and opens the barrier; CANCEL lets the tractor go with the barrier down.
         UiKit.Button(card.Transform, "BtnOk", "OK", Ui.UiSprites.Check, Palette.Go, 22).Centre(Anchor.Bottom, -90, 40, 150, 54)
             .OnClick(check, nameof(InventoryGate.BtnOk))
-            .OnClick(barrier, nameof(GateBarrier.Open));
+            .OnClick(barrier, nameof(GateBarrier.Open)).AnswersReturn();
         UiKit.Button(card.Transform, "BtnCancel", "CANCEL", Palette.Stop, 22).Centre(Anchor.Bottom, 90, 40, 150, 54)
-            .OnClick(check, nameof(InventoryGate.BtnCancel));
+            .OnClick(check, nameof(InventoryGate.BtnCancel)).AnswersEscape();
         card.Active(false);
         return card.GameObject;
     }

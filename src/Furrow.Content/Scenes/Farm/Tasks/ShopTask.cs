@@ -78,7 +78,7 @@ public static class ShopTask
         readout.Prefix = "Your coins: ";
 
         UiKit.Button(card.Transform, "FncMachinaryOk", "BUY", Pictures.Check, Palette.Go).Centre(Anchor.Bottom, 0, 44, 190, 58)
-            .OnClick(shop, nameof(BuyMachinary.FncMachinaryOk));
+            .OnClick(shop, nameof(BuyMachinary.FncMachinaryOk)).AnswersReturn();
         card.Active(false);
         return card.GameObject;
     }
