@@ -33,6 +33,7 @@ public static class GameBuildList
     {
         yield return (Scenes.Test.ShowcaseScene.Name, Scenes.Test.ShowcaseScene.Build);
         yield return (Models.ModelsScene.Name, Models.ModelsScene.Build);
+        yield return (Scenes.Test.MissionControlsScene.Name, Scenes.Test.MissionControlsScene.Build);
     }
 
     private static Action<Scene> BuilderFor(string name) => name switch

@@ -8,14 +8,31 @@ using Furrow.Engine.UI;
 namespace Furrow.Desktop.Scenarios;
 
 /// <summary>
-/// <c>press "Name"</c>: taps the active interface element or 3D object with a collider of that name at its centre on
-/// the screen. An interface element must be visible (not faded out, on the screen, not covered by another element);
-/// a button must be interactable. A 3D object must be in front of a camera that draws its layer; the topmost such
-/// camera is the one that sees it.
+/// <c>press "Name" [Ns]</c>: taps the active interface element or 3D object with a collider of that name at its centre
+/// on the screen, or holds it for N seconds of real time (a pedal). An interface element must be visible (not faded
+/// out, on the screen, not covered by another element); a button must be interactable. A 3D object must be in front
+/// of a camera that draws its layer (the topmost such camera is the one that sees it, a HUD camera for HUD objects),
+/// and the first collider that camera's ray meets there must be its own.
 /// </summary>
-internal sealed class PressStep(ScenarioLine line, string name) : ScenarioStep(line)
+internal sealed class PressStep(ScenarioLine line, string name, float seconds = 0f) : ScenarioStep(line)
 {
-    public override IEnumerable<int> Run(ScenarioContext ctx) => ctx.Tap(Locate(ctx, name));
+    public override IEnumerable<int> Run(ScenarioContext ctx)
+    {
+        var at = Locate(ctx, name);
+        if (seconds <= 0f) return ctx.Tap(at);
+        return Hold(ctx, at);
+    }
+
+    private IEnumerable<int> Hold(ScenarioContext ctx, Vector2 at)
+    {
+        ctx.PointerDown(at);
+        yield return 0;
+        double start = ctx.RealTime;
+        int cap = ScenarioContext.CapFor(seconds);
+        for (int frames = 0; ctx.RealTime - start < seconds - 1e-6 && frames < cap; frames++) yield return 0;
+        ctx.PointerUp();
+        yield return 0;
+    }
 
     internal static Vector2 Locate(ScenarioContext ctx, string name)
     {
@@ -60,7 +77,11 @@ internal sealed class PressStep(ScenarioLine line, string name) : ScenarioStep(l
             float x0 = v.X * Screen.Width, y0 = v.Y * Screen.Height;
             if (p.Z < cam.NearClip || p.Z > cam.FarClip) continue;
             if (p.X < x0 || p.Y < y0 || p.X > x0 + v.Width * Screen.Width || p.Y > y0 + v.Height * Screen.Height) continue;
-            return new Vector2(p.X, p.Y);
+            var point = new Vector2(p.X, p.Y);
+            // What a tap there would pick, as the game's own picks do: the first collider along the camera's ray.
+            if (Physics.Raycast(cam, point, out var hit) && hit.Collider != collider && !hit.Transform!.IsChildOf(go.Transform))
+                throw new ScenarioFailure($"\"{go.Name}\" is covered by \"{hit.GameObject!.Name}\" as seen from \"{cam.Name}\"");
+            return point;
         }
         throw new ScenarioFailure($"no camera shows \"{go.Name}\" (layer {go.Layer})");
     }

@@ -36,10 +36,10 @@ internal static class ScenarioCommands
             l.Expect(5, "drag X1 Y1 X2 Y2 Ns");
             return new DragStep(l, new Vector2(l.Float(0, "X1"), l.Float(1, "Y1")), new Vector2(l.Float(2, "X2"), l.Float(3, "Y2")), l.Seconds(4, "the time"));
         }),
-        ["press"] = new("press \"Name\"", (l, _) =>
+        ["press"] = new("press \"Name\" [Ns]", (l, _) =>
         {
-            l.Expect(1, "press \"Name\"");
-            return new PressStep(l, l.Name(0, "the object name"));
+            if (l.Args.Count != 2) l.Expect(1, "press \"Name\" [Ns]");
+            return new PressStep(l, l.Name(0, "the object name"), l.Args.Count == 2 ? l.Seconds(1, "the time held") : 0f);
         }),
         ["key"] = new("key K down|up", (l, _) =>
         {

@@ -46,10 +46,10 @@ public static class DeskKeys
 
     private static string Name(KeyCode k) => k switch
     {
-        KeyCode.UpArrow => "↑",
-        KeyCode.LeftArrow => "←",
-        KeyCode.DownArrow => "↓",
-        KeyCode.RightArrow => "→",
+        KeyCode.UpArrow => "Up",
+        KeyCode.LeftArrow => "Left",
+        KeyCode.DownArrow => "Down",
+        KeyCode.RightArrow => "Right",
         _ => k.ToString(),
     };
 

@@ -58,7 +58,8 @@ public class touchThrottle : Behaviour
     /// <summary>The throttle level of a lever height that has been clamped into its travel.</summary>
     public static float Level(float y, bool onRunway)
     {
-        if (y >= Lowest && y <= Band1) return onRunway ? 0f : 15f;
+        // A lever clamped to the bottom under a moved parent can read a hair below it.
+        if (y <= Band1) return onRunway ? 0f : 15f;
         if (y < Band2) return 30f;
         if (y < Band3) return 45f;
         return 60f;
