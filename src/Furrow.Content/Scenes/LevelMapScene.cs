@@ -1,4 +1,5 @@
 using Furrow.Content.Kit;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Game;

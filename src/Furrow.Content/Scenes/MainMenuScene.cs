@@ -4,6 +4,7 @@ using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm;
 using Furrow.Content.Sounds;
+using Furrow.Content.Sprites;
 using Furrow.Content.Textures;
 using Furrow.Content.Ui;
 using Furrow.Engine.Audio;

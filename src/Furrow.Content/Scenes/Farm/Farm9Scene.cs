@@ -4,6 +4,7 @@ using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Controls;
@@ -11,7 +12,6 @@ using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Game;
-using Pictures = Furrow.Content.Ui.UiSprites;
 
 namespace Furrow.Content.Scenes.Farm;
 
@@ -215,11 +215,11 @@ public static class Farm9Scene
     {
         var node = UiNode.Create(JoystickName, parent.Transform).Centre(Anchor.Bottom, 0, 132, 220, 220);
         var image = node.Add<Image>();
-        image.Sprite = Pictures.Round;
+        image.Sprite = UiSprites.Round;
         image.Color = new Color(0.16f, 0.12f, 0.08f, 0.45f);
         var knob = UiNode.Create("Stick", node.Transform).Centre(Anchor.Centre, 0, 0, 92, 92);
         var face = knob.Add<Image>();
-        face.Sprite = Pictures.Round;
+        face.Sprite = UiSprites.Round;
         face.Color = Palette.Gold;
         face.RaycastTarget = false;
         UiKit.Label(knob.Transform, "Caption", caption, 16, Palette.Ink).Stretch(6, 6, 6, 6);

@@ -9,8 +9,6 @@ using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
 using Furrow.Game;
-using Icons = Furrow.Content.Sprites.UiSprites;
-using Pictures = Furrow.Content.Ui.UiSprites;
 
 namespace Furrow.Content.Scenes.Farm;
 
@@ -58,7 +56,7 @@ public sealed class FarmInterface
         // The frame is the map object, so hiding it hides the picture, the frame and the map camera together.
         controller.minimap = map.Transform.Parent!.GameObject;
 
-        var pause = UiKit.IconButton(hud.Transform, "Btn_Paused", Icons.Icon(UiIcon.Pause), Palette.Plain).Place(Anchor.TopRight, -12, -12, 62, 62);
+        var pause = UiKit.IconButton(hud.Transform, "Btn_Paused", UiSprites.Icon(UiIcon.Pause), Palette.Plain).Place(Anchor.TopRight, -12, -12, 62, 62);
         pause.OnClick(controller, nameof(UIScript.Btn_Paused)).ShowsKey("Esc");
 
         var timePanel = Badge(hud, "TimePanel", "TIME LEFT", new Vector2(-92f, -12f), "timeText", out var timeText);
@@ -77,7 +75,7 @@ public sealed class FarmInterface
         controller.loading = Loading(canvas);
 
         var levelMap = LevelMapPanel.Build(canvas.Transform);
-        UiKit.IconButton(levelMap.Root.Transform, "Btn_BackLvls", Pictures.Back, Palette.Stop).Place(Anchor.TopLeft, 14, -14, 62, 62)
+        UiKit.IconButton(levelMap.Root.Transform, "Btn_BackLvls", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 14, -14, 62, 62)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu)).AnswersEscape();
         levelMap.Panel.SetActive(false);
         controller.pnl_LevelSelection = levelMap.Panel;
@@ -177,7 +175,7 @@ public sealed class FarmInterface
         UiKit.Label(card.Transform, "Tractor", vehicleLine, 17, Palette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
         UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, Palette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
         UiKit.Label(card.Transform, "Keys", "Keyboard: arrow keys or W A S D", 15, Palette.InkSoft).Place(Anchor.Top, 0, -172, 440, 20, new Vector2(0.5f, 1f));
-        UiKit.Button(card.Transform, "BtnOk", "OK", Pictures.Check, Palette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)
+        UiKit.Button(card.Transform, "BtnOk", "OK", UiSprites.Check, Palette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)
             .OnClick(controller, nameof(UIScript.BtnOk)).AnswersReturn();
         return dialog;
     }
@@ -187,7 +185,7 @@ public sealed class FarmInterface
         var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_pause", "PAUSED", Palette.Sky, 460, 300);
         UiKit.Label(card.Transform, "Caption", "TIME LEFT", 16, Palette.InkSoft).Place(Anchor.Top, 0, -44, 200, 20, new Vector2(0.5f, 1f));
         controller.mainTimeText = UiKit.Label(card.Transform, "mainTimeText", "", 34, Palette.Ink).Place(Anchor.Top, 0, -64, 200, 40, new Vector2(0.5f, 1f)).Text;
-        UiKit.Button(card.Transform, "Btn_Resume", "RESUME", Pictures.Play, Palette.Go).Centre(Anchor.Centre, 0, -10, 260, 58)
+        UiKit.Button(card.Transform, "Btn_Resume", "RESUME", UiSprites.Play, Palette.Go).Centre(Anchor.Centre, 0, -10, 260, 58)
             .OnClick(controller, nameof(UIScript.Btn_Resume)).AnswersReturn("Enter / Esc");
         UiKit.Button(card.Transform, "Btn_Restart", "RESTART", Palette.Gold, 20).Centre(Anchor.Bottom, -140, 44, 124, 52)
             .OnClick(controller, nameof(UIScript.Btn_Restart));
@@ -203,7 +201,7 @@ public sealed class FarmInterface
         var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_success", "WELL DONE!", Palette.Go, 480, 300);
         UiKit.Label(card.Transform, "Message", "Task complete", 26, Palette.Ink).Place(Anchor.Top, 0, -44, 420, 34, new Vector2(0.5f, 1f));
         var reward = UiKit.Node(card.Transform, "Reward").Place(Anchor.Top, 0, -84, 240, 44, new Vector2(0.5f, 1f));
-        UiKit.Picture(reward.Transform, "Coin", Pictures.Coin).Place(Anchor.Left, 8, 0, 40, 40, new Vector2(0f, 0.5f));
+        UiKit.Picture(reward.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 8, 0, 40, 40, new Vector2(0f, 0.5f));
         UiKit.Label(reward.Transform, "Amount", "+1500", 32, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 56, 0, 180, 40, new Vector2(0f, 0.5f));
         UiKit.Label(card.Transform, "Caption", "SECONDS TO SPARE", 14, Palette.InkSoft).Place(Anchor.Top, -40, -136, 190, 18, new Vector2(0.5f, 1f));
         controller.timeText2 = UiKit.Label(card.Transform, "timeText2", "", 22, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Top, 100, -132, 80, 26, new Vector2(0.5f, 1f)).Text;
@@ -211,7 +209,7 @@ public sealed class FarmInterface
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
         UiKit.Button(card.Transform, "Btn_Restart", "AGAIN", Palette.Gold, 20).Centre(Anchor.Bottom, -16, 44, 120, 54)
             .OnClick(controller, nameof(UIScript.Btn_Restart));
-        UiKit.Button(card.Transform, "Btn_Next", "NEXT", Pictures.Play, Palette.Go, 22).Centre(Anchor.Bottom, 134, 44, 150, 54)
+        UiKit.Button(card.Transform, "Btn_Next", "NEXT", UiSprites.Play, Palette.Go, 22).Centre(Anchor.Bottom, 134, 44, 150, 54)
             .OnClick(controller, nameof(UIScript.Btn_Next)).AnswersReturn();
         return dialog;
     }

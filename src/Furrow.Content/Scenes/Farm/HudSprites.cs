@@ -18,7 +18,7 @@ internal static class HudSprites
         lock (Cache)
         {
             if (Cache.TryGetValue(key, out var cached)) return cached;
-            var round = UiSprites.Round.Texture!;
+            var round = UiSprites.HudFace.Texture!;
             var glyph = UiSprites.Icon(icon).Texture!;
             int size = round.Width;
             var t = new Texture("Hud" + icon, size, size);

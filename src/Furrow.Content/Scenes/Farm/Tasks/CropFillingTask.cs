@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;

@@ -3,7 +3,7 @@ using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
-using Furrow.Content.Ui;
+using Furrow.Content.Sprites;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
@@ -79,7 +80,7 @@ public static class GateTask
             : "The keeper checks your tractor against the machine list. Pass the check and go through?";
         UiKit.Label(card.Transform, "Question", question, 19, Palette.Ink).Place(Anchor.Top, 0, -38, 380, 70, new Vector2(0.5f, 1f)).Text.Wrap = true;
         // OK is the gate's own answer and opens the barrier; CANCEL lets the tractor go with the barrier down.
-        UiKit.Button(card.Transform, "BtnOk", "OK", Ui.UiSprites.Check, Palette.Go, 22).Centre(Anchor.Bottom, -90, 40, 150, 54)
+        UiKit.Button(card.Transform, "BtnOk", "OK", UiSprites.Check, Palette.Go, 22).Centre(Anchor.Bottom, -90, 40, 150, 54)
             .OnClick(check, nameof(InventoryGate.BtnOk))
             .OnClick(barrier, nameof(GateBarrier.Open)).AnswersReturn();
         UiKit.Button(card.Transform, "BtnCancel", "CANCEL", Palette.Stop, 22).Centre(Anchor.Bottom, 90, 40, 150, 54)

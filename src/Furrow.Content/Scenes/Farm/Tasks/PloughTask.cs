@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
@@ -124,7 +125,7 @@ public static class PloughTask
         var card = UiKit.Panel(ui.TaskLayer.Transform, "Dialouge", Palette.Card).Place(Anchor.Right, -14, 4, 300, 164, new Vector2(1f, 0.5f));
         RibbonCard.Ribbon(card.Transform, "PLOUGH STAND", Palette.Wood, 230, 46, 21, 20);
         UiKit.Label(card.Transform, "Question", "Attach the plough to your tractor?", 19, Palette.Ink).Place(Anchor.Top, 0, -32, 270, 48, new Vector2(0.5f, 1f)).Text.Wrap = true;
-        UiKit.Button(card.Transform, "btnYes", "YES", Ui.UiSprites.Check, Palette.Go, 20).Centre(Anchor.Bottom, -70, 38, 124, 50).AnswersReturn();
+        UiKit.Button(card.Transform, "btnYes", "YES", UiSprites.Check, Palette.Go, 20).Centre(Anchor.Bottom, -70, 38, 124, 50).AnswersReturn();
         UiKit.Button(card.Transform, "btnNo", "NO", Palette.Stop, 20).Centre(Anchor.Bottom, 70, 38, 124, 50).AnswersEscape();
         card.Active(false);
         return card;

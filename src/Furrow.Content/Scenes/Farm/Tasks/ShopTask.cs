@@ -2,12 +2,12 @@ using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
-using Pictures = Furrow.Content.Ui.UiSprites;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
@@ -69,7 +69,7 @@ public static class ShopTask
         UiKit.Label(card.Transform, "Item", item, 24, Palette.Ink).Place(Anchor.Top, 0, -40, 380, 32, new Vector2(0.5f, 1f));
 
         var cost = UiKit.Node(card.Transform, "Price").Place(Anchor.Top, 0, -76, 220, 40, new Vector2(0.5f, 1f));
-        UiKit.Picture(cost.Transform, "Coin", Pictures.Coin).Place(Anchor.Left, 20, 0, 34, 34, new Vector2(0f, 0.5f));
+        UiKit.Picture(cost.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 20, 0, 34, 34, new Vector2(0f, 0.5f));
         UiKit.Label(cost.Transform, "Amount", price.ToString(), 30, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 64, 0, 150, 36, new Vector2(0f, 0.5f));
 
         var coins = UiKit.Label(card.Transform, "YourCoins", "", 16, Palette.InkSoft).Place(Anchor.Top, 0, -120, 380, 20, new Vector2(0.5f, 1f));
@@ -77,7 +77,7 @@ public static class ShopTask
         readout.Value = coins.Text;
         readout.Prefix = "Your coins: ";
 
-        UiKit.Button(card.Transform, "FncMachinaryOk", "BUY", Pictures.Check, Palette.Go).Centre(Anchor.Bottom, 0, 44, 190, 58)
+        UiKit.Button(card.Transform, "FncMachinaryOk", "BUY", UiSprites.Check, Palette.Go).Centre(Anchor.Bottom, 0, 44, 190, 58)
             .OnClick(shop, nameof(BuyMachinary.FncMachinaryOk)).AnswersReturn();
         card.Active(false);
         return card.GameObject;

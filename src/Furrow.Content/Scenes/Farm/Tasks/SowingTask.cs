@@ -2,12 +2,12 @@ using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
 using Furrow.Game;
-using White = Furrow.Content.Sprites.UiSprites;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
@@ -133,7 +133,7 @@ public static class SowingTask
         var area = UiKit.Node(track.Transform, "Fill Area").Stretch(4, 4, 4, 4);
         var fill = UiKit.Node(area.Transform, "Fill");
         var image = fill.Add<Image>();
-        image.Sprite = White.White;
+        image.Sprite = UiSprites.White;
         image.Color = Palette.Go;
         image.RaycastTarget = false;
 
