@@ -17,17 +17,27 @@ public sealed class ShapePainter
     public int Width { get; }
     public int Height { get; }
 
+    private readonly string _name = "Shape";
+    private Texture? _texture;
+
     public ShapePainter(int width, int height)
     {
         Width = width;
         Height = height;
     }
 
+    /// <summary>A painter whose <see cref="Texture"/> carries <paramref name="name"/>.</summary>
+    public ShapePainter(string name, int width, int height) : this(width, height) => _name = name;
+
+    /// <summary>The picture of every shape so far, painted once under the painter's name.</summary>
+    public Texture Texture => _texture ??= Paint(_name);
+
     public Vector2 Centre => new(Width / 2f, Height / 2f);
 
     public ShapePainter Add(Func<Vector2, bool> inside, Color color)
     {
         _layers.Add((inside, _ => color, false));
+        _texture = null;
         return this;
     }
 
@@ -38,6 +48,7 @@ public sealed class ShapePainter
     public ShapePainter FillVertical(Func<Vector2, float> distance, Color top, Color bottom)
     {
         _layers.Add((p => distance(p) <= 0f, p => Color.Lerp(top, bottom, Height <= 1 ? 0f : Math.Clamp((p.Y - 0.5f) / (Height - 1f), 0f, 1f)), false));
+        _texture = null;
         return this;
     }
 
@@ -45,6 +56,7 @@ public sealed class ShapePainter
     public ShapePainter Cut(Func<Vector2, float> distance)
     {
         _layers.Add((p => distance(p) <= 0f, _ => Color.Clear, true));
+        _texture = null;
         return this;
     }
 
