@@ -77,8 +77,8 @@ public sealed class Farm1Bench : IBenchmark
             host.Step(RunFrames);
             empty[r] = sw.Elapsed.TotalMilliseconds * 1e6 / RunFrames;
         }
-        ctx.Ratio($"farm1: headless frame while ploughing ({ploughed} patches in {RunFrames} frames) vs empty scene", Median(ploughing), Median(empty), "frame well under 16.7 ms");
-        ctx.Ratio("farm1: load (build and wake) vs empty scene", Median(loads) * 1e6, Median(emptyLoads) * 1e6, "under 1 s");
+        ctx.Ratio($"farm1: headless frame while ploughing ({ploughed} patches in {RunFrames} frames) vs empty scene", BenchContext.Median(ploughing), BenchContext.Median(empty), "frame well under 16.7 ms");
+        ctx.Ratio("farm1: load (build and wake) vs empty scene", BenchContext.Median(loads) * 1e6, BenchContext.Median(emptyLoads) * 1e6, "under 1 s");
         ctx.Line($"farm1: first load in the process (code, meshes and textures made then): {cold:0} ms (goal under 1 s)");
     }
 
@@ -122,8 +122,7 @@ public sealed class Farm1Bench : IBenchmark
                 window.Frame();
                 times[i] = sw.Elapsed.TotalMilliseconds;
             }
-            Array.Sort(times);
-            double median = times[frames / 2], slow = times[frames * 95 / 100];
+            var (median, slow) = BenchContext.MedianAndSlow(times);
             var stats = window.Renderer.LastFrame;
             ctx.Line($"farm1: window 1280x720 while ploughing: {1000.0 / median:0} fps median ({median:0.00} ms a frame, 95th percentile {slow:0.00} ms; goal >= 60 fps); " +
                      $"{stats.Cameras} cameras, {stats.DrawCalls} draw calls ({stats.InstancedCalls} instanced) for {stats.MeshesDrawn} meshes, {stats.Culled} culled");
@@ -212,10 +211,4 @@ public sealed class Farm1Bench : IBenchmark
         return 0;
     }
 
-    private static double Median(double[] values)
-    {
-        var copy = (double[])values.Clone();
-        Array.Sort(copy);
-        return copy[copy.Length / 2];
-    }
 }

@@ -30,8 +30,7 @@ public sealed class BenchContext
             sw.Stop();
             samples[r] = sw.Elapsed.TotalMilliseconds * 1e6 / iterationsPerRound;
         }
-        Array.Sort(samples);
-        return samples[rounds / 2];
+        return Median(samples);
     }
 
     /// <summary>
@@ -56,9 +55,7 @@ public sealed class BenchContext
             sw.Stop();
             baseSamples[r] = sw.Elapsed.TotalMilliseconds * 1e6 / iterationsPerRound;
         }
-        Array.Sort(caseSamples);
-        Array.Sort(baseSamples);
-        return (caseSamples[rounds / 2], baseSamples[rounds / 2]);
+        return (Median(caseSamples), Median(baseSamples));
     }
 
     private readonly List<string> _missed = new();
@@ -73,6 +70,14 @@ public sealed class BenchContext
         Array.Sort(sorted);
         int m = sorted.Length / 2;
         return sorted.Length % 2 == 1 ? sorted[m] : (sorted[m - 1] + sorted[m]) / 2;
+    }
+
+    /// <summary>The median and the 95th percentile of frame times, the two figures every frame-time line gives.</summary>
+    public static (double median, double slow) MedianAndSlow(IReadOnlyCollection<double> times)
+    {
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        return (Median(sorted), sorted.Length == 0 ? double.NaN : sorted[sorted.Length * 95 / 100]);
     }
 
     /// <summary>
@@ -130,11 +135,20 @@ public sealed class BenchContext
         return met;
     }
 
-    /// <summary>Writes "name: case X ns, baseline Y ns, ratio R (goal G)".</summary>
-    public void Ratio(string name, double caseNs, double baselineNs, string goal)
+    /// <summary>
+    /// Writes "name: case X vs baseline Y -> ratio R (goal G)" and checks the goal's clauses (split at ";" and ","):
+    /// a bound on the ratio ("&lt;= 1.2x", "within 3x", "&lt; 1") or on the case ("under 1 s", "well under 16.7 ms",
+    /// "60 fps or more"). A missed clause is recorded, so the run exits non-zero. Clauses about other machines ("on a
+    /// real GPU") and goals that only inform ("informational", "for reference", "report") are shown and not checked.
+    /// </summary>
+    public bool Ratio(string name, double caseNs, double baselineNs, string goal)
     {
         double ratio = baselineNs > 0 ? caseNs / baselineNs : double.NaN;
-        Line($"{name}: {Format(caseNs)} vs baseline {Format(baselineNs)} -> ratio {ratio:0.00}x (goal {goal})");
+        var missed = GoalCheck.Missed(goal, caseNs, ratio);
+        Line($"{name}: {Format(caseNs)} vs baseline {Format(baselineNs)} -> ratio {ratio:0.00}x (goal {goal})" +
+             (missed.Count > 0 ? $" MISSED ({string.Join(", ", missed)})" : ""));
+        if (missed.Count > 0) _missed.Add(name);
+        return missed.Count == 0;
     }
 
     public void Line(string text)
@@ -149,6 +163,44 @@ public sealed class BenchContext
         >= 1e3 => $"{ns / 1e3:0.00} us",
         _ => $"{ns:0.0} ns",
     };
+}
+
+/// <summary>The checkable clauses of a goal written as text beside a ratio.</summary>
+internal static class GoalCheck
+{
+    private static readonly System.Text.RegularExpressions.Regex RatioBound = new(@"^(?:(<=|<)\s*|within\s+)([0-9.]+)x?$");
+    private static readonly System.Text.RegularExpressions.Regex TimeBound = new(@"^(?:frame\s+)?(?:well\s+)?under\s+(?:a\s+frame\s+\()?([0-9.]+)\s*(ms|s)\)?$");
+    private static readonly System.Text.RegularExpressions.Regex FpsFloor = new(@"^(?:>=\s*)?([0-9.]+)\s*fps(?:\s+or\s+more)?$");
+
+    /// <summary>The clauses of <paramref name="goal"/> that the case's nanoseconds or the ratio miss.</summary>
+    public static List<string> Missed(string goal, double caseNs, double ratio)
+    {
+        var missed = new List<string>();
+        string g = goal.Trim().ToLowerInvariant();
+        if (g.StartsWith("informational") || g.StartsWith("for reference") || g == "report") return missed;
+        foreach (var raw in g.Split(';', ','))
+        {
+            string clause = raw.Trim();
+            if (clause.Length == 0 || clause.Contains("real gpu")) continue;
+            if (RatioBound.Match(clause) is { Success: true } r)
+            {
+                double bound = double.Parse(r.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+                bool strict = r.Groups[1].Value == "<";
+                if (!(strict ? ratio < bound : ratio <= bound)) missed.Add(clause);
+            }
+            else if (TimeBound.Match(clause) is { Success: true } t)
+            {
+                double limitNs = double.Parse(t.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * (t.Groups[2].Value == "s" ? 1e9 : 1e6);
+                if (!(caseNs < limitNs)) missed.Add(clause);
+            }
+            else if (FpsFloor.Match(clause) is { Success: true } f)
+            {
+                double fps = double.Parse(f.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+                if (!(caseNs <= 1e9 / fps)) missed.Add(clause);
+            }
+        }
+        return missed;
+    }
 }
 
 public static class Program

@@ -89,7 +89,7 @@ public sealed class HarvestLevelsBench : IBenchmark
             host.Step(RunFrames);
             empty[r] = sw.Elapsed.TotalMilliseconds * 1e6 / RunFrames;
         }
-        ctx.Ratio($"farm3: headless frame while harvesting ({cut} plants cut in {RunFrames} frames) vs empty scene", Median(harvesting), Median(empty),
+        ctx.Ratio($"farm3: headless frame while harvesting ({cut} plants cut in {RunFrames} frames) vs empty scene", BenchContext.Median(harvesting), BenchContext.Median(empty),
             "frame well under 16.7 ms");
     }
 
@@ -169,7 +169,7 @@ public sealed class HarvestLevelsBench : IBenchmark
                 loads[r] = sw.Elapsed.TotalMilliseconds;
                 host.Load(Empty).Step(1);
             }
-            ctx.Ratio($"{name.ToLowerInvariant()}: load and first frame vs empty scene", Median(loads) * 1e6, Median(emptyLoads) * 1e6, "under 1 s");
+            ctx.Ratio($"{name.ToLowerInvariant()}: load and first frame vs empty scene", BenchContext.Median(loads) * 1e6, BenchContext.Median(emptyLoads) * 1e6, "under 1 s");
         }
     }
 
@@ -231,13 +231,7 @@ public sealed class HarvestLevelsBench : IBenchmark
             window.Frame();
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
-        Array.Sort(times);
-        return (times[frames / 2], times[frames * 95 / 100]);
+        return BenchContext.MedianAndSlow(times);
     }
 
-    private static double Median(double[] values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[sorted.Length / 2];
-    }
 }

@@ -69,7 +69,7 @@ public sealed class LivestockLevelsBench : IBenchmark
                 host.Load(Farm1Scene.Name).Step(1);
                 reference[r] = sw.Elapsed.TotalMilliseconds * 1e6;
             }
-            ctx.Ratio($"{name}: load (build, wake, first frame) vs {Farm1Scene.Name}", Median(times), Median(reference), "under 1 s");
+            ctx.Ratio($"{name}: load (build, wake, first frame) vs {Farm1Scene.Name}", BenchContext.Median(times), BenchContext.Median(reference), "under 1 s");
         }
     }
 
@@ -98,10 +98,4 @@ public sealed class LivestockLevelsBench : IBenchmark
             cowNs, referenceNs, "frame well under 16.7 ms");
     }
 
-    private static double Median(double[] values)
-    {
-        var copy = (double[])values.Clone();
-        Array.Sort(copy);
-        return copy[copy.Length / 2];
-    }
 }

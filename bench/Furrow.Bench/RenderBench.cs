@@ -95,7 +95,7 @@ public sealed class RenderBench : IBenchmark
                     var (times, withMap) = FrameTimes(window, frames);
                     if (r < 0) continue;
                     shipped.AddRange(times);
-                    shippedRounds.Add(Median(times));
+                    shippedRounds.Add(BenchContext.Median(times));
                     mapFrames += withMap;
                 }
                 else
@@ -108,7 +108,7 @@ public sealed class RenderBench : IBenchmark
                         bare.Frame();
                         times[i] = sw.Elapsed.TotalMilliseconds;
                     }
-                    if (r >= 0) bareRounds.Add(Median(times));
+                    if (r >= 0) bareRounds.Add(BenchContext.Median(times));
                 }
             }
             if (r >= 0)
@@ -121,8 +121,8 @@ public sealed class RenderBench : IBenchmark
         }
         ploughed = ploughmyfarmscript.alpha - ploughed;
         Shipped();
-        var (shippedMedian, shippedSlow) = Percentiles(shipped);
-        var (beforeMedian, beforeSlow) = Percentiles(before);
+        var (shippedMedian, shippedSlow) = BenchContext.MedianAndSlow(shipped);
+        var (beforeMedian, beforeSlow) = BenchContext.MedianAndSlow(before);
         ctx.Goal($"render: \"Farm1\" whole window frame at 1280x720 while ploughing ({ploughed} patches; {1000.0 / shippedMedian:0} fps, 95th percentile {shippedSlow:0.00} ms) " +
                  $"vs bare Raylib-cs drawing the same {bare.Meshes} meshes ({bare.Triangles} triangles, {bare.Calls} calls, one light)",
             shippedRounds.Select(x => x * 1e6).ToList(), bareRounds.Select(x => x * 1e6).ToList(), 1.5, "bare Raylib-cs frame");
@@ -186,19 +186,6 @@ public sealed class RenderBench : IBenchmark
         return (times, withMap);
     }
 
-    private static (double median, double slow) Percentiles(List<double> times)
-    {
-        var sorted = times.ToArray();
-        Array.Sort(sorted);
-        return (sorted[sorted.Length / 2], sorted[sorted.Length * 95 / 100]);
-    }
-
-    private static double Median(double[] times)
-    {
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
-    }
 
     /// <summary>Median nanoseconds per call of each body, measured in alternating rounds after a warm-up.</summary>
     private static (double a, double b) MeasurePair(Action a, Action b, int calls, int rounds)
@@ -216,9 +203,7 @@ public sealed class RenderBench : IBenchmark
             for (int i = 0; i < calls; i++) b();
             sb[r] = sw.Elapsed.TotalMilliseconds * 1e6 / calls;
         }
-        Array.Sort(sa);
-        Array.Sort(sb);
-        return (sa[rounds / 2], sb[rounds / 2]);
+        return (BenchContext.Median(sa), BenchContext.Median(sb));
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public sealed class RouteLevelsBench : IBenchmark
         }
         input.State.Stick = Vector2.Zero;
         ctx.Ratio($"farm2: headless frame sowing up the field ({strips} strips laid) vs the same drive with the sowing volume off",
-            Median(on), Median(off), "<= 1.2x");
+            BenchContext.Median(on), BenchContext.Median(off), "<= 1.2x");
     }
 
     private static void Hauling(BenchContext ctx)
@@ -104,7 +104,7 @@ public sealed class RouteLevelsBench : IBenchmark
         }
         input.State.Stick = Vector2.Zero;
         ctx.Ratio($"farm12: headless frame pulling the loaded trailer up the road vs {Farm1Scene.Name} driving the same way",
-            Median(hauling), Median(alone), "frame well under 16.7 ms");
+            BenchContext.Median(hauling), BenchContext.Median(alone), "frame well under 16.7 ms");
     }
 
     private static void Loads(BenchContext ctx)
@@ -127,14 +127,8 @@ public sealed class RouteLevelsBench : IBenchmark
                 host.Load(Farm1Scene.Name).Step(1);
                 reference[r] = sw.Elapsed.TotalMilliseconds * 1e6;
             }
-            ctx.Ratio($"{name}: load (build, wake, first frame) vs {Farm1Scene.Name}", Median(times), Median(reference), "under 1 s");
+            ctx.Ratio($"{name}: load (build, wake, first frame) vs {Farm1Scene.Name}", BenchContext.Median(times), BenchContext.Median(reference), "under 1 s");
         }
     }
 
-    private static double Median(double[] values)
-    {
-        var copy = (double[])values.Clone();
-        Array.Sort(copy);
-        return copy[copy.Length / 2];
-    }
 }

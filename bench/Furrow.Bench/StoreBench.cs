@@ -94,9 +94,7 @@ public sealed class StoreBench : IBenchmark
                 without[r] = sw.Elapsed.TotalMilliseconds * 1e6;
                 store.WaitForPendingWrites(TimeSpan.FromMinutes(1));
             }
-            Array.Sort(withSave);
-            Array.Sort(without);
-            double saveNs = withSave[rounds / 2], idleNs = without[rounds / 2];
+            double saveNs = BenchContext.Median(withSave), idleNs = BenchContext.Median(without);
             ctx.Ratio($"frame that hands a save of a {keys:N0}-key store to the writer vs a frame with nothing to save", saveNs, idleNs,
                 $"{goal}; added {BenchContext.Format(Math.Max(0, saveNs - idleNs))}");
             ctx.Line($"save of a {keys:N0}-key store allocates {gameThreadBytes / rounds / 1024.0 / 1024.0:0.0} MB on the game thread, " +

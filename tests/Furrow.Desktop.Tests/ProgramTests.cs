@@ -3,13 +3,7 @@ namespace Furrow.Desktop.Tests;
 [Collection(EngineCollection.Name)]
 public class ProgramTests
 {
-    private static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Program.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int code, string output, string error) Run(params string[] args) => ProgramLauncher.Run(args);
 
     [Fact]
     public void Help_ListsEveryOptionAndExitsZero()

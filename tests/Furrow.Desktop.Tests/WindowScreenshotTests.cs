@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Furrow.Content.Scenes.Test;
 using Furrow.Engine.Core;
@@ -7,30 +6,6 @@ using Furrow.Engine.Rendering;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests;
-
-/// <summary>A fact that needs a display: an X server already running, or xvfb-run to start one.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
-{
-    public DisplayFactAttribute()
-    {
-        if (Display.Command == null) Skip = "needs a display: neither DISPLAY is set nor xvfb-run is installed";
-    }
-}
-
-internal static class Display
-{
-    /// <summary>How to start the program on a display, or null when there is none.</summary>
-    public static (string file, string prefix)? Command
-    {
-        get
-        {
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return ("dotnet", "");
-            foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-                if (File.Exists(Path.Combine(dir, "xvfb-run"))) return ("xvfb-run", "-a -s \"-screen 0 1280x720x24\" dotnet ");
-            return null;
-        }
-    }
-}
 
 [Collection(EngineCollection.Name)]
 public class WindowScreenshotTests
@@ -42,19 +17,8 @@ public class WindowScreenshotTests
         try
         {
             string png = Path.Combine(dir.FullName, "showcase.png");
-            var (file, prefix) = Display.Command!.Value;
-            string program = Path.Combine(AppContext.BaseDirectory, "Furrow.Desktop.dll");
-            var psi = new ProcessStartInfo(file, $"{prefix}\"{program}\" --scene Showcase --frames 30 --screenshot \"{png}\" --data-dir \"{dir.FullName}\"")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var p = Process.Start(psi)!;
-            var errTask = p.StandardError.ReadToEndAsync();
-            var outTask = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(120_000), "the program did not finish in two minutes");
-            string err = errTask.Result + outTask.Result;
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {err}");
+            var (code, err) = ProgramLauncher.RunInWindow($"--scene Showcase --frames 30 --screenshot \"{png}\" --data-dir \"{dir.FullName}\"");
+            Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.True(File.Exists(png), "no screenshot written: " + err);
 
             var image = Raylib.LoadImage(png);

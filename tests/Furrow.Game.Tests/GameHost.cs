@@ -24,6 +24,3 @@ internal static class GameHost
     }
 }
 
-/// <summary>Game behaviours keep statics; every game test runs in one collection, one at a time.</summary>
-[CollectionDefinition("game", DisableParallelization = true)]
-public sealed class GameCollection { }

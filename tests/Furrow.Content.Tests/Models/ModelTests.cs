@@ -8,7 +8,7 @@ using Furrow.Engine.Rendering;
 
 namespace Furrow.Content.Tests.Models;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class ModelTests
 {
     [Fact]

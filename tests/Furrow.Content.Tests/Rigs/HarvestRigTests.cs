@@ -11,7 +11,7 @@ using Furrow.Game;
 namespace Furrow.Content.Tests.Rigs;
 
 /// <summary>The harvest and hauling rigs with the game's own task behaviours on them, driven by the keyboard.</summary>
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class HarvestRigTests
 {
     [Fact]

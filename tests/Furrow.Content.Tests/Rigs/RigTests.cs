@@ -7,7 +7,7 @@ using Furrow.Engine.Physics;
 
 namespace Furrow.Content.Tests.Rigs;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class RigTests
 {
     public static TheoryData<RigKind> AllRigs => new(Enum.GetValues<RigKind>());

@@ -35,9 +35,8 @@ public class ScenarioFileFaultTests
     private static (int code, string error, string dataDir) RunProgram(string script)
     {
         var dataDir = Directory.CreateTempSubdirectory("furrow-test-").FullName;
-        var error = new StringWriter();
-        int code = Program.Run(new[] { "--headless", "--data-dir", dataDir, "--script", script }, new StringWriter(), error);
-        return (code, error.ToString(), dataDir);
+        var (code, _, error) = ProgramLauncher.Run("--headless", "--data-dir", dataDir, "--script", script);
+        return (code, error, dataDir);
     }
 
     [Theory]

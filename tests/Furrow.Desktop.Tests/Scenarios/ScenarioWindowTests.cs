@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Furrow.Content.Scenes.Test;
 using Furrow.Engine.Core;
@@ -23,22 +22,11 @@ public class ScenarioWindowTests
         var dir = Directory.CreateTempSubdirectory("furrow-scenario-");
         try
         {
-            var (file, prefix) = Display.Command!.Value;
-            string program = Path.Combine(AppContext.BaseDirectory, "Furrow.Desktop.dll");
             string script = ScenarioHarness.SourceFile("showcase-press.scenario");
-            var psi = new ProcessStartInfo(file, $"{prefix}\"{program}\" --scene Showcase --script \"{script}\" --data-dir \"{dir.FullName}\"")
-            {
-                WorkingDirectory = dir.FullName,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var p = Process.Start(psi)!;
-            var err = p.StandardError.ReadToEndAsync();
-            var output = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(120_000), "the program did not finish in two minutes");
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {err.Result}{output.Result}");
+            var (code, output) = ProgramLauncher.RunInWindow($"--scene Showcase --script \"{script}\" --data-dir \"{dir.FullName}\"", dir.FullName);
+            Assert.True(code == 0, $"exit code {code}: {output}");
             string png = Path.Combine(dir.FullName, "showcase-pressed.png");
-            Assert.True(File.Exists(png), "no screenshot: " + output.Result);
+            Assert.True(File.Exists(png), "no screenshot: " + output);
 
             var (panelGap, worldButton, wheelMark) = Spots();
             var image = Raylib.LoadImage(png);

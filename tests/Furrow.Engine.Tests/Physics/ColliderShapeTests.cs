@@ -34,7 +34,7 @@ public class ColliderShapeTests
         });
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(expected, hit.Distance, 2);
-        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Comparer(1e-2f));
+        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Near(1e-2f));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class ColliderShapeTests
         Assert.True(PhysicsQueries.Raycast(new Vector3(10f, 5f, 3f), -Vector3.UnitY, out var hit, 10f));
         Assert.Equal("Field", hit.GameObject!.Name);
         Assert.Equal(5f, hit.Distance, 3);
-        Assert.Equal(Vector3.UnitY, hit.Normal, new Vector3Comparer(1e-3f));
+        Assert.Equal(Vector3.UnitY, hit.Normal, new Vector3Near(1e-3f));
         // One-sided: from below the ground is not there.
         Assert.False(PhysicsQueries.Raycast(new Vector3(10f, -5f, 3f), Vector3.UnitY, 10f));
     }
@@ -115,11 +115,11 @@ public class ColliderShapeTests
         Assert.True(box.IsTrigger && box.IsStatic);
         // The unit cube's corner (0.5, 0.5, 0.5) lands on the turned box's corner.
         var corner = Vector3.Transform(new Vector3(0.5f, 0.5f, 0.5f), box.World);
-        Assert.Equal(new Vector3(5f, 1f, 0f) + Vector3.Transform(new Vector3(1f, 1f, 2f), MathX.Euler(0f, 90f, 0f)), corner, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(5f, 1f, 0f) + Vector3.Transform(new Vector3(1f, 1f, 2f), MathX.Euler(0f, 90f, 0f)), corner, new Vector3Near(1e-3f));
 
         var sphere = shapes.Single(s => s.Kind == DebugShapeKind.Sphere);
         Assert.False(sphere.IsStatic);
-        Assert.Equal(new Vector3(0.5f, 3f, 0f), Vector3.Transform(Vector3.UnitX, sphere.World), new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(0.5f, 3f, 0f), Vector3.Transform(Vector3.UnitX, sphere.World), new Vector3Near(1e-3f));
 
         var wheelShape = shapes.Single(s => s.Kind == DebugShapeKind.Wheel);
         Assert.Equal(0.4f, wheelShape.Size.X);

@@ -31,8 +31,8 @@ public class RaycastTests
         Assert.Same(plant, info.Collider);
         Assert.Equal("wheatplant", info.GameObject!.Tag);
         Assert.Equal(faceDistance, info.Distance, 3);
-        Assert.Equal(new Vector3(0f, 1f, 10f + faceDistance), info.Point, new Vector3Comparer(1e-3f));
-        Assert.Equal(-Vector3.UnitZ, info.Normal, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(0f, 1f, 10f + faceDistance), info.Point, new Vector3Near(1e-3f));
+        Assert.Equal(-Vector3.UnitZ, info.Normal, new Vector3Near(1e-3f));
     }
 
     [Theory]
@@ -127,10 +127,3 @@ public class RaycastTests
     }
 }
 
-internal sealed class Vector3Comparer : IEqualityComparer<Vector3>
-{
-    private readonly float _tolerance;
-    public Vector3Comparer(float tolerance) => _tolerance = tolerance;
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= _tolerance;
-    public int GetHashCode(Vector3 v) => 0;
-}

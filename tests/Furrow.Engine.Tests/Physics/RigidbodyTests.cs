@@ -76,7 +76,7 @@ public class RigidbodyTests
         }
         else Assert.True(tilt < 1f, $"tilt {tilt}");
         // The object's origin is not the body's: the centre of mass sits where it was asked, in local space.
-        Assert.Equal(rb.Transform.TransformPoint(new Vector3(sideways, 0f, 0f)), rb.WorldCenterOfMass, new Vector3Comparer(1e-3f));
+        Assert.Equal(rb.Transform.TransformPoint(new Vector3(sideways, 0f, 0f)), rb.WorldCenterOfMass, new Vector3Near(1e-3f));
     }
 
     private sealed class MassSetter : Behaviour
@@ -99,7 +99,7 @@ public class RigidbodyTests
             PhysicsScene.Box("Sensor", new Vector3(-5f, 0f, 0f), new Vector3(3f, 3f, 3f), trigger: true, parent: go.Transform);
         });
         host.Step(1);
-        Assert.Equal(new Vector3(1f, 0f, 0f), rb!.CenterOfMass, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(1f, 0f, 0f), rb!.CenterOfMass, new Vector3Near(1e-3f));
         Assert.Equal(Vector3.Zero, rb.Transform.Position);
     }
 

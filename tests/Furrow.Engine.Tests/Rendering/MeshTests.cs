@@ -125,12 +125,7 @@ public class MeshTests
                     Assert.InRange(p.Y, t.Min.Y - 1e-4f, t.Max.Y + 1e-4f);
                     Assert.InRange(p.Z, t.Min.Z - 1e-4f, t.Max.Z + 1e-4f);
                 }
-        Assert.Equal(new Vector3(0.25f, 0.5f, 1f), t.Extents, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(0.25f, 0.5f, 1f), t.Extents, new Vector3Near(1e-4f));
     }
 
-    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-        public int GetHashCode(Vector3 v) => 0;
-    }
 }

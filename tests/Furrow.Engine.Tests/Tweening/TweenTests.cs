@@ -191,11 +191,11 @@ public class TweenTests
         var tween = Tween.Move(p.GameObject, new Vector3(3f, 0f, 3f), 0.4f, TweenAxes.X | TweenAxes.Z).SetLoop(LoopType.PingPong).OnComplete(p, "Arrived");
         p.Positions.Clear();
         host.Step(200);
-        Assert.Equal(new Vector3(2f, 2f, 3f), p.Positions[9], new Vec3Near());  // halfway out
-        Assert.Equal(new Vector3(3f, 2f, 3f), p.Positions[19], new Vec3Near()); // there
-        Assert.Equal(new Vector3(2f, 2f, 3f), p.Positions[29], new Vec3Near()); // halfway back
-        Assert.Equal(Start, p.Positions[39], new Vec3Near());                    // back
-        Assert.Equal(new Vector3(3f, 2f, 3f), p.Positions[99], new Vec3Near()); // there again after five legs
+        Assert.Equal(new Vector3(2f, 2f, 3f), p.Positions[9], new Vector3Near());  // halfway out
+        Assert.Equal(new Vector3(3f, 2f, 3f), p.Positions[19], new Vector3Near()); // there
+        Assert.Equal(new Vector3(2f, 2f, 3f), p.Positions[29], new Vector3Near()); // halfway back
+        Assert.Equal(Start, p.Positions[39], new Vector3Near());                    // back
+        Assert.Equal(new Vector3(3f, 2f, 3f), p.Positions[99], new Vector3Near()); // there again after five legs
         Assert.True(tween.IsRunning);
         Assert.Empty(p.Calls);
     }
@@ -241,9 +241,4 @@ public class TweenTests
         Assert.Equal(0, host.Runtime.GetSystem<TweenSystem>()!.RunningCount);
     }
 
-    private sealed class Vec3Near : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
-        public int GetHashCode(Vector3 v) => 0;
-    }
 }

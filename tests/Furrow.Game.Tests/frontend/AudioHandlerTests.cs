@@ -4,7 +4,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.frontend;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class AudioHandlerTests
 {
     private sealed class Rig

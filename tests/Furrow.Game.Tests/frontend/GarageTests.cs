@@ -3,7 +3,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.frontend;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class GarageTests
 {
     private sealed class Garage

@@ -5,7 +5,7 @@ using Furrow.Engine.UI;
 
 namespace Furrow.Game.Tests.frontend;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class LevelMapTests
 {
     private sealed class Map

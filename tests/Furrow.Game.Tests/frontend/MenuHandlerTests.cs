@@ -6,7 +6,7 @@ using Furrow.Engine.UI;
 
 namespace Furrow.Game.Tests.frontend;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class MenuHandlerTests
 {
     private sealed class Menu

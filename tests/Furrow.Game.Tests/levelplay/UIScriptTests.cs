@@ -8,7 +8,7 @@ using Furrow.Engine.UI;
 
 namespace Furrow.Game.Tests.levelplay;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class UIScriptTests : IDisposable
 {
     private readonly EngineHost _host;

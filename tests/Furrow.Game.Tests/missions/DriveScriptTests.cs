@@ -6,7 +6,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.missions;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class DriveScriptTests : IDisposable
 {
     private MissionFixture _m = new();

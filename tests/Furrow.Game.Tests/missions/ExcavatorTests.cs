@@ -4,7 +4,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.missions;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class ExcavatorTests : IDisposable
 {
     private readonly MissionFixture _m;

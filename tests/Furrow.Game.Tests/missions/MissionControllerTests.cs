@@ -5,7 +5,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.missions;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class MissionControllerTests : IDisposable
 {
     private readonly MissionFixture _m = new();

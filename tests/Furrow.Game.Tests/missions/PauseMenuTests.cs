@@ -2,7 +2,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.missions;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class PauseMenuTests : IDisposable
 {
     private readonly MissionFixture _m = new();

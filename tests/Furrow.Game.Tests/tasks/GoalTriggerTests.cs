@@ -5,7 +5,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.tasks;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class GoalTriggerTests
 {
     public enum Goal { Destination, IntermediateDestination, LevelComplete, Level9 }

@@ -6,7 +6,7 @@ using Furrow.Engine.UI;
 
 namespace Furrow.Game.Tests.tasks;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class PloughingTests
 {
     /// <summary>A plough volume with <paramref name="patches"/> soil patches already under it, and a level controller.</summary>

@@ -5,7 +5,7 @@ using Furrow.Engine.Vehicles;
 
 namespace Furrow.Game.Tests.tasks;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class SowingTests
 {
     /// <summary>The smallest forward speed whose reading is exactly <paramref name="reading"/>, found the way the reading is computed.</summary>

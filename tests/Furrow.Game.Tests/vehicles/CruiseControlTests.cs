@@ -7,7 +7,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.vehicles;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class CruiseControlTests
 {
     private sealed class Cruise : IDisposable

@@ -8,7 +8,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.vehicles;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class JoystickTests
 {
     private sealed class Sticks : IDisposable
@@ -159,9 +159,4 @@ public class JoystickTests
         Assert.Equal(Vector2.Zero, s.Keys("x", "y"));
     }
 
-    private sealed class Vector2Near : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
-        public int GetHashCode(Vector2 v) => 0;
-    }
 }

@@ -5,7 +5,7 @@ using Furrow.Engine.Storage;
 
 namespace Furrow.Game.Tests.vehicles;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class PedalTests
 {
     private sealed class Pedals : IDisposable

@@ -3,7 +3,7 @@ using Furrow.Engine.Services;
 
 namespace Furrow.Game.Tests.vehicles;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class RotationTests
 {
     private static (ControlFixture rig, Rotation wheel) Wheel(int width = 800, int height = 480, int platform = Application.TouchPlatform)

@@ -3,7 +3,7 @@ using Furrow.Engine.Mathematics;
 
 namespace Furrow.Game.Tests.vehicles;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class SpinnerTests
 {
     private static float TurnedAfterOneSecond(float frameTime, Func<GameObject, Func<float>> make)

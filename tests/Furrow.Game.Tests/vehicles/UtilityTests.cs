@@ -4,7 +4,7 @@ using Furrow.Engine.Vehicles;
 
 namespace Furrow.Game.Tests.vehicles;
 
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class UtilityTests
 {
     [Fact]

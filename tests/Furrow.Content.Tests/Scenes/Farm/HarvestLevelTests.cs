@@ -18,7 +18,7 @@ using Furrow.Game.Tests.tasks;
 namespace Furrow.Content.Tests.Scenes.Farm;
 
 /// <summary>The harvest and market levels as built, driven headless with the keyboard, and the small pieces they are made of.</summary>
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class HarvestLevelTests : IDisposable
 {
     public void Dispose()

@@ -10,7 +10,7 @@ using Furrow.Game.Tests.tasks;
 namespace Furrow.Content.Tests.Scenes.Farm;
 
 /// <summary>The glue of the livestock and dairy levels: the stage switch their tasks activate, and the guard that keeps the tractor lock from undoing a level's end.</summary>
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class LivestockLevelTests
 {
     public enum Ending { Completed, Failed, Paused }

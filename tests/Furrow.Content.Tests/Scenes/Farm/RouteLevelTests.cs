@@ -15,7 +15,7 @@ namespace Furrow.Content.Tests.Scenes.Farm;
 /// The glue of the sowing, shop, delivery and gate levels: the guide that walks a route of places, the watch that
 /// acts once a place is done, the gate barrier that OK opens, the trail of sown strips and the speed readout.
 /// </summary>
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class RouteLevelTests
 {
     private static GameObject Place(string name, Vector3 at, bool active = true)

@@ -14,7 +14,7 @@ namespace Furrow.Content.Tests.Scenes.Farm.Tasks;
 /// Two cows walked up the livestock trailer's ramp by their joysticks onto their spots, with the game's own loading
 /// behaviours on them: the whole loading stage of the animal level on the real trailer, cows and character mover.
 /// </summary>
-[Collection("game")]
+[Collection(EngineCollection.Name)]
 public class LivestockLoadingTests
 {
     private sealed class Pen
