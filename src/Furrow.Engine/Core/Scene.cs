@@ -27,8 +27,6 @@ public sealed class Scene
         }
     }
 
-    public IEnumerable<GameObject> RootObjects => Objects.Where(o => o.Transform.Parent == null).ToArray();
-
     internal void Register(GameObject go) => _objects.Add(go);
 
     // Removal is lazy so a destroy during a lookup loop never shifts the list under it.

@@ -29,8 +29,6 @@ internal sealed class Scheduler
 
     public Scheduler(EngineRuntime rt) => _rt = rt;
 
-    public int PendingCount => _calls.Count + _sequences.Count;
-
     internal static MethodInfo? FindMethod(Type type, string name, int parameterCount)
     {
         lock (MethodCache)

@@ -129,9 +129,6 @@ public sealed class Transform : Component
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-    /// <summary>Like <see cref="TransformDirection"/> but scaled too.</summary>
-    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
 
     public void Translate(Vector3 delta, Space relativeTo = Space.Self)
     {
@@ -154,15 +151,6 @@ public sealed class Transform : Component
     {
         if (axis.LengthSquared() < MathX.Epsilon) return;
         var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(relativeTo == Space.Self ? TransformDirection(axis) : axis), degrees * MathX.Deg2Rad);
-        Rotation = q * Rotation;
-    }
-
-    /// <summary>Turns around a world point and axis by the given degrees.</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        if (axis.LengthSquared() < MathX.Epsilon) return;
-        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathX.Deg2Rad);
-        Position = point + Vector3.Transform(Position - point, q);
         Rotation = q * Rotation;
     }
 

@@ -53,16 +53,12 @@ public sealed class InputState
         if (key != KeyCode.None) Keys[(int)key] = held;
     }
 
-    public bool IsKeyHeld(KeyCode key) => Keys[(int)key];
-
     /// <summary>Button 0 left, 1 right, 2 middle.</summary>
     public void SetMouseButton(int button, bool held)
     {
         if ((uint)button >= MouseButtonCount) throw new ArgumentOutOfRangeException(nameof(button), "Mouse buttons are 0, 1 and 2.");
         MouseButtons[button] = held;
     }
-
-    public bool IsMouseButtonHeld(int button) => (uint)button < MouseButtonCount && MouseButtons[button];
 
     /// <summary>Puts a real finger down at a position (pixels, origin bottom-left), or moves it there.</summary>
     public void SetTouch(int fingerId, Vector2 position)
@@ -77,8 +73,6 @@ public sealed class InputState
 
     /// <summary>Lifts every real finger.</summary>
     public void ClearTouches() => Fingers.Clear();
-
-    public int RealTouchCount => Fingers.Count;
 
     /// <summary>Ends every touch as cancelled in the next frame and releases keys and buttons (the window lost focus).</summary>
     public void CancelAll()

@@ -14,5 +14,4 @@ public readonly record struct Ray
         Direction = MathX.SafeNormalize(direction);
     }
 
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }

@@ -11,5 +11,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Vector2 Position => new(X, Y);
     public Vector2 Size => new(Width, Height);
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
-    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 }

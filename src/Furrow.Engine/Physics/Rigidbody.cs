@@ -102,14 +102,6 @@ public sealed class Rigidbody : Component
     internal bool CenterOfMassSet => _centerOfMassSet;
     internal Vector3 LocalCenterOfMassSetting => _centerOfMass;
 
-    /// <summary>Goes back to the centre of the colliders' volume.</summary>
-    public void ResetCenterOfMass()
-    {
-        if (!_centerOfMassSet) return;
-        _centerOfMassSet = false;
-        if (Entry != null) Entry.ShapesDirty = true;
-    }
-
     /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass
     {
@@ -170,19 +162,9 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Velocity in m/s of a world point moving with the body.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint)
-    {
-        if (Body == null) return _pendingVelocity;
-        if (!Body.IsActive) return Vector3.Zero;
-        Vector3 w = Body.AngularVelocity;
-        return (Vector3)Body.Velocity + Vector3.Cross(w, worldPoint - (Vector3)Body.Position);
-    }
-
     /// <summary>True while physics has put the body to rest.</summary>
     public bool IsSleeping => Body is { IsActive: false };
 
-    public void WakeUp() => Body?.SetActivationState(true);
     public void Sleep() => Body?.SetActivationState(false);
 
     /// <summary>Drawn position: between the last two fixed steps when interpolating, else the transform's.</summary>
@@ -212,23 +194,6 @@ public sealed class Rigidbody : Component
     {
         if (!IsFinite(force)) throw new ArgumentOutOfRangeException(nameof(force), "Force must be finite.");
         Accumulate(force, Vector3.Zero, mode);
-    }
-
-    /// <summary>Adds a force in the object's local axes.</summary>
-    public void AddRelativeForce(Vector3 localForce, ForceMode mode = ForceMode.Force) => AddForce(Transform.TransformDirection(localForce), mode);
-
-    /// <summary>Adds a force at a world point: the force through the centre of mass plus its torque about it.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
-    {
-        if (!IsFinite(force) || !IsFinite(worldPoint)) throw new ArgumentOutOfRangeException(nameof(force), "Force and point must be finite.");
-        Accumulate(force, Vector3.Cross(worldPoint - WorldCenterOfMass, force), mode);
-    }
-
-    /// <summary>Adds a torque about world axes: N·m for forces, N·m·s for impulses.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        if (!IsFinite(torque)) throw new ArgumentOutOfRangeException(nameof(torque), "Torque must be finite.");
-        Accumulate(Vector3.Zero, torque, mode);
     }
 
     private void Accumulate(Vector3 linear, Vector3 angular, ForceMode mode)

@@ -63,14 +63,6 @@ public sealed class Animation : Behaviour
     /// <summary>Stops playing and keeps the pose reached.</summary>
     public void Stop() => _playing = false;
 
-    /// <summary>Moves the current clip to a time and poses the object there at once.</summary>
-    public void Seek(float seconds)
-    {
-        if (_current == null) return;
-        _time = seconds;
-        _current.Sample(Transform, _current.WrapTime(_time), Resolve);
-    }
-
     private bool Begin(AnimationClip clip)
     {
         if (_playing && _current == clip) return true;

@@ -92,22 +92,6 @@ public sealed partial class Mesh
         return null;
     }
 
-    /// <summary>Sets every normal to the area-weighted mean of the faces that share its vertex.</summary>
-    public void RecalculateNormals()
-    {
-        var normals = new Vector3[_vertices.Length];
-        for (int t = 0; t + 2 < _indices.Length; t += 3)
-        {
-            int a = _indices[t], b = _indices[t + 1], c = _indices[t + 2];
-            var n = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
-            normals[a] += n; normals[b] += n; normals[c] += n;
-        }
-        for (int i = 0; i < normals.Length; i++)
-            normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
-        _normals = normals;
-        Version++;
-    }
-
     public Mesh Clone(string? name = null)
     {
         var m = new Mesh(name ?? Name, (Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uv.Clone(),

@@ -74,9 +74,7 @@ public sealed class Tween
     public static Tween Scale(GameObject target, Vector3 to, float seconds, TweenAxes axes = TweenAxes.All)
         => new(target, Property.Scale, to, axes, seconds);
 
-    public static Tween ScaleX(GameObject target, float x, float seconds) => Scale(target, new Vector3(x, 0f, 0f), seconds, TweenAxes.X);
     public static Tween ScaleY(GameObject target, float y, float seconds) => Scale(target, new Vector3(0f, y, 0f), seconds, TweenAxes.Y);
-    public static Tween ScaleZ(GameObject target, float z, float seconds) => Scale(target, new Vector3(0f, 0f, z), seconds, TweenAxes.Z);
 
     /// <summary>Stops every running tween of <paramref name="target"/> without completing them; returns how many.</summary>
     public static int Cancel(GameObject target)
@@ -84,9 +82,6 @@ public sealed class Tween
         var system = EngineRuntime.Current?.GetSystem<TweenSystem>();
         return system == null ? 0 : system.CancelAll(target);
     }
-
-    /// <summary>True while <paramref name="target"/> has a running tween.</summary>
-    public static bool IsTweening(GameObject target) => EngineRuntime.Current?.GetSystem<TweenSystem>()?.Has(target) ?? false;
 
     // Settings, chained.
 

@@ -21,12 +21,6 @@ public sealed class TweenSystem : IEngineSystem
         return n;
     }
 
-    internal bool Has(GameObject target)
-    {
-        foreach (var t in _tweens) if (t.IsRunning && t.Target == target) return true;
-        return false;
-    }
-
     void IEngineSystem.AfterUpdate(EngineRuntime rt)
     {
         if (_tweens.Count == 0) return;

@@ -14,7 +14,6 @@ public sealed class Animator : Behaviour
 {
     [NonSerialized] private readonly Dictionary<string, bool> _bools = new();
     [NonSerialized] private readonly HashSet<string> _triggers = new();
-    [NonSerialized] private readonly Dictionary<string, int> _ints = new();
     [NonSerialized] private AnimatorState? _state;
     [NonSerialized] private float _elapsed;
     [NonSerialized] private bool _moving;
@@ -34,8 +33,6 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name) => _triggers.Add(name);
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
-    public void SetInteger(string name, int value) => _ints[name] = value;
-    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
 
     /// <summary>Moves into the named state now, whatever the transitions say.</summary>
     public void Play(string stateName)

@@ -68,12 +68,6 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas's own area: the whole screen, in pixels with the origin at the bottom left.</summary>
     public Rect ScreenRect => new(0, 0, Screen.Width, Screen.Height);
 
-    /// <summary>Size of the screen in canvas units.</summary>
-    public Vector2 CanvasSize
-    {
-        get { float f = ScaleFactor; return new Vector2(Screen.Width / f, Screen.Height / f); }
-    }
-
     /// <summary>True for a canvas with no canvas above it.</summary>
     public bool IsRootCanvas
     {

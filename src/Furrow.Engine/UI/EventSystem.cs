@@ -65,9 +65,6 @@ public sealed class EventSystem : IEngineSystem
         return false;
     }
 
-    /// <summary>The object a finger holds, or null.</summary>
-    public GameObject? PressedBy(int fingerId) => _presses.TryGetValue(fingerId, out var p) ? p.Target : null;
-
     internal void Process(IReadOnlyList<Touch> touches)
     {
         _targetsValid = false;

@@ -21,14 +21,6 @@ public sealed class Image : Graphic
         set => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     } = 1f;
 
-    /// <summary>Pins the element to its minimum anchor at the sprite's size in pixels (as canvas units).</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite == null || RectTransform is not { } rt) return;
-        rt.AnchorMax = rt.AnchorMin;
-        rt.SizeDelta = Sprite.Region.Size;
-    }
-
     /// <summary>
     /// Where the picture goes inside <paramref name="rect"/> (pixels, Y up) and which part of the sprite's region it
     /// shows (fractions 0..1 of the region, Y down as in the texture): aspect fitting and filling applied.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
-using Furrow.Engine.Services;
 
 namespace Furrow.Engine.UI;
 
@@ -49,17 +48,6 @@ public sealed class RectTransform : Component
     /// <summary>Where the element is on the screen: pixels, origin at the bottom left.</summary>
     public Rect ScreenRect => UiWalker.Layout(Transform).rect;
 
-    /// <summary>The element's rectangle in canvas units of its root canvas (origin at the canvas's bottom left).</summary>
-    public Rect CanvasRect
-    {
-        get
-        {
-            var r = ScreenRect;
-            float f = Canvas?.ScaleFactor ?? 1f;
-            return new Rect(r.X / f, r.Y / f, r.Width / f, r.Height / f);
-        }
-    }
-
     /// <summary>Width and height in canvas units, before the element's own scale.</summary>
     public Vector2 Size
     {
@@ -95,7 +83,4 @@ public sealed class RectTransform : Component
 
     private static Vector2 Safe(Vector2 v) => new(MathF.Abs(v.X) < 1e-6f ? 1f : v.X, MathF.Abs(v.Y) < 1e-6f ? 1f : v.Y);
 
-    /// <summary>Converts a point on the 800 × 480 reference screen (origin top-left) to pixels (origin bottom-left).</summary>
-    public static Vector2 ReferenceToScreen(Vector2 reference) =>
-        new(reference.X * Screen.Width / Screen.ReferenceWidth, Screen.Height - reference.Y * Screen.Height / Screen.ReferenceHeight);
 }

@@ -31,12 +31,9 @@ public sealed class UiEvent : IHierarchyCopy
     }
 
     public IReadOnlyList<UiBinding> Bindings => _bindings;
-    public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
-    /// <summary>Removes the listeners added in code; scene bindings stay.</summary>
-    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Runs every binding and listener; <paramref name="source"/> names the element in log lines.</summary>
     public void Invoke(Component source)

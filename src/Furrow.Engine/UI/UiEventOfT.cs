@@ -27,11 +27,9 @@ public sealed class UiEvent<T> : IHierarchyCopy
     }
 
     public IReadOnlyList<UiBinding> Bindings => _bindings;
-    public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action<T> listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
-    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke(Component source, T value)
     {

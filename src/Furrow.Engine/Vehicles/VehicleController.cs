@@ -132,11 +132,7 @@ public sealed class VehicleController : Behaviour
     /// <summary>Driving backward: the brake pedal drives in reverse until gas is pressed at rest.</summary>
     public bool IsReversing => _reversing;
 
-    /// <summary>Engine revs 0 (idle) .. 1 (full), smoothed; the engine sound's pitch follows it.</summary>
-    public float Revs => _revs;
-
     public bool GasHeld => _gas;
-    public bool BrakeHeld => _brake;
 
     // On-screen hold buttons: bind to a button's pointer down and up.
 

@@ -147,9 +147,6 @@ public sealed class VehicleFollowCamera : Behaviour
         }
     }
 
-    /// <summary>Puts the camera where it belongs now, at once.</summary>
-    public void SnapToTarget() => Place(snap: true);
-
     /// <summary>Where the camera would stand with nothing in the way, before walls bring it in.</summary>
     public Vector3 UnblockedPosition => _free;
 

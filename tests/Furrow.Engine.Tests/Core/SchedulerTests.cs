@@ -39,6 +39,15 @@ public class SchedulerTests
             }
         }
 
+        /// <summary>A pause menu's sequence: it waits on the clock that runs while the game is frozen.</summary>
+        public IEnumerator WhileFrozen()
+        {
+            yield return Wait.ForRealSeconds(0.1f);
+            Journal.Add("real");
+            yield return Wait.ForSeconds(0.1f);
+            Journal.Add("scaled");
+        }
+
         public IEnumerator Looping()
         {
             while (true)
@@ -54,6 +63,25 @@ public class SchedulerTests
         Caller? c = null;
         var host = TestScenes.Single(_ => c = new GameObject("caller").AddComponent<Caller>());
         return (host, c!);
+    }
+
+    [Fact]
+    public void Sequence_WaitingRealSeconds_RunsAtTimeScaleZero_AndScaledWaitsHold()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        host.Step();
+        Time.TimeScale = 0f;
+        c.StartSequence(c.WhileFrozen());
+        host.Step(4);
+        Assert.Empty(c.Journal);
+        host.Step(2);
+        Assert.Equal(new[] { "real" }, c.Journal);
+        host.Step(100);
+        Assert.Equal(new[] { "real" }, c.Journal);
+        Time.TimeScale = 1f;
+        host.Step(6);
+        Assert.Equal(new[] { "real", "scaled" }, c.Journal);
     }
 
     [Fact]

@@ -157,6 +157,30 @@ public class RigidbodyTests
         Assert.True(crate.Velocity.Z > 1f);
     }
 
+    [Fact]
+    public void Rigidbody_MoveRotation_TurnsKinematicBodyOverTheNextStepAndSwingsCrate()
+    {
+        Rigidbody? gate = null, crate = null;
+        using var host = PhysicsScene.Host(_ =>
+        {
+            // A long arm turning about its centre, with a crate resting against its far end.
+            gate = PhysicsScene.Body(PhysicsScene.Box("Gate", Vector3.Zero, new Vector3(6f, 1f, 0.2f)), kinematic: true);
+            crate = PhysicsScene.Body(PhysicsScene.Box("Crate", new Vector3(2.5f, 0f, 0.7f), Vector3.One), mass: 5f, gravity: false);
+        });
+        var turned = MathX.Euler(0f, -1f, 0f);
+        gate!.MoveRotation(turned);
+        host.Step(1);
+        Assert.True(MathX.Angle(turned, gate.Transform.Rotation) < 0.05f, $"{MathX.Angle(turned, gate.Transform.Rotation)} degrees short");
+        Assert.Equal(0f, gate.Transform.Position.Length(), 3);
+        // Turning on a degree a step, the arm's end sweeps into the crate and pushes it.
+        for (int i = 2; i <= 30; i++)
+        {
+            gate.MoveRotation(MathX.Euler(0f, -i, 0f));
+            host.Step(1);
+        }
+        Assert.True(crate!.Transform.Position.Z > 0.8f, $"crate at {crate.Transform.Position}: the turning arm did not push it");
+    }
+
     private sealed class Sweeper : Behaviour
     {
         public int Moves;

@@ -52,9 +52,6 @@ public static class Ads
     /// <summary>Requests made so far in this run.</summary>
     public static int RequestCount => States.Current?.Requests ?? 0;
 
-    /// <summary>Cards shown so far in this run.</summary>
-    public static int ShowCount => States.Current?.Shows ?? 0;
-
     /// <summary>When false no card is ever shown (requests are still counted); for runs that must not be interrupted.</summary>
     public static bool Enabled { get; set; } = true;
 
