@@ -23,6 +23,14 @@ internal sealed class ProgramOptions
           --stats             print frame-time figures when the program exits
           --help              show this text
 
+        Keys (keyboard and mouse profile; each on-screen control shows its keys beside it):
+          farm level          W A S D or arrows drive, Space brakes, Escape or P pauses, C changes the camera
+          dialogs             Return or Space: the default button; Escape: cancel or back
+          mission, truck      W A S D or arrows drive, Space brakes; with no drive key held the on-screen wheel,
+                              pedals and throttle lever work with the mouse
+          mission, excavator  arrows: tracks; W A S D: slew and dipper; I J K L: bucket and boom;
+                              game pad: left and right sticks the arm, d-pad the tracks
+
         In the window, F11 switches full screen on and off, F3 shows the physics colliders and F2 the frame times.
         Exit codes: 0 success, 1 a scenario expectation or a screenshot failed, 2 bad options or scenario file.
         """;

@@ -53,7 +53,7 @@ public class CruiseControl : Behaviour
             LetGo();
             return;
         }
-        if (!engaged || _drive.raceOn || (DeskKeys.IsDesktop && DeskKeys.TruckKeyHeld))
+        if (!engaged || _drive.raceOn || (DeskKeys.IsDesktop && DriveKeys.InUse()))
         {
             LetGo();
             return;

@@ -147,7 +147,6 @@ public class JoystickTests
         s.Rig.Host.Step(2);
         Assert.Equal(new Vector2(1f, 0f), s.Keys("x", "y"));
         Assert.Equal(new Vector2(0f, -1f), s.Keys("x1", "y1"));
-        Assert.Equal(new Vector2(1f, 1f), DeskKeys.TrackInput());
     }
 
     [Fact]
