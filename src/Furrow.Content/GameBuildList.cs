@@ -1,18 +1,20 @@
 using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
 using Furrow.Engine.Services.Ads;
+using Furrow.Game;
 
 namespace Furrow.Content;
 
 /// <summary>The game's scenes in build order. The index of each scene is its build index.</summary>
 public static class GameBuildList
 {
-    public const int FirstFarmIndex = 28;
-    public const int FarmLevelCount = 14;
+    public const int FirstFarmIndex = SceneNames.FirstFarmIndex;
+    public const int FarmLevelCount = SceneNames.FarmLevelCount;
 
     public static readonly string[] MenuScenes =
     {
-        "MainMenu", "Mode Selection", "Level Map", "Main Menu", "Level Selection", "Vehicle Selection", "Game Over", "Level0",
+        SceneNames.MainMenu, SceneNames.ModeSelection, SceneNames.LevelMap, SceneNames.MissionMenu, SceneNames.LevelSelection,
+        SceneNames.VehicleSelection, SceneNames.GameOver, SceneNames.FreeMode,
     };
 
     public static BuildList Create()
@@ -22,8 +24,8 @@ public static class GameBuildList
         Ads.Texts = HouseCard.Texts;
         var list = new BuildList();
         foreach (var name in MenuScenes) list.Add(name, BuilderFor(name));
-        for (int i = 1; i <= 20; i++) list.Add("Level" + i, BuilderFor("Level" + i));
-        for (int i = 1; i <= FarmLevelCount; i++) list.Add("Farm" + i, BuilderFor("Farm" + i));
+        for (int i = 1; i <= SceneNames.MissionCount; i++) list.Add(SceneNames.Mission(i), BuilderFor(SceneNames.Mission(i)));
+        for (int i = 1; i <= FarmLevelCount; i++) list.Add(SceneNames.Farm(i), BuilderFor(SceneNames.Farm(i)));
         foreach (var (name, build) in TestScenesList()) list.Add(name, build);
         return list;
     }

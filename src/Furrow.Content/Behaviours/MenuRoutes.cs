@@ -1,4 +1,5 @@
 using Furrow.Engine.Core;
+using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
 
@@ -8,9 +9,6 @@ namespace Furrow.Content.Behaviours;
 /// </summary>
 public sealed class MenuRoutes : Behaviour
 {
-    /// <summary>Build index of the delivery missions' mode selection.</summary>
-    public const int ModeSelectionIndex = 1;
-
     public GameObject? MainPanel;
     public GameObject? Garage;
     public GameObject? LevelMap;
@@ -21,7 +19,7 @@ public sealed class MenuRoutes : Behaviour
         Garage?.SetActive(true);
     }
 
-    public void OpenDeliveryMissions() => SceneManager.LoadScene(ModeSelectionIndex);
+    public void OpenDeliveryMissions() => SceneManager.LoadScene(SceneNames.ModeSelectionIndex);
 
     /// <summary>The exit button hides the main panel before asking; saying no must not leave an empty screen.</summary>
     public void ReturnFromQuit()

@@ -1,6 +1,7 @@
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
+using Furrow.Game;
 
 namespace Furrow.Content.Missions;
 
@@ -30,7 +31,7 @@ public sealed record MissionTruck
 public static class MissionTrucks
 {
     /// <summary>Key under which the showroom stores the chosen truck's number (1-4, 1 when absent).</summary>
-    public const string ChosenKey = "MissionTruck";
+    public const string ChosenKey = Prefs.MissionTruck;
 
     public static readonly MissionTruck[] All =
     [

@@ -9,7 +9,7 @@ namespace Furrow.Content.Scenes;
 /// <summary>"Level Map": the farm level map on its own, reached from a level's levels button, with a way back to the menu.</summary>
 public static class LevelMapScene
 {
-    public const string Name = "Level Map";
+    public const string Name = SceneNames.LevelMap;
 
     public static void Build(Scene scene)
     {

@@ -22,7 +22,7 @@ namespace Furrow.Content.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
 
     /// <summary>The garage's tractors (the farm's tractor models, in order) with their prices; the first is free.</summary>
     public static readonly (string name, float cost, string note)[] Tractors =

@@ -49,7 +49,7 @@ public sealed class LevelMapPanel
     }
 
     /// <summary>Level scene of a level index: index 0 is "Farm1".</summary>
-    public static string SceneOf(int levelIndex) => "Farm" + (levelIndex + 1);
+    public static string SceneOf(int levelIndex) => SceneNames.Farm(levelIndex + 1);
 
     /// <summary>
     /// Builds the map filling <paramref name="parent"/>. With <paramref name="clicks"/> the play control clicks through

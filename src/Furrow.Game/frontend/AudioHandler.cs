@@ -30,7 +30,7 @@ public class AudioHandler : Behaviour
         if (sound == 0)
         {
             if (ASMainMenu != null) ASMainMenu.Clip = ClipMainMenu;
-            if (SceneManager.ActiveSceneName == "MainMenu")
+            if (SceneManager.ActiveSceneName == SceneNames.MainMenu)
             {
                 SetVolume(ASMainMenu, 0.8f);
                 SetVolume(ASBirdSound, 1f);

@@ -56,7 +56,7 @@ public class LevelsHandler : Behaviour
         SceneManager.LoadSceneAsync(_SceneName);
     }
 
-    public void FncMenuScene() => SceneManager.LoadSceneAsync("MainMenu");
+    public void FncMenuScene() => SceneManager.LoadSceneAsync(SceneNames.MainMenu);
 
     public void FncIncrease()
     {

@@ -66,7 +66,7 @@ public class MenuHandler : Behaviour
     protected override void Update()
     {
         // A dialog that backed out on this Escape has used it.
-        if (Input.GetKeyDown(KeyCode.Escape) && !DialogKeys.Took(KeyCode.Escape) && SceneManager.ActiveSceneName == "MainMenu")
+        if (Input.GetKeyDown(KeyCode.Escape) && !DialogKeys.Took(KeyCode.Escape) && SceneManager.ActiveSceneName == SceneNames.MainMenu)
             clsPanels.pnl_Quit?.SetActive(true);
     }
 

@@ -22,7 +22,7 @@ public class VehicalSelection : Behaviour
     protected override void Start()
     {
         // The garage opens at the tractor the levels give, so looking in and leaving changes nothing.
-        int chosen = PlayerStore.GetInt("SelectedTruck");
+        int chosen = PlayerStore.GetInt(Prefs.SelectedTruck);
         if (chosen > 0 && chosen < Vehicals.Length && PlayerStore.GetInt(OwnershipKey(chosen)) == 1) CurrentVehicalId = chosen;
         FncActiveVehical();
         Btn_Previous?.SetActive(CurrentVehicalId > 0);
@@ -54,7 +54,7 @@ public class VehicalSelection : Behaviour
             Btn_CarNext?.SetActive(true);
             Btn_Equip?.SetActive(false);
             // The tractor the player owns and last looked at is the one the farm levels give them.
-            PlayerStore.SetInt("SelectedTruck", CurrentVehicalId);
+            PlayerStore.SetInt(Prefs.SelectedTruck, CurrentVehicalId);
         }
         PlayerStore.SetInt(Prefs.SelectedVehicalId, CurrentVehicalId);
     }
@@ -96,7 +96,7 @@ public class VehicalSelection : Behaviour
         img_Lock?.SetActive(false);
         Btn_CarNext?.SetActive(true);
         Btn_Equip?.SetActive(false);
-        PlayerStore.SetInt("SelectedTruck", CurrentVehicalId);
+        PlayerStore.SetInt(Prefs.SelectedTruck, CurrentVehicalId);
         // The balance shown everywhere in the menu drops with the purchase, not at the next visit.
         MenuHandler.Instance?.DisplayText();
     }

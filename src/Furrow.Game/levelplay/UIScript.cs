@@ -86,7 +86,7 @@ public class UIScript : Behaviour
         isGameOver = false;
         isGameStart = true;
         SetActive(objective, true);
-        int selected = PlayerStore.GetInt("SelectedTruck");
+        int selected = PlayerStore.GetInt(Prefs.SelectedTruck);
         for (int i = 0; i < activeVehicle.Length; i++)
             if (i != selected) SetActive(activeVehicle[i], false);
     }
@@ -97,7 +97,7 @@ public class UIScript : Behaviour
         SetText(mainTimeText, shown);
         SetText(timeText, shown);
         SetText(timeText2, shown);
-        SetText(ScoreText, PlayerStore.GetInt("totalScore").ToString());
+        SetText(ScoreText, PlayerStore.GetInt(Prefs.TotalScore).ToString());
         gameTime = (int)gametime;
         if (Application.Platform == Application.DesktopPlatform) PauseKeys();
         if (isGamePuased || isGameOver || !isGameStart) return;
@@ -218,7 +218,7 @@ public class UIScript : Behaviour
     public void Btn_MainMenu()
     {
         SetActive(loading, true);
-        SceneManager.LoadSceneAsync("MainMenu");
+        SceneManager.LoadSceneAsync(SceneNames.MainMenu);
     }
 
     public void Btn_Next()
@@ -241,7 +241,7 @@ public class UIScript : Behaviour
     public void BtnLevels()
     {
         SetActive(loading, true);
-        SceneManager.LoadScene(2);
+        SceneManager.LoadScene(SceneNames.LevelMapIndex);
     }
 
     public void DeactiveActiveAll(bool a)

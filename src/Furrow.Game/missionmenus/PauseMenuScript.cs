@@ -34,11 +34,11 @@ public class PauseMenuScript : Behaviour
     {
         var pressed = hit.GameObject;
         if (pressed == null) return;
-        if (pressed == mainMenuButton) SceneManager.LoadScene("Main Menu");
+        if (pressed == mainMenuButton) SceneManager.LoadScene(SceneNames.MissionMenu);
         if (pressed == restartButton)
         {
-            PlayerStore.SetInt("LevelFlagsss", PlayerStore.GetInt("LevelFlagsss") == 0 ? 1 : 0);
-            SceneManager.LoadScene(PlayerStore.GetInt("LoadLevel"));
+            PlayerStore.SetInt(Prefs.LevelFlags, PlayerStore.GetInt(Prefs.LevelFlags) == 0 ? 1 : 0);
+            SceneManager.LoadScene(PlayerStore.GetInt(Prefs.LoadLevel));
         }
         if (pressed == resumeButton) hudScript?.resumeFunction();
     }

@@ -65,7 +65,7 @@ internal sealed class ArmJoint
     /// <summary>The working sound stops only when every stick is exactly centred.</summary>
     public static void SilenceWhenIdle(GameObject? sound)
     {
-        if (PlayerStore.GetFloat("y") == 0f && PlayerStore.GetFloat("x") == 0f && PlayerStore.GetFloat("y1") == 0f && PlayerStore.GetFloat("x1") == 0f)
+        if (PlayerStore.GetFloat(Prefs.StickY) == 0f && PlayerStore.GetFloat(Prefs.StickX) == 0f && PlayerStore.GetFloat(Prefs.StickY1) == 0f && PlayerStore.GetFloat(Prefs.StickX1) == 0f)
             sound?.SetActive(false);
     }
 }

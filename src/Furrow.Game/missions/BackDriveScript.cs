@@ -76,7 +76,7 @@ public class BackDriveScript : Behaviour, IDriveInput
             if (i >= 2) w.MotorTorque = brake > 0f ? 0f : power;
         }
         float dt = Time.DeltaTime;
-        PlayerStore.SetFloat("Rotatespeed", (GetCollider(3)?.Rpm ?? 0f) * 6f * dt);
+        PlayerStore.SetFloat(Prefs.RotateSpeed, (GetCollider(3)?.Rpm ?? 0f) * 6f * dt);
         float rpm = GetCollider(2)?.Rpm ?? 0f;
         busSpeed = rpm;
         for (int i = 4; i <= 7; i++) getWheel(i)?.Transform.Rotate(rpm * 6f * dt, 0f, 0f);
@@ -92,7 +92,7 @@ public class BackDriveScript : Behaviour, IDriveInput
     protected virtual void ReachStart(GameObject marker)
     {
         applyBreak();
-        PlayerStore.SetInt("VehicleSwitch", 2);
+        PlayerStore.SetInt(Prefs.VehicleSwitch, 2);
         hudScript?.VehicleSwitch();
         marker.SetActive(false);
         if (hudScript != null) hudScript.startPosition = true;

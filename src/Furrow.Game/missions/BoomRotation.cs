@@ -9,7 +9,7 @@ public class BoomRotation : Behaviour
 
     internal static readonly ArmJoint Joint = new()
     {
-        DriveKey = "y1", GateKey = "x1", GateLow = -0.5f, GateHigh = 0.5f, GateOpen = true, RateWhenDrivePositive = -15f,
+        DriveKey = Prefs.StickY1, GateKey = Prefs.StickX1, GateLow = -0.5f, GateHigh = 0.5f, GateOpen = true, RateWhenDrivePositive = -15f,
         FreeBelow = 30f, FreeAbove = 340f, NegativeStop = (337f, 343f, 341f), PositiveStop = (30f, 33f, 29f),
     };
 

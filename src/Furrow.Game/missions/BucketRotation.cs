@@ -22,7 +22,7 @@ public class BucketRotation : Behaviour
 
     internal static readonly ArmJoint Joint = new()
     {
-        DriveKey = "x1", GateKey = "y1", GateLow = -0.5f, GateHigh = 0.6f, RateWhenDrivePositive = 25f,
+        DriveKey = Prefs.StickX1, GateKey = Prefs.StickY1, GateLow = -0.5f, GateHigh = 0.6f, RateWhenDrivePositive = 25f,
         FreeBelow = 70f, FreeAbove = 300f, NegativeStop = (297f, 303f, 301f), PositiveStop = (70f, 73f, 69f),
     };
 
@@ -30,20 +30,20 @@ public class BucketRotation : Behaviour
     {
         hudCameraObj = GameObject.Find("Hud Camera");
         hudScript = hudCameraObj?.GetComponent<HudCameraScript>();
-        PlayerStore.SetInt("Triggered", 0);
+        PlayerStore.SetInt(Prefs.Triggered, 0);
     }
 
     protected override void Update() => Joint.Step(Transform, ExcavatorSound, Time.DeltaTime, DumpCheck);
 
     private void DumpCheck()
     {
-        if (PlayerStore.GetInt("MudActive") != 1) return;
-        if (PlayerStore.GetInt("Triggered") == 1)
+        if (PlayerStore.GetInt(Prefs.MudActive) != 1) return;
+        if (PlayerStore.GetInt(Prefs.Triggered) == 1)
         {
             Log.Info("IsMudPicked");
             MudOnTruck?.SetActive(true);
             hudScript?.showObjectiveBar();
-            PlayerStore.SetInt("VehicleSwitch", 1);
+            PlayerStore.SetInt(Prefs.VehicleSwitch, 1);
             hudScript?.VehicleSwitch();
             Path?.SetActive(true);
             EndPoint?.SetActive(true);
@@ -58,7 +58,7 @@ public class BucketRotation : Behaviour
     {
         yield return Wait.ForSeconds(2f);
         dustParticles?.SetActive(false);
-        PlayerStore.SetInt("MudActive", 2);
+        PlayerStore.SetInt(Prefs.MudActive, 2);
         StopSequence(nameof(Delay));
     }
 
@@ -66,6 +66,6 @@ public class BucketRotation : Behaviour
     {
         if (!other.CompareTag("MudDetection")) return;
         Log.Info("Pre Detect");
-        PlayerStore.SetInt("Triggered", 1);
+        PlayerStore.SetInt(Prefs.Triggered, 1);
     }
 }

@@ -10,8 +10,8 @@ public class CabRotation : Behaviour
 
     protected override void Update()
     {
-        float x = PlayerStore.GetFloat("x");
-        float y = PlayerStore.GetFloat("y");
+        float x = PlayerStore.GetFloat(Prefs.StickX);
+        float y = PlayerStore.GetFloat(Prefs.StickY);
         bool gate = y >= -0.5f && y <= 0.5f;
         float step = 15f * Time.DeltaTime;
         if (gate && x < 0f) { Transform.Rotate(0f, -step, 0f); ExcavatorSound?.SetActive(true); }

@@ -32,8 +32,8 @@ public class CollisionWithTruck : Behaviour
         endPoint?.SetActive(true);
         Luggage?.SetActive(true);
         path?.SetActive(true);
-        PlayerStore.SetInt("VehicleSwitch", 1);
+        PlayerStore.SetInt(Prefs.VehicleSwitch, 1);
         hudScript?.VehicleSwitch();
-        if (PlayerStore.GetInt("Level") == 1) HudCameraScript.SlideThrough(objectiveDialog3, 5f, 10f);
+        if (PlayerStore.GetInt(Prefs.Level) == 1) HudCameraScript.SlideThrough(objectiveDialog3, 5f, 10f);
     }
 }

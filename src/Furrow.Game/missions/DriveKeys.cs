@@ -10,7 +10,7 @@ namespace Furrow.Game;
 /// </summary>
 internal static class DriveKeys
 {
-    private static bool Excavator => PlayerStore.GetInt("Vehicle") == 2;
+    private static bool Excavator => PlayerStore.GetInt(Prefs.Vehicle) == 2;
 
     public static bool InUse()
     {

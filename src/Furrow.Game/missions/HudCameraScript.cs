@@ -104,8 +104,8 @@ public class HudCameraScript : Behaviour
 
     protected override void Start()
     {
-        PlayerStore.SetInt("LoadLevel", SceneManager.ActiveSceneIndex);
-        PlayerStore.SetInt("Vehicle", 1);
+        PlayerStore.SetInt(Prefs.LoadLevel, SceneManager.ActiveSceneIndex);
+        PlayerStore.SetInt(Prefs.Vehicle, 1);
         setLevelValues();
         timeBarValue = 1f;
         totalTime = mytime;
@@ -118,7 +118,7 @@ public class HudCameraScript : Behaviour
         smoothFollowScript = OutSideCamera?.GetComponent<SmoothFollowCamera>();
         SetText(objectiveText, " " + mytime.ToString(CultureInfo.InvariantCulture) + " Sec");
         if (levelStrip?.GetComponent<SpriteRenderer>() is { } strip)
-            strip.Sprite = Resources.Load<Sprite>("2D/LevelSelection/Levels Text/l" + PlayerStore.GetInt("Level"));
+            strip.Sprite = Resources.Load<Sprite>("2D/LevelSelection/Levels Text/l" + PlayerStore.GetInt(Prefs.Level));
         SlideThrough(levelStrip, 1f, 2f);
         cameraPosition = 1;
         switchCameraFunction();
@@ -140,7 +140,7 @@ public class HudCameraScript : Behaviour
 
     public void setLevelValues()
     {
-        int level = PlayerStore.GetInt("Level");
+        int level = PlayerStore.GetInt(Prefs.Level);
         if (level == 0) { mytime = 90f; lifes = 5; }
         else if (level is >= 1 and <= 3 or >= 5 and <= 10) { mytime = 500f; lifes = 2; }
         else if (level == 4) { mytime = 400f; lifes = 2; }
@@ -157,7 +157,7 @@ public class HudCameraScript : Behaviour
 
     public void switchCameraFunction()
     {
-        int vehicle = PlayerStore.GetInt("Vehicle");
+        int vehicle = PlayerStore.GetInt(Prefs.Vehicle);
         if (vehicle == 1) CameraTarget = GameObject.FindWithTag("CameraTarget");
         else if (vehicle == 2) CameraTarget = GameObject.FindWithTag("CameraTarget1");
         switch (cameraPosition)
@@ -208,7 +208,7 @@ public class HudCameraScript : Behaviour
 
     public void VehicleSwitch()
     {
-        int to = PlayerStore.GetInt("VehicleSwitch");
+        int to = PlayerStore.GetInt(Prefs.VehicleSwitch);
         if (to == 2)
         {
             if (truck?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
@@ -217,7 +217,7 @@ public class HudCameraScript : Behaviour
             steering?.SetActive(false);
             race?.SetActive(false);
             breakButton?.SetActive(false);
-            PlayerStore.SetInt("Vehicle", 2);
+            PlayerStore.SetInt(Prefs.Vehicle, 2);
             Joysticks?.SetActive(true);
             excavatorLeftBtn?.SetActive(true);
             excavatorRaceBtn?.SetActive(true);
@@ -229,7 +229,7 @@ public class HudCameraScript : Behaviour
             cameraPosition = 3;
             switchCameraFunction();
             switchVehicle = false;
-            if (PlayerStore.GetInt("Level") == 1) pointingHand?.SetActive(false);
+            if (PlayerStore.GetInt(Prefs.Level) == 1) pointingHand?.SetActive(false);
         }
         else if (to == 1)
         {
@@ -240,7 +240,7 @@ public class HudCameraScript : Behaviour
             excavatorRaceBtn?.SetActive(false);
             excavatorRightBtn?.SetActive(false);
             excavatorReverseBtn?.SetActive(false);
-            PlayerStore.SetInt("Vehicle", 1);
+            PlayerStore.SetInt(Prefs.Vehicle, 1);
             SetDrive(truck, true);
             if (truck?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
             // The start point left the truck braked; the driver takes it back with a live pedal.
@@ -312,10 +312,10 @@ public class HudCameraScript : Behaviour
     /// <summary>Stores a mission's outcome for the result screen and goes there.</summary>
     internal static void End(int earned, int seconds, string outcome)
     {
-        PlayerStore.SetInt("Earning", earned);
-        PlayerStore.SetInt("Time", seconds);
-        PlayerStore.SetString("GameOver", outcome);
-        SceneManager.LoadScene("Game Over");
+        PlayerStore.SetInt(Prefs.Earning, earned);
+        PlayerStore.SetInt(Prefs.Time, seconds);
+        PlayerStore.SetString(Prefs.GameOver, outcome);
+        SceneManager.LoadScene(SceneNames.GameOver);
     }
 
     public void consumeLife()
@@ -342,7 +342,7 @@ public class HudCameraScript : Behaviour
     {
         var tapped = hit.GameObject;
         if (tapped != null && tapped == pauseButton) pauseFunction();
-        int vehicle = PlayerStore.GetInt("Vehicle");
+        int vehicle = PlayerStore.GetInt(Prefs.Vehicle);
         if (vehicle == 1) steering?.SetActive(false);
         if (vehicle == 2) Joysticks?.SetActive(false);
         if (vehicle == 1) steering?.SetActive(true);

@@ -17,7 +17,7 @@ public class MudCollider : Behaviour
         Log.Info("Bucket");
         DustParticles?.SetActive(true);
         MudImage?.SetActive(true);
-        PlayerStore.SetInt("MudActive", 1);
+        PlayerStore.SetInt(Prefs.MudActive, 1);
         StartSequence(nameof(Delay));
     }
 

@@ -23,7 +23,7 @@ public class SmoothFollowCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        int vehicle = PlayerStore.GetInt("Vehicle");
+        int vehicle = PlayerStore.GetInt(Prefs.Vehicle);
         if (vehicle == 1) tempObj = GameObject.FindWithTag("CameraTarget");
         else if (vehicle == 2) tempObj = GameObject.FindWithTag("CameraTarget1");
         target = tempObj?.Transform;

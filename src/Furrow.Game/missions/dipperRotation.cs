@@ -9,7 +9,7 @@ public class dipperRotation : Behaviour
 
     internal static readonly ArmJoint Joint = new()
     {
-        DriveKey = "y", GateKey = "x", GateLow = -0.5f, GateHigh = 0.5f, GateOpen = true, RateWhenDrivePositive = -15f,
+        DriveKey = Prefs.StickY, GateKey = Prefs.StickX, GateLow = -0.5f, GateHigh = 0.5f, GateOpen = true, RateWhenDrivePositive = -15f,
         FreeBelow = 30f, FreeAbove = 290f, NegativeStop = (287f, 293f, 291f), PositiveStop = (30f, 33f, 29f),
     };
 

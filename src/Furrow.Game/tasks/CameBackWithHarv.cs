@@ -11,8 +11,8 @@ public class CameBackWithHarv : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        int unlocked = PlayerStore.GetInt("UnlockedLevel");
-        if (unlocked is 3 or 9 or 10 or 13) PlayerStore.SetInt("UnlockedLevel", unlocked + 1);
+        int unlocked = PlayerStore.GetInt(Prefs.UnlockedLevel);
+        if (unlocked is 3 or 9 or 10 or 13) PlayerStore.SetInt(Prefs.UnlockedLevel, unlocked + 1);
         LC?.SetActive(true);
     }
 }

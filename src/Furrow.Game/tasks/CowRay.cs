@@ -23,7 +23,7 @@ public class CowRay : Behaviour
     {
         GameObject.FindWithTag("Canvas")?.SetActive(false);
         Checkcontrol.instance?.oncoff();
-        PlayerStore.SetInt("camera", 0);
+        PlayerStore.SetInt(Prefs.Camera, 0);
         Time.TimeScale = 1f;
     }
 
@@ -40,7 +40,7 @@ public class CowRay : Behaviour
             if (Trailer != null) model.Transform.SetParent(Trailer.Transform);
         }
         cow2?.SetActive(true);
-        PlayerStore.SetInt("camera", 1);
+        PlayerStore.SetInt(Prefs.Camera, 1);
         joystic1?.SetActive(false);
         joystic2?.SetActive(true);
         var walker = GetComponent<GUIFirstDirect>();

@@ -41,7 +41,7 @@ public class LoadAnimalFood : Behaviour
 
     public void LevelCompleted()
     {
-        if (PlayerStore.GetInt("UnlockedLevel") == 12) PlayerStore.SetInt("UnlockedLevel", 13);
+        if (PlayerStore.GetInt(Prefs.UnlockedLevel) == 12) PlayerStore.SetInt(Prefs.UnlockedLevel, 13);
         LC?.SetActive(true);
     }
 }

@@ -30,7 +30,7 @@ public class SaleCrops : Behaviour
 
     public void FilledOut()
     {
-        if (PlayerStore.GetInt("UnlockedLevel") == 8) PlayerStore.SetInt("UnlockedLevel", 9);
+        if (PlayerStore.GetInt(Prefs.UnlockedLevel) == 8) PlayerStore.SetInt(Prefs.UnlockedLevel, 9);
         Button?.SetActive(false);
         LC?.SetActive(true);
     }

@@ -21,7 +21,7 @@ public class SaleMilk : Behaviour
 
     public void SaleMilkButton()
     {
-        if (PlayerStore.GetInt("UnlockedLevel") == 14) PlayerStore.SetInt("UnlockedLevel", 15);
+        if (PlayerStore.GetInt(Prefs.UnlockedLevel) == 14) PlayerStore.SetInt(Prefs.UnlockedLevel, 15);
         CallLater(nameof(MilkSaled), 2f);
     }
 

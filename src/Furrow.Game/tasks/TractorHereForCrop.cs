@@ -36,7 +36,7 @@ public class TractorHereForCrop : Behaviour
         WheatFountain?.SetActive(true);
         CallLater(nameof(Filling), 2f);
         CallLater(nameof(Filled), 5f);
-        if (PlayerStore.GetInt("UnlockedLevel") == 7) PlayerStore.SetInt("UnlockedLevel", 8);
+        if (PlayerStore.GetInt(Prefs.UnlockedLevel) == 7) PlayerStore.SetInt(Prefs.UnlockedLevel, 8);
         UIScript.instance?.FncComplete();
     }
 

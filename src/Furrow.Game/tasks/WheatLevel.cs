@@ -15,7 +15,7 @@ public class WheatLevel : Behaviour
     protected override void Update()
     {
         if (GameObject.FindWithTag("wheatplant") != null) return;
-        if (PlayerStore.GetInt("UnlockedLevel") == 6) PlayerStore.SetInt("UnlockedLevel", 7);
+        if (PlayerStore.GetInt(Prefs.UnlockedLevel) == 6) PlayerStore.SetInt(Prefs.UnlockedLevel, 7);
         UIScript.instance?.FncComplete();
     }
 }

@@ -21,9 +21,9 @@ public class ploughmyfarmscript : Behaviour
         GameObject.Destroy(other.GameObject);
         val = (int)((float)alpha / PatchesToFinish * 100f);
         if (alpha < PatchesToFinish) return;
-        int unlocked = PlayerStore.GetInt("UnlockedLevel", 1);
-        if (unlocked == 1 || unlocked == 5) PlayerStore.SetInt("UnlockedLevel", unlocked + 1);
-        Log.Info("next level  " + PlayerStore.GetInt("UnlockedLevel"));
+        int unlocked = PlayerStore.GetInt(Prefs.UnlockedLevel, 1);
+        if (unlocked == 1 || unlocked == 5) PlayerStore.SetInt(Prefs.UnlockedLevel, unlocked + 1);
+        Log.Info("next level  " + PlayerStore.GetInt(Prefs.UnlockedLevel));
         UIScript.instance?.FncComplete();
     }
 

@@ -41,10 +41,10 @@ public class CruiseControl : Behaviour
     {
         if (_drive == null || Vehicle1 == null) return;
         if (_body != null) SpeedKmh = Vector3.Dot(_body.Velocity, Vehicle1.Transform.Forward) * 3.6f;
-        if (PlayerStore.GetInt("horn") == 1)
+        if (PlayerStore.GetInt(Prefs.Horn) == 1)
         {
             // The lever was touched: a touch event, consumed here.
-            PlayerStore.SetInt("horn", 0);
+            PlayerStore.SetInt(Prefs.Horn, 0);
             engaged = true;
         }
         if (Braking())
@@ -58,7 +58,7 @@ public class CruiseControl : Behaviour
             LetGo();
             return;
         }
-        float target = PlayerStore.GetFloat("throttle");
+        float target = PlayerStore.GetFloat(Prefs.Throttle);
         _drive.accelerator = Math.Clamp((target - SpeedKmh) * Gain, -MaxSlowing, 1f);
         _driving = true;
     }

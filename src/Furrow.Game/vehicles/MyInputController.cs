@@ -15,7 +15,7 @@ public class MyInputController : Behaviour
 {
     /// <summary>Values stored under <see cref="SteeringModeKey"/>: none chosen yet, buttons, tilt, wheel.</summary>
     public const int NoMode = 0, ButtonMode = 1, TiltMode = 2, WheelMode = 3;
-    public const string SteeringModeKey = "SteeringMode";
+    public const string SteeringModeKey = Prefs.SteeringMode;
 
     public VehicleController? carScript;
     public GameObject[] hide = Array.Empty<GameObject>();

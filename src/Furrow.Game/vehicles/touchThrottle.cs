@@ -29,8 +29,8 @@ public class touchThrottle : Behaviour
 
     protected override void Start()
     {
-        PlayerStore.SetInt("horn", 0);
-        PlayerStore.SetFloat("throttle", 0f);
+        PlayerStore.SetInt(Prefs.Horn, 0);
+        PlayerStore.SetFloat(Prefs.Throttle, 0f);
     }
 
     protected override void Update()
@@ -38,7 +38,7 @@ public class touchThrottle : Behaviour
         var p = Transform.Position;
         if (p.Y <= Lowest) Transform.Position = p with { Y = Lowest };
         else if (p.Y >= Highest) Transform.Position = p with { Y = Highest };
-        PlayerStore.SetFloat("throttle", Level(Transform.Position.Y, PlayerStore.GetInt("onrunway") != 0));
+        PlayerStore.SetFloat(Prefs.Throttle, Level(Transform.Position.Y, PlayerStore.GetInt(Prefs.OnRunway) != 0));
 
         if (hudCamera == null) return;
         var touches = EngineInput.Touches;
@@ -48,7 +48,7 @@ public class touchThrottle : Behaviour
             myRay = hudCamera.ScreenPointToRay(touch.Position);
             if (!Physics.Raycast(myRay, out hit)) continue;
             if (hit.GameObject != GameObject) continue;
-            if (touch.Phase == TouchPhase.Began) PlayerStore.SetInt("horn", 1);
+            if (touch.Phase == TouchPhase.Began) PlayerStore.SetInt(Prefs.Horn, 1);
             float y = Transform.Position.Y;
             if (touch.Phase == TouchPhase.Moved && y >= DragFloor && y <= Highest)
                 Transform.Translate(0f, touch.DeltaPosition.Y * DragGain, 0f);

@@ -41,7 +41,7 @@ public class touchrace : Behaviour
 
     protected override void Update()
     {
-        int vehicle = PlayerStore.GetInt("Vehicle");
+        int vehicle = PlayerStore.GetInt(Prefs.Vehicle);
         if (vehicle == 1) Vehicle = Vehicle1;
         else if (vehicle == 2) Vehicle = Vehicle2;
         driveScript = Drive(Vehicle);

@@ -4,6 +4,7 @@ using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Storage;
+using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm;
 
@@ -14,10 +15,8 @@ namespace Furrow.Content.Scenes.Farm;
 /// </summary>
 public static class FarmTractors
 {
-    public const string SelectedTruckKey = "SelectedTruck";
-
     /// <summary>The tractor the level gives the player: "SelectedTruck" held to a garage entry.</summary>
-    public static int SelectedIndex() => Math.Clamp(PlayerStore.GetInt(SelectedTruckKey), 0, TractorModel.VariantCount - 1);
+    public static int SelectedIndex() => Math.Clamp(PlayerStore.GetInt(Prefs.SelectedTruck), 0, TractorModel.VariantCount - 1);
 
     /// <summary>Builds all four under a new root "Vehicles"; the selected one is at <c>rigs[selected]</c>.</summary>
     public static VehicleRig[] Build(FarmLevelPlan plan, int selected)

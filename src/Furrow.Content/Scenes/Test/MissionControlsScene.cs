@@ -23,7 +23,7 @@ public static class MissionControlsScene
 
     public static void Build(Scene scene)
     {
-        PlayerStore.SetInt("Vehicle", 1);
+        PlayerStore.SetInt(Prefs.Vehicle, 1);
         RenderSettings.AmbientLight = new Color(0.45f, 0.48f, 0.55f);
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathX.Euler(50f, 30f, 0f);
@@ -95,20 +95,20 @@ public static class MissionControlsScene
 
         public void Swap(int vehicle)
         {
-            PlayerStore.SetInt("Vehicle", vehicle);
+            PlayerStore.SetInt(Prefs.Vehicle, vehicle);
             foreach (var go in truckControls) go.SetActive(vehicle == 1);
             foreach (var go in excavatorControls) go.SetActive(vehicle == 2);
         }
 
         protected override void LateUpdate()
         {
-            if (Input.GetKeyDown(KeyCode.Tab)) Swap(PlayerStore.GetInt("Vehicle") == 1 ? 2 : 1);
-            var d = PlayerStore.GetInt("Vehicle") == 1 ? truck : excavator;
+            if (Input.GetKeyDown(KeyCode.Tab)) Swap(PlayerStore.GetInt(Prefs.Vehicle) == 1 ? 2 : 1);
+            var d = PlayerStore.GetInt(Prefs.Vehicle) == 1 ? truck : excavator;
             if (d == null) return;
             GetComponent<TextMesh>()!.Text =
-                $"{(PlayerStore.GetInt("Vehicle") == 1 ? "truck" : "excavator")}  steer {d.steer:0.0}  accelerator {d.accelerator:0.00}  raceOn {d.raceOn}  " +
-                $"throttle {PlayerStore.GetFloat("throttle"):0}  x {PlayerStore.GetFloat("x"):0.00}  y {PlayerStore.GetFloat("y"):0.00}  " +
-                $"x1 {PlayerStore.GetFloat("x1"):0.00}  y1 {PlayerStore.GetFloat("y1"):0.00}   (Tab swaps)";
+                $"{(PlayerStore.GetInt(Prefs.Vehicle) == 1 ? "truck" : "excavator")}  steer {d.steer:0.0}  accelerator {d.accelerator:0.00}  raceOn {d.raceOn}  " +
+                $"throttle {PlayerStore.GetFloat(Prefs.Throttle):0}  x {PlayerStore.GetFloat(Prefs.StickX):0.00}  y {PlayerStore.GetFloat(Prefs.StickY):0.00}  " +
+                $"x1 {PlayerStore.GetFloat(Prefs.StickX1):0.00}  y1 {PlayerStore.GetFloat(Prefs.StickY1):0.00}   (Tab swaps)";
         }
     }
 }
