@@ -42,6 +42,11 @@ public static class GameBuildList
     {
         Scenes.MainMenuScene.Name => Scenes.MainMenuScene.Build,
         Scenes.LevelMapScene.Name => Scenes.LevelMapScene.Build,
+        Scenes.MissionMenus.ModeSelectionScene.Name => Scenes.MissionMenus.ModeSelectionScene.Build,
+        Scenes.MissionMenus.ClassicMenuScene.Name => Scenes.MissionMenus.ClassicMenuScene.Build,
+        Scenes.MissionMenus.LevelSelectionScene.Name => Scenes.MissionMenus.LevelSelectionScene.Build,
+        Scenes.MissionMenus.ShowroomScene.Name => Scenes.MissionMenus.ShowroomScene.Build,
+        Scenes.MissionMenus.GameOverScene.Name => Scenes.MissionMenus.GameOverScene.Build,
         Scenes.Farm.Farm1Scene.Name => Scenes.Farm.Farm1Scene.Build,
         Scenes.Farm.Farm2Scene.Name => Scenes.Farm.Farm2Scene.Build,
         Scenes.Farm.Farm7Scene.Name => Scenes.Farm.Farm7Scene.Build,

@@ -275,12 +275,13 @@ public static class MainMenuScene
         return panel;
     }
 
-    private static UiNode BuildLoading(Transform parent)
+    /// <summary>The loading card, hidden: a dim, "LOADING", a hint and a throbbing coin.</summary>
+    internal static UiNode BuildLoading(Transform parent, string hint = "Warming up the tractor...", string name = "pnl_Loading")
     {
-        var panel = UiKit.Shade(parent, "pnl_Loading", Palette.Dim).Hidden();
+        var panel = UiKit.Shade(parent, name, Palette.Dim).Hidden();
         var card = UiKit.Panel(panel.Transform, "Card").Centre(Anchor.Centre, 0, 0, 320, 150);
         UiKit.Label(card.Transform, "Title", "LOADING", 34).Place(Anchor.Top, 0, -22, 280, 44, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Hint", "Warming up the tractor...", 18, Palette.InkSoft).Place(Anchor.Top, 0, -70, 280, 28, new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Hint", hint, 18, Palette.InkSoft).Place(Anchor.Top, 0, -70, 280, 28, new Vector2(0.5f, 1f));
         UiKit.Picture(card.Transform, "Coin", UiSprites.Coin).Centre(Anchor.Bottom, 0, 30, 34, 34).Animate(PanelAnimations.Pulse("Loading Pulse", 1.25f, 0.4f));
         return panel;
     }

@@ -1,0 +1,16 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Content.Behaviours;
+
+/// <summary>Shows the mission earnings not yet spent, as the showroom writes them (" $ " and the sum).</summary>
+public sealed class EarningsReadout : Behaviour
+{
+    public const string Key = "TotalEarning";
+
+    protected override void LateUpdate()
+    {
+        if (GetComponent<TextMesh>() is { } tm) tm.Text = " $ " + PlayerStore.GetInt(Key);
+    }
+}

@@ -1,0 +1,38 @@
+using Furrow.Engine.Core;
+using Furrow.Engine.Input;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.Storage;
+
+namespace Furrow.Game;
+
+/// <summary>Career or free mode, as two 3D buttons; either leads to the showroom, the back key to the classic menu.</summary>
+public class ModeSelectionScript : Behaviour
+{
+    public GameObject? carrerButton;
+    public GameObject? freemodeButton;
+    private RaycastHit hit;
+    private Ray myRay;
+
+    protected override void Update()
+    {
+        if (TapPick.Released(Camera.Main, out myRay, out hit)) btnFunctions(hit);
+        if (Input.GetKey(KeyCode.Escape)) SceneManager.LoadScene("Main Menu");
+    }
+
+    /// <summary>Acts on the tapped mode; the desktop's keys call it with the focused button too.</summary>
+    public void btnFunctions(RaycastHit hit)
+    {
+        if (TapPick.Is(hit, carrerButton))
+        {
+            PlayerStore.SetInt("Level", 1);
+            SceneManager.LoadScene("Vehicle Selection");
+        }
+        if (TapPick.Is(hit, freemodeButton))
+        {
+            PlayerStore.SetInt("Level", 0);
+            SceneManager.LoadScene("Vehicle Selection");
+        }
+    }
+}

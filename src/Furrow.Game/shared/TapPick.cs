@@ -1,0 +1,40 @@
+using Furrow.Engine.Input;
+using Furrow.Engine.Mathematics;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.UI;
+
+namespace Furrow.Game;
+
+/// <summary>The mission screens' way of tapping 3D buttons: a ray from a camera through the pointer, cast without limit.</summary>
+public static class TapPick
+{
+    /// <summary>
+    /// Casts the ray and tells whether it hit something while the primary pointer was released this frame; the ray and
+    /// the hit are handed back either way, as the screens keep them. A press that began on the interface (the advertising
+    /// card, an interface button) is not a tap of what lies behind it.
+    /// </summary>
+    public static bool Released(Camera? camera, out Ray ray, out RaycastHit hit) => Cast(camera, out ray, out hit) && Input.GetMouseButtonUp(0) && !_downOnInterface;
+
+    private static bool _downOnInterface;
+
+    private static bool Cast(Camera? camera, out Ray ray, out RaycastHit hit)
+    {
+        if (Input.GetMouseButtonDown(0) && EventSystem.Current is { } events)
+            _downOnInterface = events.PressedBy(0) != null || events.IsPointerOverUi(Input.MousePosition);
+        hit = default;
+        if (camera == null)
+        {
+            ray = default;
+            return false;
+        }
+        ray = camera.ScreenPointToRay(Input.MousePosition);
+        return Physics.Raycast(ray, out hit);
+    }
+
+    /// <summary>Whether the hit's object is <paramref name="button"/> (never for a missing button or an empty hit).</summary>
+    public static bool Is(in RaycastHit hit, Engine.Core.GameObject? button) => button != null && hit.GameObject == button;
+
+    /// <summary>Flips a key between 0 and 1: 0 becomes 1, anything else 0.</summary>
+    public static void Flip(string key) => Engine.Storage.PlayerStore.SetInt(key, Engine.Storage.PlayerStore.GetInt(key) == 0 ? 1 : 0);
+}
