@@ -36,6 +36,7 @@ public static class GameBuildList
         yield return (Scenes.Test.ShowcaseScene.Name, Scenes.Test.ShowcaseScene.Build);
         yield return (Models.ModelsScene.Name, Models.ModelsScene.Build);
         yield return (Scenes.Test.MissionControlsScene.Name, Scenes.Test.MissionControlsScene.Build);
+        yield return (Scenes.MissionMenus.MissionListScene.Name, Scenes.MissionMenus.MissionListScene.Build);
     }
 
     private static Action<Scene> BuilderFor(string name) => name switch

@@ -10,7 +10,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 
 /// <summary>
 /// The mission screens by keys, on the desktop profile: the arrow keys move a gold focus frame between the buttons in
-/// view, Return or Space presses the one in focus (as a tap on it would), and Escape presses the screen's way back or
+/// view (the focus starts on the screen's first button), Return or Space presses the one in focus (as a tap on it would), and Escape presses the screen's way back or
 /// the open dialog's cancel button. While a dialog is in view only its buttons take the focus. On the touch profile
 /// nothing here acts.
 /// </summary>
@@ -55,7 +55,8 @@ internal sealed class BoardKeys : Behaviour
 
     private Entry? _focus;
     private Group? _scope;
-    private bool _used;
+    private bool _begun;
+    private Entry? _beforeDialog;
 
     /// <summary>The button that has the focus, or null.</summary>
     public GameObject? Focused => _focus?.Button;
@@ -108,11 +109,17 @@ internal sealed class BoardKeys : Behaviour
     {
         if (!Desktop) return;
         var scope = Dialogs.LastOrDefault(d => d.InView);
+        if (!_begun)
+        {
+            _begun = true;
+            _focus = Opening();
+        }
         if (scope != _scope)
         {
-            // A dialog coming into view takes the focus to its default button; leaving it gives the screen's back.
+            // A dialog coming into view takes the focus to its default button; when it goes, the focus returns.
+            if (_scope == null) _beforeDialog = _focus;
             _scope = scope;
-            _focus = Find(scope?.Default) ?? (scope == null ? Opening() : null);
+            _focus = scope != null ? Find(scope.Default) : _beforeDialog != null && Reachable(_beforeDialog) ? _beforeDialog : Opening();
         }
         if (_focus != null && !Reachable(_focus)) _focus = null;
 
@@ -120,12 +127,10 @@ internal sealed class BoardKeys : Behaviour
             : Input.GetKeyDown(KeyCode.UpArrow) ? new(0, 1) : Input.GetKeyDown(KeyCode.DownArrow) ? new(0, -1) : null;
         if (step is { } dir)
         {
-            _used = true;
             _focus = _focus == null ? Find(scope?.Default) ?? Opening() ?? Entries.FirstOrDefault(Reachable) : Nearest(_focus, dir) ?? _focus;
         }
         else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
         {
-            _used = true;
             (_focus ?? Find(scope?.Default) ?? (scope == null ? Opening() : null))?.Press();
         }
         else if (Input.GetKeyDown(KeyCode.Escape))
@@ -167,7 +172,7 @@ internal sealed class BoardKeys : Behaviour
         foreach (var e in Entries)
             if (e.Mark != null)
             {
-                bool on = _used && e == _focus;
+                bool on = e == _focus;
                 if (e.Mark.ActiveSelf != on) e.Mark.SetActive(on);
             }
     }
