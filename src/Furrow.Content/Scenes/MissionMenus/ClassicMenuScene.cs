@@ -1,6 +1,6 @@
-using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;

@@ -1,8 +1,8 @@
-using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
+using Furrow.Content.Sounds;
 using Furrow.Content.Ui;
-using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
@@ -62,8 +62,8 @@ public static class GameOverScene
         MenuBoard.Dim(board, new Vector3(0f, 0f, -1f), 0f, result.dialog);
 
         result.loading = MissionScreen.Loading("Getting the truck ready...");
-        result.levelCompleteClip = SoundLibrary.SuccessJingle;
-        result.gameOverClip = SoundLibrary.FailureJingle;
+        result.levelCompleteClip = GameSounds.SuccessJingle;
+        result.gameOverClip = GameSounds.FailureJingle;
 
         var keys = MissionScreen.Keys(go);
         keys.First = [result.nextButton, result.restartButton];

@@ -1,10 +1,9 @@
-using Furrow.Content.Kit;
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
 using UiPicture = Furrow.Engine.Rendering.Sprite;
 
 namespace Furrow.Content.Scenes.MissionMenus;

@@ -1,6 +1,6 @@
-using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Kit;
 using Furrow.Content.Missions;
 using Furrow.Content.Models;
 using Furrow.Content.Textures;
@@ -8,7 +8,6 @@ using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
 
 namespace Furrow.Content.Scenes.MissionMenus;
 

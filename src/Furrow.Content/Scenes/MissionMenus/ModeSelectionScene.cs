@@ -1,5 +1,5 @@
-using Furrow.Content.Kit;
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Game;
