@@ -46,12 +46,25 @@ public class ClassicMenuTests
         using var s = MissionScreens.Open("Main Menu");
         var menu = s.Get<MainMenu>();
         var play = MissionScreens.On(null, menu.playButton!);
-        var empty = play + new System.Numerics.Vector2(0f, -150f);
+        // The middle of the screen holds nothing but the depot behind the menu.
+        var empty = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f);
         s.Drag(play, empty);
         Assert.Equal("Main Menu", s.Scene);
         s.Drag(empty, play);
         Assert.Equal("Level Selection", s.Scene);
     }
+
+    [Fact]
+    public void APressOnAnInterfaceButton_IsNoTapOfTheBoardBehindIt()
+    {
+        using var s = MissionScreens.Open("Main Menu");
+        var farm = GameObjectNamed("ToFarmMenu");
+        var play = MissionScreens.On(null, s.Get<MainMenu>().playButton!);
+        s.Drag(farm.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center, play);
+        Assert.Equal("Main Menu", s.Scene);
+    }
+
+    private static Engine.Core.GameObject GameObjectNamed(string name) => Engine.Core.GameObject.Find(name)!;
 
     [Fact]
     public void ExitDialog_OpensOnceByButtonOrBackKey_HidesTheMenu_AndNoBringsItBack()
