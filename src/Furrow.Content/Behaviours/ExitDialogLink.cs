@@ -1,5 +1,4 @@
 using Furrow.Engine.Core;
-using Furrow.Engine.Tweening;
 using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
@@ -13,11 +12,16 @@ public sealed class ExitDialogLink : Behaviour
     public GameObject? Dialog;
     public MainMenuScript? Script;
 
+    /// <summary>Frames the dialog must rest out of view before the menu comes back: a slide starts the frame after it is asked for.</summary>
+    private const int RestFrames = 3;
+    private int _resting;
+
     protected override void LateUpdate()
     {
         if (Dialog == null || Script == null) return;
         bool up = Dialog.Transform.Position.Y > MainMenu.DialogOutY + 0.05f;
+        _resting = up ? 0 : _resting + 1;
         if (up && !Script.IsExitCalled) Script.ButtonExit();
-        else if (!up && Script.IsExitCalled && !Tween.IsTweening(Dialog)) Script.ButtonNo();
+        else if (_resting >= RestFrames && Script.IsExitCalled) Script.ButtonNo();
     }
 }

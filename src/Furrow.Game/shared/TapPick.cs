@@ -2,6 +2,7 @@ using Furrow.Engine.Input;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
+using Furrow.Engine.Services.Ads;
 using Furrow.Engine.UI;
 
 namespace Furrow.Game;
@@ -17,11 +18,14 @@ public static class TapPick
     public static bool Released(Camera? camera, out Ray ray, out RaycastHit hit) => Cast(camera, out ray, out hit) && Input.GetMouseButtonUp(0) && !_downOnInterface;
 
     private static bool _downOnInterface;
+    // The house card closes on the press itself, before any screen looks; a press while it showed was a press on it.
+    private static bool _cardShowing;
 
     private static bool Cast(Camera? camera, out Ray ray, out RaycastHit hit)
     {
-        if (Input.GetMouseButtonDown(0) && EventSystem.Current is { } events)
-            _downOnInterface = events.PressedBy(0) != null || events.IsPointerOverUi(Input.MousePosition);
+        if (Input.GetMouseButtonDown(0))
+            _downOnInterface = _cardShowing || (EventSystem.Current?.IsPointerOverUi(Input.MousePosition) ?? false);
+        _cardShowing = Ads.IsShowing;
         hit = default;
         if (camera == null)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
+using Furrow.Content.Sprites;
 using Furrow.Content.Sounds;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;

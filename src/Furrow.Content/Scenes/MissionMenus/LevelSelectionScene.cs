@@ -1,6 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Kit;
-using Furrow.Content.Ui;
+using Furrow.Content.Sprites;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Game;

@@ -1,5 +1,6 @@
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
+using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;

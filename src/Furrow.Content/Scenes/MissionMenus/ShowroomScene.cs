@@ -1,13 +1,13 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
+using Furrow.Content.Sprites;
 using Furrow.Content.Missions;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
-using UiSprites = Furrow.Content.Ui.UiSprites;
 
 namespace Furrow.Content.Scenes.MissionMenus;
 
