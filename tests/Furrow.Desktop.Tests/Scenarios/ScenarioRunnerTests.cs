@@ -119,6 +119,34 @@ public class ScenarioRunnerTests
     }
 
     [Fact]
+    public void Press_HudButtonCoveredByAnotherCollider_FailsNamingIt_AndHeldPressKeepsThePointerDown()
+    {
+        using var h = new ScenarioHarness();
+        var button = GameObject.Find(ShowcaseUi.WorldButtonName)!;
+        var lid = new GameObject("Lid") { Layer = button.Layer };
+        lid.Transform.Position = button.Transform.Position - new Vector3(0f, 0f, 1f);
+        lid.AddComponent<Furrow.Engine.Physics.BoxCollider>().Size = new Vector3(4f, 4f, 0.1f);
+        Assert.Equal(ScenarioRunner.Failed, h.Run("press \"Showcase3DButton\""));
+        Assert.Contains("\"Showcase3DButton\" is covered by \"Lid\" as seen from \"Hud Camera\"", h.Errors);
+        Assert.Equal(0, h.Find<ShowcaseUi.Controller>("ShowcaseController").WorldPresses);
+
+        GameObject.Destroy(lid);
+        var probe = new GameObject("Probe").AddComponent<ButtonProbe>();
+        Assert.Equal(ScenarioRunner.Passed, h.Run("wait 1\npress \"Showcase3DButton\" 0.5s"));
+        var held = probe.Held;
+        // Down for half a second of real time (30 frames at 60 a second), then up.
+        Assert.InRange(held.Count(d => d), 30, 32);
+        Assert.False(held[^1]);
+    }
+
+    /// <summary>Notes each frame whether the primary pointer is down.</summary>
+    private sealed class ButtonProbe : Behaviour
+    {
+        public readonly List<bool> Held = new();
+        protected override void Update() => Held.Add(EngineInput.GetMouseButton(0));
+    }
+
+    [Fact]
     public void Press_WorldButtonOutOfEveryView_FailsNamingIt()
     {
         using var h = new ScenarioHarness();

@@ -81,6 +81,16 @@ public class PedalTests
         Assert.Equal(0f, p.Rig.Truck.steer);
     }
 
+    [Fact]
+    public void VehicleKeyUnset_KeepsTheVehicleTheSceneSet()
+    {
+        using var p = new Pedals(vehicle: 0);
+        p.Race.Vehicle = p.Rig.Excavator.GameObject;
+        p.Rig.Touch(1, p.At(p.Gas));
+        Assert.Equal(1f, p.Rig.Excavator.accelerator);
+        Assert.Equal(0f, p.Rig.Truck.accelerator);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
