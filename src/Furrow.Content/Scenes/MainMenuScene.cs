@@ -172,12 +172,13 @@ public static class MainMenuScene
         // Children in this order: the first must carry a canvas group; later ones draw on top.
         var main = BuildMainPanel(ui, menuNode.Transform, routes);
         var map = LevelMapPanel.Build(menuNode.Transform, audio);
-        ui.Dispatch(UiKit.IconButton(map.Root.Transform, "Btn_BackLvls", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
+        ui.Dispatch(UiKit.IconButton(map.Root.Transform, "Btn_BackLvls", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64)).AnswersEscape();
         map.Root.Hidden();
         var garage = BuildGarage(ui, menuNode.Transform, turntable.tractors);
         var loading = BuildLoading(menuNode.Transform);
-        var quit = BuildQuitPrompt(ui, menuNode.Transform, routes);
+        // The quit prompt comes after the welcome card, so the back key's prompt opens on top of it.
         var earn = BuildEarnMessage(ui, menuNode.Transform);
+        var quit = BuildQuitPrompt(ui, menuNode.Transform, routes);
 
         routes.MainPanel = main.GameObject;
         routes.Garage = garage.GameObject;
@@ -207,7 +208,7 @@ public static class MainMenuScene
         ui.CoinCounter(panel.Transform);
 
         var actions = UiKit.Node(panel.Transform, "Actions").Place(Anchor.Right, -22, -8, 250, 260, Anchor.Right);
-        var play = ui.Dispatch(UiKit.Button(actions.Transform, "Btn_Play", "PLAY", UiSprites.Play, Palette.Go, 36).Place(Anchor.Top, 0, 0, 250, 84, Anchor.Top));
+        var play = ui.Dispatch(UiKit.Button(actions.Transform, "Btn_Play", "PLAY", UiSprites.Play, Palette.Go, 36).Place(Anchor.Top, 0, 0, 250, 84, Anchor.Top)).AnswersReturn();
         play.Animate(PanelAnimations.Pulse("Play Pulse", 1.04f, 0.7f));
         ui.Clicky(UiKit.Button(actions.Transform, "OpenGarage", "GARAGE", Palette.Gold, 26).Place(Anchor.Top, 0, -104, 250, 64, Anchor.Top))
             .OnClick(routes, nameof(MenuRoutes.OpenGarage));
@@ -231,13 +232,13 @@ public static class MainMenuScene
     private static UiNode BuildGarage(Builder ui, Transform parent, GameObject[] tractors)
     {
         var panel = UiKit.Node(parent, "pnl_CarSelection").Hidden();
-        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_CarBack", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64));
+        ui.Dispatch(UiKit.IconButton(panel.Transform, "Btn_CarBack", UiSprites.Back, Palette.Stop).Place(Anchor.TopLeft, 16, -12, 64, 64)).AnswersEscape();
         RibbonCard.Ribbon(panel.Transform, "GARAGE", Palette.Wood, 300, 62, 32, -12, -110, name: "Header");
         ui.CoinCounter(panel.Transform);
 
         // The tractor turns in the left part of the screen; the arrows flank it and the lock sits over it.
-        var previous = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Previous", UiSprites.ArrowLeft, Palette.Gold).Place(Anchor.Left, 40, -10, 70, 70, Anchor.Left));
-        var next = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Next", UiSprites.ArrowRight, Palette.Gold).Place(Anchor.Left, 470, -10, 70, 70, Anchor.Left));
+        var previous = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Previous", UiSprites.ArrowLeft, Palette.Gold).Place(Anchor.Left, 40, -10, 70, 70, Anchor.Left)).ShowsKey("Left");
+        var next = ui.Clicky(UiKit.IconButton(panel.Transform, "Btn_Next", UiSprites.ArrowRight, Palette.Gold).Place(Anchor.Left, 470, -10, 70, 70, Anchor.Left)).ShowsKey("Right");
         var lockImage = UiKit.Picture(panel.Transform, "img_Lock", UiSprites.Lock, new Color(1f, 1f, 1f, 0.9f)).Place(Anchor.Left, 305, 10, 120, 120, Anchor.Centre);
 
         var card = UiKit.Panel(panel.Transform, "Info").Place(Anchor.Right, -20, -18, 250, 290, Anchor.Right);
@@ -249,9 +250,9 @@ public static class MainMenuScene
         price.Text.Alignment = TextAnchor.MiddleLeft;
         var note = UiKit.Label(card.Transform, "txt_Note", Tractors[0].note, 17, Palette.InkSoft).Place(Anchor.Top, 0, -142, 220, 26, new Vector2(0.5f, 1f));
 
-        var buy = ui.Clicky(UiKit.Button(card.Transform, "Btn_Equip", "BUY", UiSprites.Coin, Palette.Gold, 28).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
+        var buy = ui.Clicky(UiKit.Button(card.Transform, "Btn_Equip", "BUY", UiSprites.Coin, Palette.Gold, 28).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f))).AnswersReturn();
         buy.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>()!.Color = Color.White;
-        var carry = ui.Dispatch(UiKit.Button(card.Transform, "Btn_CarNext", "CONTINUE", UiSprites.Play, Palette.Go, 24).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f)));
+        var carry = ui.Dispatch(UiKit.Button(card.Transform, "Btn_CarNext", "CONTINUE", UiSprites.Play, Palette.Go, 24).Place(Anchor.Bottom, 0, 22, 210, 64, new Vector2(0.5f, 0f))).AnswersReturn();
 
         var selection = panel.Add<VehicalSelection>();
         selection.Vehicals = tractors;
@@ -292,9 +293,9 @@ public static class MainMenuScene
         var box = ui.PopBox(panel.Transform, "Box", 420, 220);
         UiKit.Label(box.Transform, "Title", "LEAVE THE FARM?", 32).Place(Anchor.Top, 0, -26, 380, 44, new Vector2(0.5f, 1f));
         UiKit.Label(box.Transform, "Hint", "Your coins and fields are kept.", 18, Palette.InkSoft).Place(Anchor.Top, 0, -72, 380, 28, new Vector2(0.5f, 1f));
-        ui.Dispatch(UiKit.Button(box.Transform, "Btn_Yes", "YES", Palette.Stop, 26).Place(Anchor.Bottom, -95, 24, 160, 62, new Vector2(0.5f, 0f)));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_Yes", "YES", Palette.Stop, 26).Place(Anchor.Bottom, -95, 24, 160, 62, new Vector2(0.5f, 0f))).AnswersReturn();
         ui.Dispatch(UiKit.Button(box.Transform, "Btn_No", "NO", Palette.Go, 26).Place(Anchor.Bottom, 95, 24, 160, 62, new Vector2(0.5f, 0f)))
-            .OnClick(routes, nameof(MenuRoutes.ReturnFromQuit));
+            .OnClick(routes, nameof(MenuRoutes.ReturnFromQuit)).AnswersEscape();
         return panel;
     }
 
@@ -309,7 +310,7 @@ public static class MainMenuScene
         UiKit.Picture(box.Transform, "Coin", UiSprites.Coin).Centre(Anchor.Top, -80, -90, 62, 62);
         UiKit.Label(box.Transform, "Amount", "5000 $", 40, Palette.WoodDark).Place(Anchor.Top, 52, -64, 180, 52, new Vector2(0.5f, 1f)).Text.Alignment = TextAnchor.MiddleLeft;
         UiKit.Label(box.Transform, "Hint", "A gift to start your farm with.", 19, Palette.InkSoft).Place(Anchor.Top, 0, -126, 400, 28, new Vector2(0.5f, 1f));
-        ui.Dispatch(UiKit.Button(box.Transform, "Btn_EarnOK", "OK", UiSprites.Check, Palette.Go, 28).Place(Anchor.Bottom, 0, 24, 170, 64, new Vector2(0.5f, 0f)));
+        ui.Dispatch(UiKit.Button(box.Transform, "Btn_EarnOK", "OK", UiSprites.Check, Palette.Go, 28).Place(Anchor.Bottom, 0, 24, 170, 64, new Vector2(0.5f, 0f))).AnswersReturn();
         return panel;
     }
 

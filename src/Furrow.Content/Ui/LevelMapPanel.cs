@@ -76,7 +76,8 @@ public sealed class LevelMapPanel
         UiKit.Label(root.Transform, "Hint", "Pick a field to play", 20, Palette.TextLight).Centre(Anchor.Bottom, 0, 44, 210, 40);
         var play = UiKit.Button(root.Transform, "_PlayGame", "PLAY", UiSprites.Play, Palette.Go, 30)
             .Centre(Anchor.Bottom, 0, 44, 220, 64)
-            .Animate(PanelAnimations.Pulse("Play Pulse"));
+            .Animate(PanelAnimations.Pulse("Play Pulse"))
+            .AnswersReturn();
         var handler = root.Add<LevelsHandler>();
         handler._PlayGame = play.GameObject;
         handler.Levels = levels;

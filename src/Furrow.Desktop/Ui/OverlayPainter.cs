@@ -124,7 +124,8 @@ internal static class OverlayPainter
         float size = MathF.Max(10f, 12f * item.Scale.Y), pad = 4f * item.Scale.Y;
         float w = Raylib.MeasureTextEx(face.Font.Font, hint, size, face.Layout.SpacingFor(size)).X + 2f * pad, h = size + pad;
         var rect = ToWindow(item.ScreenRect);
-        var tag = new Rectangle(rect.X + rect.Width - w * 0.75f, rect.Y - h * 0.35f, w, h);
+        // Over the corner, but never past the window's edge.
+        var tag = new Rectangle(MathF.Min(rect.X + rect.Width - w * 0.75f, Screen.Width - w - 2f), MathF.Max(2f, rect.Y - h * 0.35f), w, h);
         byte alpha = (byte)(255 * Math.Clamp(item.Color.A, 0f, 1f));
         Raylib.DrawRectangleRounded(tag, 0.5f, 6, new Raylib_cs.Color((byte)30, (byte)34, (byte)40, (byte)(alpha * 0.85f)));
         Raylib.DrawTextEx(face.Font.Font, hint, new Vector2(tag.X + pad, tag.Y + pad * 0.5f), size, face.Layout.SpacingFor(size), new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));

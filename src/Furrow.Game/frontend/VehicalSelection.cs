@@ -1,4 +1,6 @@
 using Furrow.Engine.Core;
+using Furrow.Engine.Input;
+using Furrow.Engine.Services;
 using Furrow.Engine.Storage;
 
 namespace Furrow.Game;
@@ -28,6 +30,14 @@ public class VehicalSelection : Behaviour
         Btn_Previous?.SetActive(CurrentVehicalId > 0);
         if (CurrentVehicalId == Vehicals.Length - 1) Btn_Next?.SetActive(false);
         FncCheckUnLocking();
+    }
+
+    protected override void Update()
+    {
+        // The arrow keys browse the line-up as the arrow buttons do, where those are showing.
+        if (Application.Platform != Application.DesktopPlatform) return;
+        if (Input.GetKeyDown(KeyCode.RightArrow) && Btn_Next is { ActiveInHierarchy: true }) Btn_NextVehical();
+        else if (Input.GetKeyDown(KeyCode.LeftArrow) && Btn_Previous is { ActiveInHierarchy: true }) Btn_PreviousVehical();
     }
 
     private string OwnershipKey(int index) => Prefs.VehicalID + (Vehicals[index].GetComponent<VehicalData>()?.VehicalName ?? "");

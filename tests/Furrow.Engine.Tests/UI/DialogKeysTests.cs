@@ -14,11 +14,14 @@ public class DialogKeysTests : IDisposable
     private sealed class Screens
     {
         public ClickLog Log = null!;
-        public GameObject Lower = null!, Upper = null!;
+        public GameObject Lower = null!, Upper = null!, Loading = null!;
         public Button UpperYes = null!;
     }
 
-    /// <summary>A quit card (Yes by default, No to back out) and, drawn over it, a notice card with only an OK.</summary>
+    /// <summary>
+    /// A garage screen (a card with Buy, and Back beside the card), a quit dialog over it (Yes by default, No to back
+    /// out) and, drawn over that, a notice dialog with only an OK; each dialog dims the whole screen behind its card.
+    /// </summary>
     private static (EngineHost host, Screens s) Build()
     {
         var s = new Screens();
@@ -26,19 +29,31 @@ public class DialogKeysTests : IDisposable
         {
             var canvas = UiFixture.NewCanvas();
             s.Log = new GameObject("log").AddComponent<ClickLog>();
-            s.Lower = UiFixture.NewRect(canvas.Transform, "quit", new Vector2(400, 240), new Vector2(400, 300)).GameObject;
+            GameObject Shade(string name)
+            {
+                var go = UiFixture.NewRect(canvas.Transform, name, new Vector2(400, 240), new Vector2(800, 480)).GameObject;
+                go.AddComponent<Image>();
+                return go;
+            }
             Button Make(GameObject card, string name, float x, ButtonKey key)
             {
-                var b = UiFixture.NewButton(card.Transform, name, new Vector2(x, 0), new Vector2(80, 40));
+                var b = UiFixture.NewButton(card.Transform, name, new Vector2(400 + x, 240), new Vector2(80, 40));
                 b.Key = key;
                 b.OnClick.Bind(s.Log, "FncUiBtnHandler", b.GameObject);
                 return b;
             }
+            var garage = UiFixture.NewRect(canvas.Transform, "pnl_CarSelection", new Vector2(400, 240), new Vector2(600, 400)).GameObject;
+            var card = UiFixture.NewRect(garage.Transform, "Card", new Vector2(0, 0), new Vector2(300, 200)).GameObject;
+            Make(card, "Btn_Equip", 0, ButtonKey.Default);
+            Make(garage, "Btn_CarBack", -300, ButtonKey.Cancel);
+            s.Lower = Shade("pnl_Quit");
             Make(s.Lower, "Btn_Yes", -60, ButtonKey.Default);
             Make(s.Lower, "Btn_No", 60, ButtonKey.Cancel);
             Make(s.Lower, "Btn_RateUs", 0, ButtonKey.None);
-            s.Upper = UiFixture.NewRect(canvas.Transform, "welcome", new Vector2(400, 240), new Vector2(300, 200)).GameObject;
+            s.Upper = Shade("pnl_EarnMessage");
             s.UpperYes = Make(s.Upper, "Btn_EarnOK", 0, ButtonKey.Default);
+            s.Loading = Shade("pnl_Loading");
+            s.Loading.SetActive(false);
         });
         host.Step();
         return (host, s);
@@ -52,7 +67,7 @@ public class DialogKeysTests : IDisposable
         host.Step();
     }
 
-    public enum Setup { BothCards, LowerOnly, UpperInert }
+    public enum Setup { BothCards, LowerOnly, UpperInert, GarageOnly, Loading }
 
     [Theory]
     // The card on top answers alone; with no cancel of its own, Escape reaches nothing beneath it.
@@ -64,11 +79,18 @@ public class DialogKeysTests : IDisposable
     [InlineData(Setup.LowerOnly, KeyCode.A, null)]
     // A card whose button cannot be pressed still covers the one beneath.
     [InlineData(Setup.UpperInert, KeyCode.Return, null)]
+    // With no dialog up, the screen's own buttons answer, wherever they sit on it.
+    [InlineData(Setup.GarageOnly, KeyCode.Return, "handler:Btn_Equip")]
+    [InlineData(Setup.GarageOnly, KeyCode.Escape, "handler:Btn_CarBack")]
+    // A loading screen over everything takes no key.
+    [InlineData(Setup.Loading, KeyCode.Return, null)]
     public void Key_PressesTheMatchingButtonOfTheTopCard(Setup setup, KeyCode key, string? expected)
     {
         var (host, s) = Build();
         using var _ = host;
-        if (setup == Setup.LowerOnly) s.Upper.SetActive(false);
+        if (setup is Setup.LowerOnly or Setup.GarageOnly) s.Upper.SetActive(false);
+        if (setup == Setup.GarageOnly) s.Lower.SetActive(false);
+        if (setup == Setup.Loading) s.Loading.SetActive(true);
         if (setup == Setup.UpperInert) s.UpperYes.Interactable = false;
         host.Step();
         Tap(host, key);
