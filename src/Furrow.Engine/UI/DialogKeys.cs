@@ -60,9 +60,10 @@ public sealed class DialogKeys : IEngineSystem
             for (int j = _targets.Count - 1; j >= 0; j--)
             {
                 var candidate = _targets[j].Graphic.GameObject;
-                // A panel slid off the screen keeps its buttons, but no one can see them.
+                // A panel slid off the screen keeps its buttons, but no one can see them; and a dialog left open
+                // beneath a screen drawn over it is not that screen's.
                 if (candidate.GetComponent<Button>() is { } b && b.Key == role && b.IsInteractable && OnScreen(_targets[j].ScreenRect)
-                    && IsUnder(b.Transform, dialog)) return b;
+                    && (top == null ? IsUnder(b.Transform, dialog) : ReferenceEquals(DialogOf(b.Transform), dialog))) return b;
             }
             return null;
         }

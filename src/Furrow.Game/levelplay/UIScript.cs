@@ -157,7 +157,7 @@ public class UIScript : Behaviour
         {
             Log.Info("Level failed");
             AddbreakOf();
-            Ads.RequestInterstitial();
+            RequestInterstitial();
         }
     }
 
@@ -175,7 +175,7 @@ public class UIScript : Behaviour
         if (Network.IsReachable)
         {
             AddbreakOf();
-            Ads.RequestInterstitial();
+            RequestInterstitial();
         }
     }
 
@@ -250,6 +250,18 @@ public class UIScript : Behaviour
     }
 
     public void AddbreakOf() => StartSequence(new AddBreakSequence(this));
+
+    /// <summary>Seconds the result stays in view, in the desktop profile, before the house card may cover it.</summary>
+    public const float ResultSeenSeconds = 3f;
+
+    private void RequestInterstitial()
+    {
+        if (Application.Platform == Application.DesktopPlatform) CallLater(nameof(ShowInterstitial), ResultSeenSeconds);
+        else Ads.RequestInterstitial();
+    }
+
+    /// <summary>Asks the ad service for its card, once the result has been seen.</summary>
+    public void ShowInterstitial() => Ads.RequestInterstitial();
 
     private void SetDrive(bool on)
     {

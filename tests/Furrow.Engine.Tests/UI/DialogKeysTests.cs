@@ -14,7 +14,7 @@ public class DialogKeysTests : IDisposable
     private sealed class Screens
     {
         public ClickLog Log = null!;
-        public GameObject Lower = null!, Upper = null!, Loading = null!;
+        public GameObject Lower = null!, Upper = null!, Loading = null!, Map = null!, Garage = null!;
         public Button UpperYes = null!;
     }
 
@@ -42,7 +42,7 @@ public class DialogKeysTests : IDisposable
                 b.OnClick.Bind(s.Log, "FncUiBtnHandler", b.GameObject);
                 return b;
             }
-            var garage = UiFixture.NewRect(canvas.Transform, "pnl_CarSelection", new Vector2(400, 240), new Vector2(600, 400)).GameObject;
+            var garage = s.Garage = UiFixture.NewRect(canvas.Transform, "pnl_CarSelection", new Vector2(400, 240), new Vector2(600, 400)).GameObject;
             var card = UiFixture.NewRect(garage.Transform, "Card", new Vector2(0, 0), new Vector2(300, 200)).GameObject;
             Make(card, "Btn_Equip", 0, ButtonKey.Default);
             Make(garage, "Btn_CarBack", -300, ButtonKey.Cancel);
@@ -52,6 +52,9 @@ public class DialogKeysTests : IDisposable
             Make(s.Lower, "Btn_RateUs", 0, ButtonKey.None);
             s.Upper = Shade("pnl_EarnMessage");
             s.UpperYes = Make(s.Upper, "Btn_EarnOK", 0, ButtonKey.Default);
+            s.Map = UiFixture.NewRect(canvas.Transform, "pnl_LevelSelection", new Vector2(400, 240), new Vector2(600, 400)).GameObject;
+            Make(s.Map, "Btn_BackLvls", 200, ButtonKey.Cancel);
+            s.Map.SetActive(false);
             s.Loading = Shade("pnl_Loading");
             s.Loading.SetActive(false);
         });
@@ -67,7 +70,7 @@ public class DialogKeysTests : IDisposable
         host.Step();
     }
 
-    public enum Setup { BothCards, LowerOnly, UpperInert, GarageOnly, Loading }
+    public enum Setup { BothCards, LowerOnly, UpperInert, GarageOnly, Loading, MapOverDialog }
 
     [Theory]
     // The card on top answers alone; with no cancel of its own, Escape reaches nothing beneath it.
@@ -82,6 +85,9 @@ public class DialogKeysTests : IDisposable
     // With no dialog up, the screen's own buttons answer, wherever they sit on it.
     [InlineData(Setup.GarageOnly, KeyCode.Return, "handler:Btn_Equip")]
     [InlineData(Setup.GarageOnly, KeyCode.Escape, "handler:Btn_CarBack")]
+    // A screen opened over a dialog left open answers alone: the dialog beneath is not its.
+    [InlineData(Setup.MapOverDialog, KeyCode.Return, null)]
+    [InlineData(Setup.MapOverDialog, KeyCode.Escape, "handler:Btn_BackLvls")]
     // A loading screen over everything takes no key.
     [InlineData(Setup.Loading, KeyCode.Return, null)]
     public void Key_PressesTheMatchingButtonOfTheTopCard(Setup setup, KeyCode key, string? expected)
@@ -91,6 +97,7 @@ public class DialogKeysTests : IDisposable
         if (setup is Setup.LowerOnly or Setup.GarageOnly) s.Upper.SetActive(false);
         if (setup == Setup.GarageOnly) s.Lower.SetActive(false);
         if (setup == Setup.Loading) s.Loading.SetActive(true);
+        if (setup == Setup.MapOverDialog) { s.Upper.SetActive(false); s.Garage.SetActive(false); s.Map.SetActive(true); }
         if (setup == Setup.UpperInert) s.UpperYes.Interactable = false;
         host.Step();
         Tap(host, key);

@@ -20,7 +20,7 @@ public static class Ads
     public const float LoadSeconds = 25f;
 
     /// <summary>Fewest real seconds from one showing to the next.</summary>
-    public const float MinSecondsBetweenShows = 90f;
+    public const float MinSecondsBetweenShows = 180f;
 
     /// <summary>What one runtime's ad service knows: when the next card is ready, the last showing, the card up now.</summary>
     private sealed class State(EngineRuntime runtime)
