@@ -226,13 +226,17 @@ public class UIScriptTests : IDisposable
         Network.Reachability = reach;
         int requests = Ads.RequestCount;
         _ui.FncComplete();
-        Assert.Equal(expectBreak ? requests + 1 : requests, Ads.RequestCount);
+        // On the desktop the card is asked for once the result has been in view a while.
+        Assert.Equal(requests, Ads.RequestCount);
         bool seen = false;
         for (int i = 0; i < 250; i++)
         {
             _host.Step();
+            float shown = (i + 1) * 0.02f;
+            if (shown < UIScript.ResultSeenSeconds - 0.05f) Assert.Equal(requests, Ads.RequestCount);
+            if (shown > UIScript.ResultSeenSeconds + 0.05f) Assert.Equal(expectBreak ? requests + 1 : requests, Ads.RequestCount);
             seen |= _addbreak.ActiveSelf;
-            float elapsed = (i + 1) * 0.02f;
+            float elapsed = shown;
             if (expectBreak && elapsed > 2.05f && elapsed < 3.95f) Assert.True(_addbreak.ActiveSelf);
             if (elapsed < 1.95f || elapsed > 4.05f) Assert.False(_addbreak.ActiveSelf);
         }
