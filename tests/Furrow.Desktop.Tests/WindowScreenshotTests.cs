@@ -80,4 +80,61 @@ public class WindowScreenshotTests
             }
         return false;
     }
+
+    [DisplayFact]
+    public void MissionControls_InTheWindow_DrawTheHudTheLeversStripAndTheWheelOverTheWorld()
+    {
+        var dir = Directory.CreateTempSubdirectory("furrow-shot-");
+        try
+        {
+            string png = Path.Combine(dir.FullName, "controls.png");
+            var (code, err) = ProgramLauncher.RunInWindow($"--scene \"{MissionControlsScene.Name}\" --frames 20 --screenshot \"{png}\" --data-dir \"{dir.FullName}\"");
+            Assert.True(code == 0, $"exit code {code}: {err}");
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                // Where each part is on a 1280 x 720 screen, from the scene itself; origin top-left.
+                var (gas, brake, knob, hub) = ControlPoints();
+                Assert.True(Near(image, gas, c => c.G > 120 && c.G > c.R * 1.4f && c.G > c.B * 1.6f), $"no green gas pedal at {gas}");
+                Assert.True(Near(image, brake, c => c.R > 150 && c.R > c.G * 1.8f && c.R > c.B * 1.8f), $"no red brake pedal at {brake}");
+                Assert.True(Near(image, knob, c => c.R > 150 && c.G > 100 && c.B < 90), $"no gold lever knob at {knob}");
+                Assert.True(Near(image, hub, c => c.R > 150 && c.G < 90 && c.B < 90), $"no red wheel hub at {hub}");
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        finally { dir.Delete(true); }
+    }
+
+    private static (Vector2 gas, Vector2 brake, Vector2 knob, Vector2 hub) ControlPoints()
+    {
+        Furrow.Engine.Services.Screen.SetSize(1280, 720);
+        try
+        {
+            using var host = new EngineHost(new BuildList().Add(MissionControlsScene.Name, MissionControlsScene.Build));
+            host.Load(MissionControlsScene.Name);
+            host.Step(2);
+            Vector2 On(string name)
+            {
+                var go = host.Runtime.ActiveScene.Objects.First(o => o.Name == name);
+                var cam = Camera.AllCameras.Last(c => c.Sees(go.Layer));
+                var p = cam.WorldToScreenPoint(go.Transform.Position);
+                return new Vector2(p.X, 720f - p.Y);
+            }
+            var wheel = host.Runtime.ActiveScene.Objects.First(o => o.Name == "steering").GetComponent<Furrow.Game.Rotation>()!;
+            var hub = new Vector2(wheel.steeringRect.X + wheel.steeringRect.Width / 2f, wheel.steeringRect.Y + wheel.steeringRect.Height / 2f);
+            return (On("race"), On("breakButton"), On("touchThrottle"), hub);
+        }
+        finally { Furrow.Engine.Services.Screen.SetSize(Furrow.Engine.Services.Screen.ReferenceWidth, Furrow.Engine.Services.Screen.ReferenceHeight); }
+    }
+
+    private static bool Near(Raylib_cs.Image image, Vector2 at, Func<Raylib_cs.Color, bool> test)
+    {
+        for (int dy = -5; dy <= 5; dy++)
+            for (int dx = -5; dx <= 5; dx++)
+            {
+                int x = (int)at.X + dx, y = (int)at.Y + dy;
+                if (x >= 0 && y >= 0 && x < image.Width && y < image.Height && test(Raylib.GetImageColor(image, x, y))) return true;
+            }
+        return false;
+    }
 }
