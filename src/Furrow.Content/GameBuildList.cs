@@ -21,6 +21,7 @@ public static class GameBuildList
     {
         // Scenes and behaviours load the synthesised sounds by path ("Sounds/Car Idle").
         GameSounds.Bank.RegisterResources();
+        Missions.MissionSprites.RegisterLevelTitles();
         Ads.Texts = HouseCard.Texts;
         var list = new BuildList();
         foreach (var name in MenuScenes) list.Add(name, BuilderFor(name));
@@ -62,6 +63,10 @@ public static class GameBuildList
         Scenes.Farm.Farm4Scene.Name => Scenes.Farm.Farm4Scene.Build,
         Scenes.Farm.Farm5Scene.Name => Scenes.Farm.Farm5Scene.Build,
         Scenes.Farm.Farm6Scene.Name => Scenes.Farm.Farm6Scene.Build,
+        Scenes.Missions.Level0Scene.Name => Scenes.Missions.Level0Scene.Build,
+        Scenes.Missions.Level1Scene.Name => Scenes.Missions.Level1Scene.Build,
+        Scenes.Missions.Level2Scene.Name => Scenes.Missions.Level2Scene.Build,
+        Scenes.Missions.Level3Scene.Name => Scenes.Missions.Level3Scene.Build,
         _ => Scenes.ComingSoonScene.Build,
     };
 }

@@ -50,6 +50,11 @@ public static class Effects
         Particles(name, parent, localPosition, new Vector3(0f, -0.55f, -0.25f), 22, new Vector3(width, 0.05f, 0.1f),
             new Vector3(0.06f, 0.06f, 0.06f), Color.FromHex("#6b4a22"), 0.4f, 13);
 
+    /// <summary>Dust thrown up where a bucket bites or empties: puffs rising about a metre and a half over a patch <paramref name="width"/> across.</summary>
+    public static GameObject Dust(string name, Transform? parent, Vector3 localPosition, float width) =>
+        Particles(name, parent, localPosition, new Vector3(0f, 1.6f, 0f), 16, new Vector3(width, 0.3f, width),
+            new Vector3(0.28f, 0.22f, 0.28f), Color.FromHex("#b89468"), 1.1f, 17);
+
     /// <summary>
     /// <paramref name="count"/> pieces each travelling along <paramref name="travel"/> and starting over, spread
     /// evenly in time over one <paramref name="period"/> and scattered across <paramref name="spread"/>.

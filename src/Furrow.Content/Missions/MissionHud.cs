@@ -1,0 +1,236 @@
+using System.Numerics;
+using Furrow.Content.Behaviours;
+using Furrow.Content.Sprites;
+using Furrow.Content.Ui;
+using UiSprites = Furrow.Content.Sprites.UiSprites;
+using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Rendering;
+using Furrow.Engine.Services;
+using Furrow.Game;
+
+namespace Furrow.Content.Missions;
+
+/// <summary>
+/// The mission HUD: 3D sprites, texts and buttons in front of the orthographic "Hud Camera", laid out on the 800 × 480
+/// reference screen (1 unit = 100 reference pixels, origin at the centre) and pushed out to the screen's edges by
+/// <see cref="Multires"/>. Panels rest off the screen to the right (x = 8); the controller slides them to 0 and on to −8.
+/// </summary>
+public sealed class MissionHud
+{
+    /// <summary>Where the HUD camera sits: high over the world, so its rays meet nothing of it.</summary>
+    public static readonly Vector3 CameraAt = new(0f, 2000f, -10f);
+    public const float HalfHeight = 2.4f;
+    public const float OffScreen = 8f;
+    public static int Layer => HudCamera.DefaultLayer;
+
+    public GameObject Root { get; }
+    public Camera Camera { get; }
+    public HudCameraScript Script { get; }
+    public GameObject HudObj { get; }
+    public GameObject PauseMenu { get; }
+
+    private MissionHud(GameObject root, Camera camera, HudCameraScript script, GameObject hudObj, GameObject pauseMenu)
+    {
+        Root = root;
+        Camera = camera;
+        Script = script;
+        HudObj = hudObj;
+        PauseMenu = pauseMenu;
+    }
+
+    /// <summary>Builds "Hud Camera" with its controller and every HUD object the controller's fields name.</summary>
+    public static MissionHud Build(string objective, string loadedText)
+    {
+        var root = new GameObject("Hud Camera") { Tag = "Hud Camera", Layer = Layer };
+        root.Transform.Position = CameraAt;
+        var camera = HudCamera.Create(root, HalfHeight);
+        var hud = root.AddComponent<HudCameraScript>();
+        hud.HudCamera = camera;
+        hud.earning = 200;
+
+        var hudObj = Group("hudObj", root.Transform, Vector2.Zero);
+        var left = Group("TopLeft", hudObj.Transform, new Vector2(-4f, 2.4f), stretch: true);
+        var right = Group("TopRight", hudObj.Transform, new Vector2(4f, 2.4f), stretch: true);
+        var bottomLeft = Group("BottomLeft", hudObj.Transform, new Vector2(-4f, -2.4f), stretch: true);
+        var bottomRight = Group("BottomRight", hudObj.Transform, new Vector2(4f, -2.4f), stretch: true);
+
+        // The clock: a panel with the bar, the budget under it.
+        Picture("TimePanel", left, new Vector2(1.45f, -0.35f), new Vector2(2.7f, 0.5f), UiSprites.Panel, UiPalette.Dim, 0);
+        Label("TimeLabel", left, new Vector2(0.45f, -0.35f), "TIME", 0.26f, UiPalette.TextLight);
+        Picture("TimeTrack", left, new Vector2(1.75f, -0.35f), new Vector2(1.8f, 0.2f), UiSprites.White, new Color(0.15f, 0.12f, 0.08f), 1);
+        var bar = Group("timeBar", left.Transform, new Vector2(0.85f, -0.35f));
+        Picture("TimeFill", bar, new Vector2(0.9f, 0f), new Vector2(1.8f, 0.2f), UiSprites.White, UiPalette.Go, 2);
+        hud.timeBar = bar;
+        hud.objectiveText = Label("objectiveText", left, new Vector2(1.45f, -0.8f), "", 0.24f, UiPalette.TextLight).GameObject;
+
+        // Lives: a truck badge and " x 2".
+        Picture("LivesPanel", left, new Vector2(3.45f, -0.35f), new Vector2(1.1f, 0.5f), UiSprites.Panel, UiPalette.Dim, 0);
+        Picture("LivesIcon", left, new Vector2(3.15f, -0.35f), new Vector2(0.34f, 0.34f), UiSprites.Icon(UiIcon.Check), UiPalette.Gold, 1);
+        hud.lifesNumber = Label("lifesNumber", left, new Vector2(3.6f, -0.35f), " x 0", 0.28f, UiPalette.TextLight).GameObject;
+
+        hud.pauseButton = Button("pauseButton", right, new Vector2(-0.4f, -0.4f), 0.6f, UiIcon.Pause, "P", camera);
+        hud.cameraButton = Button("cameraButton", right, new Vector2(-1.15f, -0.4f), 0.6f, UiIcon.Restart, "C", camera);
+        hud.insideView = Label("insideView", right, new Vector2(-1.15f, -0.85f), "CAB", 0.18f, UiPalette.TextLight).GameObject;
+        hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.85f), "VIEW", 0.18f, UiPalette.TextLight).GameObject;
+        hud.insideView.SetActive(false);
+
+        // The truck's wheel and pedals; the excavator's sticks and track buttons.
+        hud.steering = Group("steering", bottomLeft.Transform, new Vector2(1.1f, 1.05f));
+        Picture("Wheel", hud.steering, Vector2.Zero, new Vector2(1.7f, 1.7f), new Sprite("HudWheel", UiSprites.Wheel), Color.White, 3);
+        Hit(hud.steering, new Vector2(1.7f, 1.7f));
+        Label("WheelKeys", hud.steering, new Vector2(0f, -1.0f), "A / D", 0.2f, UiPalette.TextLight);
+        hud.race = Pedal("race", bottomRight, new Vector2(-0.5f, 0.8f), new Vector2(0.7f, 1.1f), UiPalette.Go, "W");
+        hud.breakButton = Pedal("breakButton", bottomRight, new Vector2(-1.35f, 0.65f), new Vector2(0.7f, 0.8f), UiPalette.Stop, "S / Space");
+
+        var sticks = Group("Joysticks", hudObj.Transform, Vector2.Zero);
+        sticks.AddComponent<ArmKeys>();
+        var leftStick = Group("LeftStickAnchor", sticks.Transform, new Vector2(-4f, -2.4f), stretch: true);
+        var rightStick = Group("RightStickAnchor", sticks.Transform, new Vector2(4f, -2.4f), stretch: true);
+        Stick("New joystick", leftStick, new Vector2(1.05f, 1.05f), "W A S D  slew / dipper");
+        Stick("TouchJoystick", rightStick, new Vector2(-1.05f, 1.05f), "I J K L  boom / bucket");
+        sticks.SetActive(false);
+        hud.Joysticks = sticks;
+        var tracks = Group("Tracks", hudObj.Transform, new Vector2(0f, -1.75f));
+        hud.excavatorRaceBtn = TrackButton("excavatorRaceBtn", tracks, new Vector2(0f, 0.45f), UiIcon.ArrowUp);
+        hud.excavatorReverseBtn = TrackButton("excavatorReverseBtn", tracks, new Vector2(0f, -0.35f), UiIcon.ArrowDown);
+        hud.excavatorLeftBtn = TrackButton("excavatorLeftBtn", tracks, new Vector2(-0.7f, 0.05f), UiIcon.ArrowLeft);
+        hud.excavatorRightBtn = TrackButton("excavatorRightBtn", tracks, new Vector2(0.7f, 0.05f), UiIcon.ArrowRight);
+        Label("TrackKeys", tracks, new Vector2(0f, -0.72f), "arrow keys", 0.16f, UiPalette.TextLight);
+        hud.SwitchVehicleButton = Group("SwitchVehicleButton", hudObj.Transform, new Vector2(0f, OffScreen));
+
+        // What slides across: the level's title, the objective panels.
+        var strip = Picture("levelStrip", hudObj, new Vector2(OffScreen, 1.45f), new Vector2(3.2f, 0.7f), null, Color.White, 5);
+        hud.levelStrip = strip;
+        hud.objectiveDialog = Panel("objectiveDialog", hudObj, loadedText);
+        hud.objectiveDialog2 = Panel("objectiveDialog2", hudObj, objective);
+
+        var pauseMenu = BuildPauseMenu(root.Transform, camera);
+        hud.pauseMenu = pauseMenu;
+        hud.hudObj = hudObj;
+        SetLayer(root.Transform);
+        return new MissionHud(root, camera, hud, hudObj, pauseMenu);
+    }
+
+    /// <summary>A sliding panel of the objective's kind, resting off the screen to the right.</summary>
+    public static GameObject Panel(string name, GameObject parent, string text)
+    {
+        var panel = Group(name, parent.Transform, new Vector2(OffScreen, 0.75f));
+        Picture("Card", panel, Vector2.Zero, new Vector2(7f, 1.0f), UiSprites.Panel, UiPalette.Card, 6);
+        Label("Text", panel, Vector2.Zero, text, 0.22f, UiPalette.Ink, order: 7);
+        SetLayer(panel.Transform);
+        return panel;
+    }
+
+    private static GameObject BuildPauseMenu(Transform root, Camera camera)
+    {
+        var menu = Group("pauseMenu", root, Vector2.Zero);
+        Picture("Dim", menu, Vector2.Zero, new Vector2(12f, 6f), UiSprites.White, UiPalette.Dim, 10);
+        Picture("Card", menu, new Vector2(0f, 0.1f), new Vector2(4.6f, 2.6f), UiSprites.Panel, UiPalette.Card, 11);
+        Label("Title", menu, new Vector2(0f, 0.95f), "PAUSED", 0.42f, UiPalette.Ink, order: 12);
+        var script = menu.AddComponent<PauseMenuScript>();
+        script.HudCamera = camera;
+        script.mainMenuButton = MenuButton("mainMenuButton", menu, new Vector2(-1.4f, -0.15f), UiIcon.Home, "MENU", camera);
+        script.restartButton = MenuButton("restartButton", menu, new Vector2(0f, -0.15f), UiIcon.Restart, "RESTART", camera);
+        script.resumeButton = MenuButton("resumeButton", menu, new Vector2(1.4f, -0.15f), UiIcon.Play, "RESUME", camera);
+        menu.SetActive(false);
+        return menu;
+    }
+
+    private static GameObject MenuButton(string name, GameObject parent, Vector2 at, UiIcon icon, string label, Camera camera)
+    {
+        var b = Button(name, parent, at, 0.85f, icon, null, camera, order: 13);
+        Label("Label", b, new Vector2(0f, -0.65f), label, 0.2f, UiPalette.Ink, order: 13);
+        return b;
+    }
+
+    // Building blocks.
+
+    /// <summary>An empty at a reference-screen point; <paramref name="stretch"/> fits it to the screen's aspect.</summary>
+    private static GameObject Group(string name, Transform parent, Vector2 at, bool stretch = false)
+    {
+        var go = new GameObject(name) { Layer = Layer };
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(at, parent.GameObject.Name == "Hud Camera" ? 10f : 0f);
+        if (stretch) go.AddComponent<Multires>();
+        return go;
+    }
+
+    private static GameObject Picture(string name, GameObject parent, Vector2 at, Vector2 size, Sprite? sprite, Color tint, int order)
+    {
+        var go = Group(name, parent.Transform, at);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Color = tint;
+        // Texts draw at order 0, over every picture.
+        r.SortingOrder = order - 20;
+        var native = r.Size == Vector2.Zero ? Vector2.One : r.Size;
+        go.Transform.LocalScale = new Vector3(size.X / native.X, size.Y / native.Y, 1f);
+        return go;
+    }
+
+    private static TextMesh Label(string name, GameObject parent, Vector2 at, string text, float height, Color color, int order = 4)
+    {
+        var go = Group(name, parent.Transform, at);
+        // Texts sit a hair nearer the camera than the pictures under them.
+        go.Transform.LocalPosition -= new Vector3(0f, 0f, 0.01f * order);
+        var t = go.AddComponent<TextMesh>();
+        t.Text = text;
+        t.CharacterSize = height;
+        t.Color = color;
+        t.Anchor = TextAnchor.MiddleCenter;
+        t.Alignment = TextAlignment.Center;
+        return t;
+    }
+
+    private static void Hit(GameObject go, Vector2 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(size, 0.1f);
+    }
+
+    private static GameObject Button(string name, GameObject parent, Vector2 at, float size, UiIcon icon, string? key, Camera camera, int order = 3)
+    {
+        var b = Group(name, parent.Transform, at);
+        Picture("Face", b, Vector2.Zero, new Vector2(size, size), UiSprites.Round, UiPalette.Gold, order);
+        Picture("Icon", b, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), UiSprites.Icon(icon), UiPalette.WoodDark, order + 1);
+        Hit(b, new Vector2(size, size));
+        if (key != null) Label("Key", b, new Vector2(size * 0.55f, -size * 0.45f), key, 0.17f, UiPalette.TextLight, order + 1);
+        return b;
+    }
+
+    private static GameObject Pedal(string name, GameObject parent, Vector2 at, Vector2 size, Color color, string keys)
+    {
+        var p = Group(name, parent.Transform, at);
+        Picture("Face", p, Vector2.Zero, size, UiSprites.Button, color, 3);
+        Hit(p, size);
+        Label("Keys", p, new Vector2(0f, -size.Y * 0.5f - 0.15f), keys, 0.17f, UiPalette.TextLight);
+        return p;
+    }
+
+    private static void Stick(string name, GameObject parent, Vector2 at, string keys)
+    {
+        var s = Group(name, parent.Transform, at);
+        Picture("Base", s, Vector2.Zero, new Vector2(1.5f, 1.5f), UiSprites.Round, UiPalette.Dim, 3);
+        Picture("Stick", s, Vector2.Zero, new Vector2(0.6f, 0.6f), UiSprites.Knob, UiPalette.Gold, 4);
+        Hit(s, new Vector2(1.5f, 1.5f));
+        Label("Keys", s, new Vector2(0f, -0.95f), keys, 0.17f, UiPalette.TextLight);
+    }
+
+    private static GameObject TrackButton(string name, GameObject parent, Vector2 at, UiIcon icon)
+    {
+        var b = Group(name, parent.Transform, at);
+        Picture("Face", b, Vector2.Zero, new Vector2(0.62f, 0.62f), UiSprites.Button, UiPalette.Sky, 3);
+        Picture("Icon", b, Vector2.Zero, new Vector2(0.36f, 0.36f), UiSprites.Icon(icon), Color.White, 4);
+        Hit(b, new Vector2(0.62f, 0.62f));
+        b.SetActive(false);
+        return b;
+    }
+
+    private static void SetLayer(Transform t)
+    {
+        t.GameObject.Layer = Layer;
+        foreach (var c in t.Children) SetLayer(c);
+    }
+}

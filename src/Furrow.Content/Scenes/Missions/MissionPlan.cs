@@ -1,0 +1,42 @@
+using System.Numerics;
+using Furrow.Content.Scenes.Farm;
+
+namespace Furrow.Content.Scenes.Missions;
+
+/// <summary>What a mission loads: a heap of mud dug by the excavator, or a pallet of bricks it sets in the bed.</summary>
+public enum MissionLoad { Mud, Bricks }
+
+/// <summary>
+/// Where things stand in one delivery mission. Ground points are (X, Z) in world metres, X east, Z north; yaw in
+/// degrees, 0 facing north. The truck stops where its middle first crosses <see cref="TruckStop"/>, facing
+/// <see cref="LoadingYaw"/>; the excavator stands on its left, its arm facing the heap or pallet ahead.
+/// </summary>
+public sealed record MissionPlan
+{
+    public required int Level { get; init; }
+    /// <summary>The land: fence, yard, dirt roads, trees.</summary>
+    public required FarmLevelPlan World { get; init; }
+    public required MissionLoad Load { get; init; }
+    public required Vector2 TruckStart { get; init; }
+    public float TruckStartYaw { get; init; }
+    /// <summary>The ground points of the guide to the loading site, ending at the start marker.</summary>
+    public required Vector2[] StartPath { get; init; }
+    public required Vector2 TruckStop { get; init; }
+    public float LoadingYaw { get; init; }
+    /// <summary>The guide from the loading site to the end marker, ending at it.</summary>
+    public required Vector2[] EndPath { get; init; }
+    public required Vector2[] Hurdles { get; init; }
+    public float HurdleYaw { get; init; }
+    /// <summary>A wreck that ends the mission on contact.</summary>
+    public required Vector2 Damaged { get; init; }
+    public float DamagedYaw { get; init; }
+    /// <summary>What the objective panels say at the start and once the truck is loaded.</summary>
+    public required string Objective { get; init; }
+    public required string LoadedText { get; init; }
+    /// <summary>The tutorial's pointing hand and panels.</summary>
+    public bool Tutorial { get; init; }
+    /// <summary>A cruise lever on the HUD (free mode).</summary>
+    public bool Cruise { get; init; }
+
+    public Vector2 End => EndPath[^1];
+}

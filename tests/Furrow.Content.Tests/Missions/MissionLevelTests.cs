@@ -1,0 +1,96 @@
+using System.Numerics;
+using Furrow.Content.Missions;
+using Furrow.Engine.Core;
+using Furrow.Engine.Hosting;
+using Furrow.Engine.Input;
+using Furrow.Engine.Physics;
+using Furrow.Engine.Storage;
+using Furrow.Game;
+
+namespace Furrow.Content.Tests.Missions;
+
+[Collection("game")]
+public class MissionLevelTests : IDisposable
+{
+    private readonly EngineHost _host = new(GameBuildList.Create(), 0.02f);
+
+    public void Dispose()
+    {
+        InputSystem.Current?.State.Reset();
+        _host.Dispose();
+    }
+
+    private void Load(string scene)
+    {
+        _host.Load(scene);
+        _host.Step();
+    }
+
+    private static Transform Find(string name) => GameObject.Find(name)!.Transform;
+
+    [Theory]
+    [InlineData("Level0", 7)]
+    [InlineData("Level1", 8)]
+    [InlineData("Level2", 9)]
+    [InlineData("Level3", 10)]
+    public void MissionScenes_SitAtTheirBuildIndices_AndSetUpWithTheTruckInControl(string scene, int index)
+    {
+        Assert.Equal(index, _host.Runtime.BuildList.IndexOf(scene));
+        PlayerStore.SetInt("Level", index - 7);
+        Load(scene);
+        Assert.Equal(index, PlayerStore.GetInt("LoadLevel"));
+        Assert.Equal(1, PlayerStore.GetInt("Vehicle"));
+        var hud = GameObject.Find("Hud Camera")!.GetComponent<HudCameraScript>()!;
+        Assert.Same(GameObject.Find("Vehicle1"), hud.Vehicle);
+        Assert.NotNull(hud.levelStrip!.GetComponent<Furrow.Engine.Rendering.SpriteRenderer>()!.Sprite);
+        Assert.False(GameObject.Find("EndPoint")?.ActiveSelf ?? false);
+        Assert.Equal("0", PlayerStore.GetInt("MudActive").ToString());
+    }
+
+    [Theory]
+    [InlineData(1, "Blue Hauler")]
+    [InlineData(3, "Green Tipper")]
+    [InlineData(0, "Blue Hauler")]
+    public void MissionScenes_PlaceTheShowroomsTruck(int chosen, string expectedName)
+    {
+        PlayerStore.SetInt("MissionTruck", chosen);
+        Load("Level1");
+        var truck = GameObject.Find("Vehicle1")!;
+        Assert.Equal(MissionTrucks.All.Single(t => t.Name == expectedName).Paint.Body,
+            MissionTrucks.ByNumber(chosen).Paint.Body);
+        Assert.NotNull(truck.GetComponent<DriveScript>());
+    }
+
+    private static bool Inside(Furrow.Engine.Rendering.Bounds b, Vector3 p) =>
+        p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y && p.Z >= b.Min.Z && p.Z <= b.Max.Z;
+
+    /// <summary>The arm set to a pose: where the digging edge ends up.</summary>
+    private Vector3 EdgeAt(float slew, float boom, float dipper, float bucket)
+    {
+        Find("Cab").LocalEulerAngles = new Vector3(0f, slew, 0f);
+        Find("Boom").LocalEulerAngles = new Vector3(boom, 0f, 0f);
+        Find("Dipper").LocalEulerAngles = new Vector3(dipper, 0f, 0f);
+        Find("Bucket").LocalEulerAngles = new Vector3(bucket, 0f, 0f);
+        return Find("DiggingVolume").Position;
+    }
+
+    [Fact]
+    public void Arm_ReachesIntoTheHeapAhead_AndOverTheBedOnItsRight()
+    {
+        Load("Level1");
+        var heap = GameObject.Find("MudLarge")!.GetComponent<BoxCollider>()!.Bounds;
+        var bed = GameObject.Find("MudDetection")!.GetComponent<BoxCollider>()!.Bounds;
+        // The parked arm is clear of the heap; the boom lowered, the edge is in it.
+        Assert.False(Inside(heap, Find("DiggingVolume").Position));
+        var dig = EdgeAt(0f, 15f, 330f, 40f);
+        Assert.True(Inside(heap, dig), $"digging edge at {dig}, heap {heap.Min}..{heap.Max}");
+        // Swung a quarter turn right with the arm raised, the bucket hangs over the bed.
+        _host.Step();
+        EdgeAt(90f, 345f, 330f, 301f);
+        var truck = GameObject.Find("Vehicle1")!.Transform;
+        truck.Position = new Vector3(0f, truck.Position.Y, 0f);
+        _host.Step();
+        bed = GameObject.Find("MudDetection")!.GetComponent<BoxCollider>()!.Bounds;
+        Assert.True(Inside(bed, Find("Bucket").Position), $"bucket at {Find("Bucket").Position}, bed {bed.Min}..{bed.Max}");
+    }
+}
