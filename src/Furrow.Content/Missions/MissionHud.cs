@@ -196,7 +196,7 @@ public sealed class MissionHud
         Picture("Face", b, Vector2.Zero, new Vector2(size, size), UiSprites.Round, UiPalette.Gold, order);
         Picture("Icon", b, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), UiSprites.Icon(icon), UiPalette.WoodDark, order + 1);
         Hit(b, new Vector2(size, size));
-        if (key != null) Label("Key", b, new Vector2(size * 0.55f, -size * 0.45f), key, 0.17f, UiPalette.TextLight, order + 1);
+        if (key != null) Label("Key", b, new Vector2(-size * 0.5f, -size * 0.5f), key, 0.17f, UiPalette.TextLight, order + 1);
         return b;
     }
 
