@@ -1,3 +1,4 @@
+using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Models;
@@ -16,7 +17,7 @@ public static class BrickPallet
     public const string BricksTag = "Bricks Collider";
     public static readonly Vector3 Size = new(1.5f, 1.05f, 1.2f);
 
-    private static readonly Color Wood = ModelParts.Wood;
+    private static readonly Color Wood = Palette.Timber;
 
     public static GameObject Model(string name, Transform parent, Vector3 localPosition) =>
         ArtKit.Solid(name, ArtKit.Cached("BrickPallet", PalletMesh), parent, localPosition);
@@ -45,7 +46,7 @@ public static class BrickPallet
         var parts = new List<MeshPart>
         {
             ArtKit.Box(new Vector3(0f, 0.06f, 0f), new Vector3(Size.X, 0.12f, Size.Z), Wood),
-            ArtKit.Box(new Vector3(0f, 0.15f, 0f), new Vector3(Size.X, 0.04f, Size.Z), ModelParts.WoodDark),
+            ArtKit.Box(new Vector3(0f, 0.15f, 0f), new Vector3(Size.X, 0.04f, Size.Z), Palette.TimberDark),
         };
         const int rows = 6;
         for (int r = 0; r < rows; r++)

@@ -1,9 +1,9 @@
+using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Content.Sounds;
 using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Content.Rigs;
@@ -176,12 +176,12 @@ public sealed class ExcavatorRig
         foreach (float side in ModelParts.Sides)
         {
             parts.Add(Box(new Vector3(side * 1.1f, 0.42f, 0f), new Vector3(0.7f, 0.84f, 3.9f), Track));
-            parts.Add(Box(new Vector3(side * 1.1f, 0.42f, 0f), new Vector3(0.74f, 0.5f, 3.1f), ModelParts.Chassis));
+            parts.Add(Box(new Vector3(side * 1.1f, 0.42f, 0f), new Vector3(0.74f, 0.5f, 3.1f), Palette.Chassis));
             foreach (float z in new[] { -1.6f, 1.6f })
-                parts.Add(Cylinder(new Vector3(side * 1.1f, 0.42f, z), 0.4f, 0.72f, ModelParts.Steel, new Vector3(0f, 0f, 90f)));
+                parts.Add(Cylinder(new Vector3(side * 1.1f, 0.42f, z), 0.4f, 0.72f, Palette.Steel, new Vector3(0f, 0f, 90f)));
         }
-        parts.Add(Box(new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 0.5f, 2.2f), ModelParts.Chassis));
-        parts.Add(Cylinder(new Vector3(0f, 1.1f, 0f), 0.9f, 0.3f, ModelParts.Steel, smooth: true));
+        parts.Add(Box(new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 0.5f, 2.2f), Palette.Chassis));
+        parts.Add(Cylinder(new Vector3(0f, 1.1f, 0f), 0.9f, 0.3f, Palette.Steel, smooth: true));
         return Mesh.Merge("ExcavatorTracks", parts);
     }
 
@@ -189,20 +189,20 @@ public sealed class ExcavatorRig
     private static Mesh CabMesh() => Mesh.Merge("ExcavatorCab",
         Box(new Vector3(0f, 0.3f, -0.2f), new Vector3(2.7f, 0.6f, 3.0f), Yellow),
         Box(new Vector3(0f, 0.85f, -1.2f), new Vector3(2.7f, 0.9f, 1.1f), YellowDark),
-        Box(new Vector3(0f, 0.7f, -1.85f), new Vector3(2.6f, 1.0f, 0.4f), ModelParts.Chassis),
+        Box(new Vector3(0f, 0.7f, -1.85f), new Vector3(2.6f, 1.0f, 0.4f), Palette.Chassis),
         Box(new Vector3(-0.55f, 1.35f, 0.35f), new Vector3(1.1f, 1.5f, 1.5f), Yellow),
-        Box(new Vector3(-0.55f, 1.45f, 0.62f), new Vector3(1.02f, 1.0f, 1.0f), ModelParts.Glass),
+        Box(new Vector3(-0.55f, 1.45f, 0.62f), new Vector3(1.02f, 1.0f, 1.0f), Palette.Glass),
         Box(new Vector3(-0.55f, 2.12f, 0.35f), new Vector3(1.16f, 0.08f, 1.56f), YellowDark),
-        Cylinder(new Vector3(0.9f, 1.6f, -1.3f), 0.08f, 1.1f, ModelParts.Steel));
+        Cylinder(new Vector3(0.9f, 1.6f, -1.3f), 0.08f, 1.1f, Palette.Steel));
 
     private static Mesh BoomMesh()
     {
         var tip = Along(-BoomRise, BoomLength);
         return Mesh.Merge("ExcavatorBoom",
             ModelParts.Bar(Vector3.Zero, tip, 0.45f, Yellow),
-            ModelParts.Bar(new Vector3(0f, -0.35f, 0.6f), tip * 0.55f + new Vector3(0f, -0.25f, 0f), 0.16f, ModelParts.SteelLight),
-            Cylinder(Vector3.Zero, 0.3f, 0.6f, ModelParts.Chassis, new Vector3(0f, 0f, 90f)),
-            Cylinder(tip, 0.28f, 0.56f, ModelParts.Chassis, new Vector3(0f, 0f, 90f)));
+            ModelParts.Bar(new Vector3(0f, -0.35f, 0.6f), tip * 0.55f + new Vector3(0f, -0.25f, 0f), 0.16f, Palette.SteelLight),
+            Cylinder(Vector3.Zero, 0.3f, 0.6f, Palette.Chassis, new Vector3(0f, 0f, 90f)),
+            Cylinder(tip, 0.28f, 0.56f, Palette.Chassis, new Vector3(0f, 0f, 90f)));
     }
 
     private static Mesh DipperMesh()
@@ -210,8 +210,8 @@ public sealed class ExcavatorRig
         var tip = Along(DipperDrop, DipperLength);
         return Mesh.Merge("ExcavatorDipper",
             ModelParts.Bar(new Vector3(0f, 0.25f, -0.3f), tip, 0.36f, Yellow),
-            ModelParts.Bar(new Vector3(0f, 0.55f, -0.35f), tip * 0.4f + new Vector3(0f, 0.1f, 0f), 0.13f, ModelParts.SteelLight),
-            Cylinder(tip, 0.22f, 0.5f, ModelParts.Chassis, new Vector3(0f, 0f, 90f)));
+            ModelParts.Bar(new Vector3(0f, 0.55f, -0.35f), tip * 0.4f + new Vector3(0f, 0.1f, 0f), 0.13f, Palette.SteelLight),
+            Cylinder(tip, 0.22f, 0.5f, Palette.Chassis, new Vector3(0f, 0f, 90f)));
     }
 
     /// <summary>An open scoop: back plate, bottom with teeth, two side plates.</summary>
@@ -221,15 +221,15 @@ public sealed class ExcavatorRig
         var centre = BucketCentre;
         var parts = new List<MeshPart>
         {
-            ModelParts.Bar(Vector3.Zero, centre * 1.6f - new Vector3(0f, 0f, 0.3f), 0.12f, ModelParts.Chassis),
-            ModelParts.Bar(centre * 1.6f - new Vector3(0f, 0f, 0.3f), edge, 0.12f, ModelParts.Chassis),
+            ModelParts.Bar(Vector3.Zero, centre * 1.6f - new Vector3(0f, 0f, 0.3f), 0.12f, Palette.Chassis),
+            ModelParts.Bar(centre * 1.6f - new Vector3(0f, 0f, 0.3f), edge, 0.12f, Palette.Chassis),
         };
         foreach (float side in ModelParts.Sides)
             parts.Add(Box(centre + new Vector3(side * 0.6f, 0f, 0f), new Vector3(0.06f, 0.95f, 1.0f), YellowDark));
-        parts.Add(Box(centre - new Vector3(0f, 0f, 0.35f), new Vector3(1.2f, 0.9f, 0.08f), ModelParts.Chassis));
-        parts.Add(Box(centre + new Vector3(0f, -0.42f, 0.05f), new Vector3(1.2f, 0.08f, 0.95f), ModelParts.Chassis));
+        parts.Add(Box(centre - new Vector3(0f, 0f, 0.35f), new Vector3(1.2f, 0.9f, 0.08f), Palette.Chassis));
+        parts.Add(Box(centre + new Vector3(0f, -0.42f, 0.05f), new Vector3(1.2f, 0.08f, 0.95f), Palette.Chassis));
         for (int i = 0; i < 5; i++)
-            parts.Add(Box(edge + new Vector3(-0.5f + i * 0.25f, 0f, 0.1f), new Vector3(0.09f, 0.09f, 0.25f), ModelParts.Steel));
+            parts.Add(Box(edge + new Vector3(-0.5f + i * 0.25f, 0f, 0.1f), new Vector3(0.09f, 0.09f, 0.25f), Palette.Steel));
         return Mesh.Merge("ExcavatorBucket", parts);
     }
 

@@ -1,12 +1,12 @@
+using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Sprites;
-using Furrow.Content.Ui;
-using UiSprites = Furrow.Content.Sprites.UiSprites;
+
+
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
 using Furrow.Game;
 
 namespace Furrow.Content.Missions;
@@ -56,32 +56,32 @@ public sealed class MissionHud
         var bottomRight = Group("BottomRight", hudObj.Transform, new Vector2(4f, -2.4f), stretch: true);
 
         // The clock: a panel with the bar, the budget under it.
-        Picture("TimePanel", left, new Vector2(1.45f, -0.35f), new Vector2(2.7f, 0.5f), UiSprites.Panel, UiPalette.Dim, 0);
-        Label("TimeLabel", left, new Vector2(0.45f, -0.35f), "TIME", 0.26f, UiPalette.TextLight);
+        Picture("TimePanel", left, new Vector2(1.45f, -0.35f), new Vector2(2.7f, 0.5f), UiSprites.Panel, Palette.Dim, 0);
+        Label("TimeLabel", left, new Vector2(0.45f, -0.35f), "TIME", 0.26f, Palette.TextLight);
         Picture("TimeTrack", left, new Vector2(1.75f, -0.35f), new Vector2(1.8f, 0.2f), UiSprites.White, new Color(0.15f, 0.12f, 0.08f), 1);
         var bar = Group("timeBar", left.Transform, new Vector2(0.85f, -0.35f));
-        Picture("TimeFill", bar, new Vector2(0.9f, 0f), new Vector2(1.8f, 0.2f), UiSprites.White, UiPalette.Go, 2);
+        Picture("TimeFill", bar, new Vector2(0.9f, 0f), new Vector2(1.8f, 0.2f), UiSprites.White, Palette.Go, 2);
         hud.timeBar = bar;
-        hud.objectiveText = Label("objectiveText", left, new Vector2(1.45f, -0.8f), "", 0.24f, UiPalette.TextLight).GameObject;
+        hud.objectiveText = Label("objectiveText", left, new Vector2(1.45f, -0.8f), "", 0.24f, Palette.TextLight).GameObject;
 
         // Lives: a truck badge and " x 2".
-        Picture("LivesPanel", left, new Vector2(3.45f, -0.35f), new Vector2(1.1f, 0.5f), UiSprites.Panel, UiPalette.Dim, 0);
-        Picture("LivesIcon", left, new Vector2(3.15f, -0.35f), new Vector2(0.34f, 0.34f), UiSprites.Icon(UiIcon.Check), UiPalette.Gold, 1);
-        hud.lifesNumber = Label("lifesNumber", left, new Vector2(3.6f, -0.35f), " x 0", 0.28f, UiPalette.TextLight).GameObject;
+        Picture("LivesPanel", left, new Vector2(3.45f, -0.35f), new Vector2(1.1f, 0.5f), UiSprites.Panel, Palette.Dim, 0);
+        Picture("LivesIcon", left, new Vector2(3.15f, -0.35f), new Vector2(0.34f, 0.34f), UiSprites.Icon(UiIcon.Check), Palette.Gold, 1);
+        hud.lifesNumber = Label("lifesNumber", left, new Vector2(3.6f, -0.35f), " x 0", 0.28f, Palette.TextLight).GameObject;
 
         hud.pauseButton = Button("pauseButton", right, new Vector2(-0.4f, -0.4f), 0.6f, UiIcon.Pause, "P", camera);
         hud.cameraButton = Button("cameraButton", right, new Vector2(-1.15f, -0.4f), 0.6f, UiIcon.Restart, "C", camera);
-        hud.insideView = Label("insideView", right, new Vector2(-1.15f, -0.85f), "CAB", 0.18f, UiPalette.TextLight).GameObject;
-        hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.85f), "VIEW", 0.18f, UiPalette.TextLight).GameObject;
+        hud.insideView = Label("insideView", right, new Vector2(-1.15f, -0.85f), "CAB", 0.18f, Palette.TextLight).GameObject;
+        hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.85f), "VIEW", 0.18f, Palette.TextLight).GameObject;
         hud.insideView.SetActive(false);
 
         // The truck's wheel and pedals; the excavator's sticks and track buttons.
         hud.steering = Group("steering", bottomLeft.Transform, new Vector2(1.1f, 1.05f));
         Picture("Wheel", hud.steering, Vector2.Zero, new Vector2(1.7f, 1.7f), new Sprite("HudWheel", UiSprites.Wheel), Color.White, 3);
         Hit(hud.steering, new Vector2(1.7f, 1.7f));
-        Label("WheelKeys", hud.steering, new Vector2(0f, -1.0f), "A / D", 0.2f, UiPalette.TextLight);
-        hud.race = Pedal("race", bottomRight, new Vector2(-0.5f, 0.8f), new Vector2(0.7f, 1.1f), UiPalette.Go, "W");
-        hud.breakButton = Pedal("breakButton", bottomRight, new Vector2(-1.35f, 0.65f), new Vector2(0.7f, 0.8f), UiPalette.Stop, "S / Space");
+        Label("WheelKeys", hud.steering, new Vector2(0f, -1.0f), "A / D", 0.2f, Palette.TextLight);
+        hud.race = Pedal("race", bottomRight, new Vector2(-0.5f, 0.8f), new Vector2(0.7f, 1.1f), Palette.Go, "W");
+        hud.breakButton = Pedal("breakButton", bottomRight, new Vector2(-1.35f, 0.65f), new Vector2(0.7f, 0.8f), Palette.Stop, "S / Space");
 
         var sticks = Group("Joysticks", hudObj.Transform, Vector2.Zero);
         sticks.AddComponent<ArmKeys>();
@@ -96,7 +96,7 @@ public sealed class MissionHud
         hud.excavatorReverseBtn = TrackButton("excavatorReverseBtn", tracks, new Vector2(0f, -0.35f), UiIcon.ArrowDown);
         hud.excavatorLeftBtn = TrackButton("excavatorLeftBtn", tracks, new Vector2(-0.7f, 0.05f), UiIcon.ArrowLeft);
         hud.excavatorRightBtn = TrackButton("excavatorRightBtn", tracks, new Vector2(0.7f, 0.05f), UiIcon.ArrowRight);
-        Label("TrackKeys", tracks, new Vector2(0f, -0.72f), "arrow keys", 0.16f, UiPalette.TextLight);
+        Label("TrackKeys", tracks, new Vector2(0f, -0.72f), "arrow keys", 0.16f, Palette.TextLight);
         hud.SwitchVehicleButton = Group("SwitchVehicleButton", hudObj.Transform, new Vector2(0f, OffScreen));
 
         // What slides across: the level's title, the objective panels.
@@ -116,8 +116,8 @@ public sealed class MissionHud
     public static GameObject Panel(string name, GameObject parent, string text)
     {
         var panel = Group(name, parent.Transform, new Vector2(OffScreen, 0.75f));
-        Picture("Card", panel, Vector2.Zero, new Vector2(7f, 1.0f), UiSprites.Panel, UiPalette.Card, 6);
-        Label("Text", panel, Vector2.Zero, text, 0.22f, UiPalette.Ink, order: 7);
+        Picture("Card", panel, Vector2.Zero, new Vector2(7f, 1.0f), UiSprites.Panel, Palette.Card, 6);
+        Label("Text", panel, Vector2.Zero, text, 0.22f, Palette.Ink, order: 7);
         SetLayer(panel.Transform);
         return panel;
     }
@@ -125,9 +125,9 @@ public sealed class MissionHud
     private static GameObject BuildPauseMenu(Transform root, Camera camera)
     {
         var menu = Group("pauseMenu", root, Vector2.Zero);
-        Picture("Dim", menu, Vector2.Zero, new Vector2(12f, 6f), UiSprites.White, UiPalette.Dim, 10);
-        Picture("Card", menu, new Vector2(0f, 0.1f), new Vector2(4.6f, 2.6f), UiSprites.Panel, UiPalette.Card, 11);
-        Label("Title", menu, new Vector2(0f, 0.95f), "PAUSED", 0.42f, UiPalette.Ink, order: 12);
+        Picture("Dim", menu, Vector2.Zero, new Vector2(12f, 6f), UiSprites.White, Palette.Dim, 10);
+        Picture("Card", menu, new Vector2(0f, 0.1f), new Vector2(4.6f, 2.6f), UiSprites.Panel, Palette.Card, 11);
+        Label("Title", menu, new Vector2(0f, 0.95f), "PAUSED", 0.42f, Palette.Ink, order: 12);
         var script = menu.AddComponent<PauseMenuScript>();
         script.HudCamera = camera;
         script.mainMenuButton = MenuButton("mainMenuButton", menu, new Vector2(-1.4f, -0.15f), UiIcon.Home, "MENU", camera);
@@ -140,7 +140,7 @@ public sealed class MissionHud
     private static GameObject MenuButton(string name, GameObject parent, Vector2 at, UiIcon icon, string label, Camera camera)
     {
         var b = Button(name, parent, at, 0.85f, icon, null, camera, order: 13);
-        Label("Label", b, new Vector2(0f, -0.65f), label, 0.2f, UiPalette.Ink, order: 13);
+        Label("Label", b, new Vector2(0f, -0.65f), label, 0.2f, Palette.Ink, order: 13);
         return b;
     }
 
@@ -193,10 +193,10 @@ public sealed class MissionHud
     private static GameObject Button(string name, GameObject parent, Vector2 at, float size, UiIcon icon, string? key, Camera camera, int order = 3)
     {
         var b = Group(name, parent.Transform, at);
-        Picture("Face", b, Vector2.Zero, new Vector2(size, size), UiSprites.Round, UiPalette.Gold, order);
-        Picture("Icon", b, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), UiSprites.Icon(icon), UiPalette.WoodDark, order + 1);
+        Picture("Face", b, Vector2.Zero, new Vector2(size, size), UiSprites.Round, Palette.Gold, order);
+        Picture("Icon", b, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), UiSprites.Icon(icon), Palette.WoodDark, order + 1);
         Hit(b, new Vector2(size, size));
-        if (key != null) Label("Key", b, new Vector2(-size * 0.5f, -size * 0.5f), key, 0.17f, UiPalette.TextLight, order + 1);
+        if (key != null) Label("Key", b, new Vector2(-size * 0.5f, -size * 0.5f), key, 0.17f, Palette.TextLight, order + 1);
         return b;
     }
 
@@ -205,23 +205,23 @@ public sealed class MissionHud
         var p = Group(name, parent.Transform, at);
         Picture("Face", p, Vector2.Zero, size, UiSprites.Button, color, 3);
         Hit(p, size);
-        Label("Keys", p, new Vector2(0f, -size.Y * 0.5f - 0.15f), keys, 0.17f, UiPalette.TextLight);
+        Label("Keys", p, new Vector2(0f, -size.Y * 0.5f - 0.15f), keys, 0.17f, Palette.TextLight);
         return p;
     }
 
     private static void Stick(string name, GameObject parent, Vector2 at, string keys)
     {
         var s = Group(name, parent.Transform, at);
-        Picture("Base", s, Vector2.Zero, new Vector2(1.5f, 1.5f), UiSprites.Round, UiPalette.Dim, 3);
-        Picture("Stick", s, Vector2.Zero, new Vector2(0.6f, 0.6f), UiSprites.Knob, UiPalette.Gold, 4);
+        Picture("Base", s, Vector2.Zero, new Vector2(1.5f, 1.5f), UiSprites.Round, Palette.Dim, 3);
+        Picture("Stick", s, Vector2.Zero, new Vector2(0.6f, 0.6f), UiSprites.Knob, Palette.Gold, 4);
         Hit(s, new Vector2(1.5f, 1.5f));
-        Label("Keys", s, new Vector2(0f, -0.95f), keys, 0.17f, UiPalette.TextLight);
+        Label("Keys", s, new Vector2(0f, -0.95f), keys, 0.17f, Palette.TextLight);
     }
 
     private static GameObject TrackButton(string name, GameObject parent, Vector2 at, UiIcon icon)
     {
         var b = Group(name, parent.Transform, at);
-        Picture("Face", b, Vector2.Zero, new Vector2(0.62f, 0.62f), UiSprites.Button, UiPalette.Sky, 3);
+        Picture("Face", b, Vector2.Zero, new Vector2(0.62f, 0.62f), UiSprites.Button, Palette.Sky, 3);
         Picture("Icon", b, Vector2.Zero, new Vector2(0.36f, 0.36f), UiSprites.Icon(icon), Color.White, 4);
         Hit(b, new Vector2(0.62f, 0.62f));
         b.SetActive(false);

@@ -1,3 +1,4 @@
+using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Rigs;
 using Furrow.Engine.Audio;
@@ -99,7 +100,7 @@ internal static class MissionRigKit
         cam.NearClip = 0.1f;
         cam.FarClip = 600f;
         cam.CullingMask = HudCamera.WorldMask;
-        cam.BackgroundColor = Scenes.Farm.FarmWorld.Sky;
+        cam.BackgroundColor = Palette.Horizon;
         go.SetActive(false);
         return go;
     }

@@ -5,7 +5,6 @@ using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
-using Furrow.Engine.Vehicles;
 using Furrow.Game;
 
 namespace Furrow.Content.Missions;
@@ -67,7 +66,7 @@ public sealed class MissionTruckRig
         var drive = MissionRigKit.Drive(rig, TruckModel.Wheels(model), EnginePower, truck.TopSpeed);
         MissionRigKit.Engine(rig.Root, GameSounds.CarIdle);
         // Hands-off scenario drivers and the harvest kit find the vehicle driven by its tag.
-        rig.Root.Tag = DrivableRig.PlayerTag;
+        PlayerTracker.MakePlayer(rig.Root);
 
         var bed = model.Transform.Find(TruckModel.BedName)!;
         float length = TruckModel.DeckFrontZ - TruckModel.DeckBackZ - 0.3f;

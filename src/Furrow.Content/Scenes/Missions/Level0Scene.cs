@@ -1,5 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Scenes.Farm;
 using Furrow.Engine.Core;
 
 namespace Furrow.Content.Scenes.Missions;

@@ -16,8 +16,7 @@ public static class Level1Scene
         {
             Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -75f),
             AreaMin = new Vector2(-60f, -90f), AreaMax = new Vector2(70f, 100f),
-            YardCentre = new Vector2(-5f, 2f), YardSize = new Vector2(30f, 26f),
-            BarnAt = new Vector2(-42f, 48f), BarnYaw = 90f, SiloAt = new Vector2(-44f, 22f), ParkingAt = new Vector2(-40f, -60f),
+            Yard = new FarmYard { Centre = new(-5f, 2f), Size = new(30f, 26f), BarnAt = new(-42f, 48f), BarnYaw = 90f, SiloAt = new(-44f, 22f), ParkingAt = new(-40f, -60f) },
             Tracks = [[new(0f, -88f), new(0f, 62f), new(42f, 62f), new(42f, 96f)]],
             Seed = 11,
         },

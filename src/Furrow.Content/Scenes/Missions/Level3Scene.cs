@@ -16,8 +16,7 @@ public static class Level3Scene
         {
             Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-40f, 0f, -80f),
             AreaMin = new Vector2(-70f, -95f), AreaMax = new Vector2(70f, 95f),
-            YardCentre = new Vector2(35f, 2f), YardSize = new Vector2(30f, 26f),
-            BarnAt = new Vector2(-45f, 40f), BarnYaw = 90f, SiloAt = new Vector2(-50f, 15f), ParkingAt = new Vector2(50f, -70f),
+            Yard = new FarmYard { Centre = new(35f, 2f), Size = new(30f, 26f), BarnAt = new(-45f, 40f), BarnYaw = 90f, SiloAt = new(-50f, 15f), ParkingAt = new(50f, -70f) },
             Tracks = [[new(-40f, -92f), new(-40f, -30f), new(40f, -30f), new(40f, 60f), new(-30f, 60f), new(-30f, 92f)]],
             Seed = 37,
         },

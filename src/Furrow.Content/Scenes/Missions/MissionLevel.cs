@@ -1,10 +1,11 @@
+using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Missions;
 using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm;
 using Furrow.Content.Sounds;
-using Furrow.Content.Ui;
+
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
@@ -64,7 +65,7 @@ public static class MissionLevel
         camera.FieldOfView = 55f;
         camera.FarClip = 600f;
         camera.CullingMask = Engine.Rendering.HudCamera.WorldMask;
-        camera.BackgroundColor = FarmWorld.Sky;
+        camera.BackgroundColor = Palette.Horizon;
         follow.AddComponent<SmoothFollowCamera>();
 
         var hud = MissionHud.Build(plan.Objective, plan.LoadedText);
@@ -183,9 +184,9 @@ public static class MissionLevel
         var go = Solid(name, Cached("Hurdle", () =>
         {
             var parts = new List<MeshPart>();
-            foreach (float side in ModelParts.Sides) parts.Add(Box(new Vector3(side * 1.3f, 0.45f, 0f), new Vector3(0.15f, 0.9f, 0.15f), ModelParts.Steel));
+            foreach (float side in ModelParts.Sides) parts.Add(Box(new Vector3(side * 1.3f, 0.45f, 0f), new Vector3(0.15f, 0.9f, 0.15f), Palette.Steel));
             for (int i = 0; i < 6; i++)
-                parts.Add(Box(new Vector3(-1.25f + i * 0.5f, 0.75f, 0f), new Vector3(0.5f, 0.3f, 0.1f), i % 2 == 0 ? UiPalette.Stop : Stripe));
+                parts.Add(Box(new Vector3(-1.25f + i * 0.5f, 0.75f, 0f), new Vector3(0.5f, 0.3f, 0.1f), i % 2 == 0 ? Palette.Stop : Stripe));
             return Mesh.Merge("Hurdle", parts);
         }), parent, At(at));
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
@@ -204,7 +205,7 @@ public static class MissionLevel
             Box(new Vector3(0f, 0.55f, 0f), new Vector3(1.9f, 0.7f, 4.2f), rust),
             Box(new Vector3(0f, 1.15f, -0.3f), new Vector3(1.7f, 0.55f, 2.0f), soot),
             Box(new Vector3(0.2f, 0.15f, 1.4f), new Vector3(0.5f, 0.3f, 0.5f), soot),
-            Box(new Vector3(-0.6f, 0.2f, -1.5f), new Vector3(0.4f, 0.4f, 0.4f), ModelParts.Tyre))), parent, At(at));
+            Box(new Vector3(-0.6f, 0.2f, -1.5f), new Vector3(0.4f, 0.4f, 0.4f), Palette.Tyre))), parent, At(at));
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 14f);
         go.Tag = "damaged";
         var box = go.AddComponent<BoxCollider>();
@@ -235,7 +236,7 @@ public static class MissionLevel
         var text = label.AddComponent<TextMesh>();
         text.Text = level == 0 ? "FREE DRIVE" : "LEVEL " + level;
         text.CharacterSize = 0.4f;
-        text.Color = UiPalette.TextLight;
+        text.Color = Palette.TextLight;
         text.Alignment = TextAlignment.Center;
     }
 
