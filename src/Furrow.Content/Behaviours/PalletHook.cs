@@ -36,11 +36,7 @@ public sealed class PalletHook : Behaviour
         if (_bucket == null || Time.GameTime - _hookedAt < 0.3f || !InDumpWindow(_bucket)) return;
         _bucket = null;
         Transform.SetParent(null, true);
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.IsKinematic = false;
-            body.WakeUp();
-        }
+        if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
     }
 
     private static bool InDumpWindow(Transform bucket)
