@@ -15,7 +15,8 @@ namespace Furrow.Content.Scenes.Test;
 /// <summary>
 /// Every mission control on one HUD over a parked truck, for screenshots and scenarios: the wheel, pedals and throttle
 /// lever show first; Tab swaps to the excavator's joysticks and track buttons. A line
-/// at the top reads back what the controls wrote: the drive inputs and the four arm keys.
+/// at the top reads back what the controls wrote: the drive inputs and the four arm keys. The vehicles carry the real
+/// drive script with no wheels, so nothing moves.
 /// </summary>
 public static class MissionControlsScene
 {
@@ -66,24 +67,6 @@ public static class MissionControlsScene
         show.truckControls = new[] { set.Steering, set.Race, set.BreakButton, set.Throttle! };
         show.excavatorControls = new[] { set.Joysticks, set.ExcavatorRaceBtn, set.ExcavatorReverseBtn, set.ExcavatorRightBtn, set.ExcavatorLeftBtn };
         show.Swap(1);
-    }
-
-    /// <summary>A drive script that only keeps what the controls write, so this scene needs no vehicle physics.</summary>
-    public sealed class DriveScript : Behaviour, IDriveInput
-    {
-        public float steer, accelerator, engineStart, brake, busSpeed;
-        public float divider = 10f;
-        public bool raceOn;
-
-        float IDriveInput.steer { get => steer; set => steer = value; }
-        float IDriveInput.divider => divider;
-        float IDriveInput.accelerator { get => accelerator; set => accelerator = value; }
-        bool IDriveInput.raceOn { get => raceOn; set => raceOn = value; }
-        float IDriveInput.engineStart { get => engineStart; set => engineStart = value; }
-        float IDriveInput.brake => brake;
-        float IDriveInput.busSpeed => busSpeed;
-        public void applyBreak() => brake = 100f;
-        public void releaseBreak() => brake = 0f;
     }
 
     /// <summary>Writes the drive inputs and arm keys into its text each frame, and swaps the control sets on Tab.</summary>
