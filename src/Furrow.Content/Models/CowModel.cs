@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
 
@@ -69,16 +68,6 @@ public static class CowModel
         mover.BackSpeed = 0.8f;
         mover.TurnSpeed = 80f;
         return mover;
-    }
-
-    /// <summary>A solid box round the cow on a kinematic body, so vehicles stop at a cow instead of driving through it.</summary>
-    public static BoxCollider AddBody(GameObject cow)
-    {
-        var box = cow.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 1.0f, 0.2f);
-        box.Size = new Vector3(Width + 0.05f, 1.0f, 2.1f);
-        cow.AddComponent<Rigidbody>().IsKinematic = true;
-        return box;
     }
 
     private static QuadrupedShape Shape(int coat)

@@ -74,7 +74,7 @@ public static class ShowcaseScene
         };
         foreach (var (label, color, euler, tip) in arms)
         {
-            var arm = Solid("Axis " + label, FarmMeshes.Arrow(2.6f, 0.12f, color), plain, new Vector3(0, 0.06f, 0), axes);
+            var arm = Solid("Axis " + label, Arrow(2.6f, 0.12f, color), plain, new Vector3(0, 0.06f, 0), axes);
             arm.Transform.LocalRotation = MathX.Euler(euler);
             var text = new GameObject("Label " + label);
             text.Transform.SetParent(axes, false);
@@ -91,13 +91,13 @@ public static class ShowcaseScene
         var ball = new Material("Ball", Color.FromHex("#f08a24"));
         Solid("Ball", Mesh.Sphere(1f, 32, 20), ball, new Vector3(-4.2f, 1f, 2.5f));
 
-        var vertexColoured = new Material("Painted");
-        var tractor = Solid("Tractor", FarmMeshes.Tractor(), vertexColoured, new Vector3(4.4f, 0f, 4f));
+        var tractor = TractorModel.Build(0, null);
+        tractor.Transform.LocalPosition = new Vector3(4.4f, 0f, 4f);
         tractor.Transform.LocalRotation = MathX.Euler(0f, -35f, 0f);
 
         // The same arrow twice: straight ahead, and turned +30° about Y, which must lean to the right.
         var white = new Material("Pointer", Color.FromHex("#f4f4f4"));
-        var straight = FarmMeshes.Arrow(2.2f, 0.16f, Color.White);
+        var straight = Arrow(2.2f, 0.16f, Color.White);
         Solid("Arrow Ahead", straight, white, new Vector3(1.8f, 0.12f, -1.4f));
         var turned = Solid("Arrow Turned", straight, new Material("Turned", Color.FromHex("#f2c230")), new Vector3(1.8f, 0.12f, -1.4f));
         turned.Transform.LocalRotation = MathX.Euler(0f, 30f, 0f);
@@ -108,7 +108,7 @@ public static class ShowcaseScene
         var field = new GameObject("Field").Transform;
         field.LocalPosition = new Vector3(-3f, 0f, 9f);
         var soil = new Material("Soil", Color.White, GroundTextures.Soil());
-        var patch = FarmMeshes.SoilPatch();
+        var patch = Mesh.Box(1.9f, 0.1f, 1.9f, "SoilPatch").Transformed(Matrix4x4.CreateTranslation(0, 0.05f, 0));
         for (int z = 0; z < 6; z++)
             for (int x = 0; x < 8; x++)
                 Solid($"Patch {x},{z}", patch, soil, new Vector3(x * 2f - 7f, 0f, z * 2f), field);
@@ -170,5 +170,14 @@ public static class ShowcaseScene
         var sr = mapView.AddComponent<SpriteRenderer>();
         sr.Sprite = new Sprite("Map", map) { PixelsPerUnit = 256f / 2.8f };
         sr.SortingOrder = 1;
+    }
+
+    /// <summary>An arrow lying along +Z from the origin: a shaft and a cone head, <paramref name="length"/> long.</summary>
+    private static Mesh Arrow(float length, float thickness, Color color)
+    {
+        float head = thickness * 3f;
+        return Mesh.Merge("Arrow",
+            MeshPart.At(Mesh.Box(Vector3.One), new Vector3(0, 0, (length - head) * 0.5f), scale: new Vector3(thickness, thickness, length - head), color: color),
+            MeshPart.At(Mesh.Cone(thickness * 1.6f, head, 16), new Vector3(0, 0, length - head * 0.5f), new Vector3(90, 0, 0), color: color));
     }
 }
