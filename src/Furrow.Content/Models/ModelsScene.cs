@@ -56,6 +56,7 @@ public static class ModelsScene
         SheepModel.Build("Sheep 2", small, new Vector3(7.6f, 0f, -5.6f), 250f);
         FeedSackModel.Build("Feed Sack", small, new Vector3(10.6f, 0f, -8.2f), 30f);
         FeedSackModel.Stack("Feed Stack", small, new Vector3(12.2f, 0f, -6.8f), 15f);
+        CheckpointModel.Pad("Destination", small, new Vector3(16f, 0f, -7f), 20f);
 
         var machines = new GameObject("Machines").Transform;
         var harvester = HarvesterModel.Build("Harvester", machines, new Vector3(-15f, 0f, 2f), 205f);
@@ -76,5 +77,6 @@ public static class ModelsScene
         MarketModels.MarketStall("Market", buildings, new Vector3(-3f, 0f, 15f), 180f);
         MarketModels.DairyCounter("Dairy", buildings, new Vector3(5f, 0f, 16f), 180f);
         MarketModels.Shop("Shop", buildings, new Vector3(2f, 0f, 30f), 180f);
+        CheckpointModel.Ring("Checkpoint", buildings, new Vector3(20f, 0f, 12f), 200f);
     }
 }

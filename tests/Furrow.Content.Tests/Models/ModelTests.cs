@@ -27,7 +27,7 @@ public class ModelTests
             host.Step(30);
             var objects = host.Runtime.ActiveScene.Objects;
             string[] expected = ["Harvester", "Flatbed", "Grain Trailer", "Milk Tanker", "Livestock Trailer", "Seeder", "Cow", "Sheep 0",
-                "Feed Stack", "Wheat", "Filling Station", "Market", "Dairy", "Shop"];
+                "Feed Stack", "Wheat", "Filling Station", "Market", "Dairy", "Shop", "Checkpoint", "Destination"];
             foreach (var name in expected) Assert.Contains(objects, o => o.Name == name);
             var meshes = objects.Select(o => o.GetComponent<MeshFilter>()).OfType<MeshFilter>().ToList();
             Assert.True(meshes.Count > 100);
