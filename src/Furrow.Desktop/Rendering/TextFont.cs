@@ -1,3 +1,4 @@
+using Furrow.Desktop.Ui;
 using Furrow.Engine.Core;
 using Raylib_cs;
 
@@ -38,17 +39,7 @@ internal sealed unsafe class TextFont : IGlyphSource, IDisposable
 
     public static TextFont Load()
     {
-        foreach (var path in Candidates)
-        {
-            if (!File.Exists(path)) continue;
-            var f = Raylib.LoadFontEx(path, BaseSize, null, 0);
-            if (!Raylib.IsFontValid(f)) continue;
-            var tex = f.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            f.Texture = tex;
-            return new TextFont(f, true, path);
-        }
+        if (FontFiles.LoadFirst(Candidates, BaseSize, null) is { } found) return new TextFont(found.font, true, found.path);
         Log.Info("furrow: no TrueType font found; 3D text uses raylib's pixel font");
         return new TextFont(Raylib.GetFontDefault(), false, "raylib default");
     }

@@ -56,17 +56,8 @@ internal sealed class UiFont : IDisposable
     public static UiFont Load(bool bold)
     {
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192 }).ToArray();
-        foreach (var path in bold ? BoldCandidates.Concat(RegularCandidates) : RegularCandidates.Concat(BoldCandidates))
-        {
-            if (!File.Exists(path)) continue;
-            var f = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(f)) continue;
-            var tex = f.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            f.Texture = tex;
-            return new UiFont(f, true, path);
-        }
+        var candidates = bold ? BoldCandidates.Concat(RegularCandidates) : RegularCandidates.Concat(BoldCandidates);
+        if (FontFiles.LoadFirst(candidates, BaseSize, codepoints) is { } found) return new UiFont(found.font, true, found.path);
         Log.Info("furrow: no TrueType font found; interface texts use raylib's own font");
         return new UiFont(Raylib.GetFontDefault(), false, "raylib default");
     }

@@ -49,7 +49,7 @@ public sealed class MapDisplay : Behaviour
         get => _viewRadius;
         set
         {
-            _viewRadius = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "View radius must be above 0.");
+            _viewRadius = Checks.Positive(value, "View radius");
             if (_camera != null)
             {
                 _camera.OrthographicSize = value;

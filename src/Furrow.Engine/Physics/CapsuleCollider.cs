@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Furrow.Engine.Mathematics;
 
 namespace Furrow.Engine.Physics;
 
@@ -18,28 +19,10 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center { get => _center; set { _center = value; GeometryChanged(); } }
 
     /// <summary>Radius in local space, metres, 0 or more.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Radius must be 0 or more.");
-            _radius = value;
-            GeometryChanged();
-        }
-    }
+    public float Radius { get => _radius; set { _radius = Checks.NotNegative(value, "Radius"); GeometryChanged(); } }
 
     /// <summary>Overall length in local space, metres, ends included; below twice the radius it is a sphere.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Height must be 0 or more.");
-            _height = value;
-            GeometryChanged();
-        }
-    }
+    public float Height { get => _height; set { _height = Checks.NotNegative(value, "Height"); GeometryChanged(); } }
 
     public CapsuleDirection Direction { get => _direction; set { _direction = value; GeometryChanged(); } }
 

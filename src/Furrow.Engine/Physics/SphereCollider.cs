@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Furrow.Engine.Mathematics;
 
 namespace Furrow.Engine.Physics;
 
@@ -13,16 +14,7 @@ public sealed class SphereCollider : Collider
     public Vector3 Center { get => _center; set { _center = value; GeometryChanged(); } }
 
     /// <summary>Radius in local space, metres, 0 or more.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Radius must be 0 or more.");
-            _radius = value;
-            GeometryChanged();
-        }
-    }
+    public float Radius { get => _radius; set { _radius = Checks.NotNegative(value, "Radius"); GeometryChanged(); } }
 
     internal override void CreateShapes(Vector3 scale, in Matrix4x4 placement, List<RigidBodyShape> into)
     {

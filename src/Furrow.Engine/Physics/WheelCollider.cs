@@ -52,16 +52,16 @@ public sealed class WheelCollider : Collider
     /// <summary>Mount point in local space: the top of the suspension travel.</summary>
     public Vector3 Center { get => _center; set => _center = value; }
 
-    public float Radius { get => _radius; set => _radius = Positive(value, nameof(Radius)); }
+    public float Radius { get => _radius; set => _radius = Checks.Positive(value, nameof(Radius)); }
 
     /// <summary>Suspension travel in metres, 0 or more.</summary>
-    public float SuspensionDistance { get => _suspensionDistance; set => _suspensionDistance = NotNegative(value, nameof(SuspensionDistance)); }
+    public float SuspensionDistance { get => _suspensionDistance; set => _suspensionDistance = Checks.NotNegative(value, nameof(SuspensionDistance)); }
 
     /// <summary>Spring rate in N/m.</summary>
-    public float Spring { get => _spring; set => _spring = NotNegative(value, nameof(Spring)); }
+    public float Spring { get => _spring; set => _spring = Checks.NotNegative(value, nameof(Spring)); }
 
     /// <summary>Damper rate in N·s/m.</summary>
-    public float Damper { get => _damper; set => _damper = NotNegative(value, nameof(Damper)); }
+    public float Damper { get => _damper; set => _damper = Checks.NotNegative(value, nameof(Damper)); }
 
     /// <summary>Where along its travel the spring is relaxed: 0 fully extended, 1 fully compressed.</summary>
     public float TargetPosition
@@ -75,16 +75,16 @@ public sealed class WheelCollider : Collider
     }
 
     /// <summary>Mass of the wheel in kg; with the radius it gives the wheel's spin inertia.</summary>
-    public float Mass { get => _mass; set => _mass = Positive(value, nameof(Mass)); }
+    public float Mass { get => _mass; set => _mass = Checks.Positive(value, nameof(Mass)); }
 
     /// <summary>Spin damping in N·m per rad/s, always slowing the wheel.</summary>
-    public float WheelDampingRate { get => _wheelDampingRate; set => _wheelDampingRate = NotNegative(value, nameof(WheelDampingRate)); }
+    public float WheelDampingRate { get => _wheelDampingRate; set => _wheelDampingRate = Checks.NotNegative(value, nameof(WheelDampingRate)); }
 
     /// <summary>Rolling resistance as a fraction of the load (about 0.01 on tarmac, 0.1 on soft soil): what brings a coasting vehicle to rest.</summary>
-    public float RollingResistance { get => _rollingResistance; set => _rollingResistance = NotNegative(value, nameof(RollingResistance)); }
+    public float RollingResistance { get => _rollingResistance; set => _rollingResistance = Checks.NotNegative(value, nameof(RollingResistance)); }
 
     /// <summary>Height above the contact point, metres, at which tyre forces act; raising it towards the centre of mass reduces body roll.</summary>
-    public float ForceAppPointDistance { get => _forceAppPointDistance; set => _forceAppPointDistance = NotNegative(value, nameof(ForceAppPointDistance)); }
+    public float ForceAppPointDistance { get => _forceAppPointDistance; set => _forceAppPointDistance = Checks.NotNegative(value, nameof(ForceAppPointDistance)); }
 
     /// <summary>Steer angle in degrees about the wheel's up axis; positive turns right.</summary>
     public float SteerAngle
@@ -111,7 +111,7 @@ public sealed class WheelCollider : Collider
         get => _brakeTorque;
         set
         {
-            NotNegative(value, nameof(BrakeTorque));
+            Checks.NotNegative(value, nameof(BrakeTorque));
             // A vehicle parked on a slope must roll away when its brake lets go.
             if (value < _brakeTorque) Entry?.Body.SetActivationState(true);
             _brakeTorque = value;
@@ -153,6 +153,4 @@ public sealed class WheelCollider : Collider
         LocalRotation = rotationInObject;
     }
 
-    private static float Positive(float v, string name) => v > 0f && float.IsFinite(v) ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be above 0.");
-    private static float NotNegative(float v, string name) => v >= 0f && float.IsFinite(v) ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be 0 or more.");
 }

@@ -36,7 +36,7 @@ public sealed class OnScreenSteeringWheel : Behaviour, IPointerDownHandler, IDra
     public float MaxAngle { get => _maxAngle; set => _maxAngle = value is > 0f and <= 1080f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Max angle must be above 0 and at most 1080."); }
 
     /// <summary>Degrees per second the released wheel turns back to the middle.</summary>
-    public float ReturnSpeed { get => _returnSpeed; set => _returnSpeed = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Return speed must be 0 or more."); }
+    public float ReturnSpeed { get => _returnSpeed; set => _returnSpeed = Checks.NotNegative(value, "Return speed"); }
 
     /// <summary>How far the wheel is turned, degrees clockwise on the screen (to the right).</summary>
     public float Angle => _angle;

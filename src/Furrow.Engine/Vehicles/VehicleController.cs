@@ -96,11 +96,11 @@ public sealed class VehicleController : Behaviour
     public DriveWheels Drive { get; set; } = DriveWheels.Rear;
 
     /// <summary>Engine torque in N·m at full gas, shared among the driven wheels.</summary>
-    public float MaxMotorTorque { get => _maxMotorTorque; set => _maxMotorTorque = NotNegative(value, nameof(MaxMotorTorque)); }
+    public float MaxMotorTorque { get => _maxMotorTorque; set => _maxMotorTorque = Checks.NotNegative(value, nameof(MaxMotorTorque)); }
     /// <summary>Brake torque in N·m on every wheel while braking, and while the controller is off.</summary>
-    public float BrakeTorque { get => _brakeTorque; set => _brakeTorque = NotNegative(value, nameof(BrakeTorque)); }
+    public float BrakeTorque { get => _brakeTorque; set => _brakeTorque = Checks.NotNegative(value, nameof(BrakeTorque)); }
     /// <summary>Brake torque in N·m on each driven wheel while no pedal is pressed.</summary>
-    public float EngineBrakeTorque { get => _engineBrakeTorque; set => _engineBrakeTorque = NotNegative(value, nameof(EngineBrakeTorque)); }
+    public float EngineBrakeTorque { get => _engineBrakeTorque; set => _engineBrakeTorque = Checks.NotNegative(value, nameof(EngineBrakeTorque)); }
     /// <summary>Steer angle of the front wheels at full lock when at rest, degrees.</summary>
     public float MaxSteerAngle { get => _maxSteerAngle; set => _maxSteerAngle = Range(value, 0f, 80f, nameof(MaxSteerAngle)); }
     /// <summary>Steer angle at full lock at top speed, degrees; in between it follows the speed.</summary>
@@ -319,7 +319,6 @@ public sealed class VehicleController : Behaviour
         RearWheels = local.Where(p => p.z <= middle + 1e-3f).Select(p => p.wheel).ToArray();
     }
 
-    private static float NotNegative(float v, string name) => v >= 0f && float.IsFinite(v) ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be 0 or more.");
     private static float Range(float v, float min, float max, string name) =>
         v >= min && v <= max ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be {min}..{max}.");
 }

@@ -92,14 +92,14 @@ public sealed class VehicleFollowCamera : Behaviour
     public float Height
     {
         get => _height;
-        set => _height = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Height must be 0 or more.");
+        set => _height = Checks.NotNegative(value, "Height");
     }
 
     /// <summary>Metres behind the vehicle, measured flat along the ground, 0 or more.</summary>
     public float Distance
     {
         get => _distance;
-        set => _distance = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Distance must be 0 or more.");
+        set => _distance = Checks.NotNegative(value, "Distance");
     }
 
     /// <summary>Metres above the vehicle's origin that the camera looks at.</summary>

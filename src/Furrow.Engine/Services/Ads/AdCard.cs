@@ -42,45 +42,37 @@ internal sealed class AdCard : Behaviour, IPointerDownHandler
 
         var heading = Element(band.Transform, "Title");
         heading.Stretch(16f, 0f, 16f, 0f);
-        var headingText = heading.GameObject.AddComponent<Text>();
-        headingText.Value = title;
-        headingText.FontSize = 30;
-        headingText.Bold = true;
-        headingText.Alignment = TextAnchor.MiddleCenter;
-        headingText.Color = Color.White;
-        headingText.RaycastTarget = false;
+        Caption(heading, title, 30, TextAnchor.MiddleCenter, Color.White).Bold = true;
 
+        var small = new Color(0.45f, 0.42f, 0.36f);
         var tag = Element(card.Transform, "Tag");
         tag.Place(new Vector2(0f, 0f), new Vector2(10f, 8f), new Vector2(120f, 24f), Vector2.Zero);
-        var tagText = tag.GameObject.AddComponent<Text>();
-        tagText.Value = texts.Tag;
-        tagText.FontSize = 14;
-        tagText.Alignment = TextAnchor.LowerLeft;
-        tagText.Color = new Color(0.45f, 0.42f, 0.36f);
-        tagText.RaycastTarget = false;
+        Caption(tag, texts.Tag, 14, TextAnchor.LowerLeft, small);
 
         var message = Element(card.Transform, "Message");
         message.Stretch(28f, 46f, 28f, 76f);
-        var messageText = message.GameObject.AddComponent<Text>();
-        messageText.Value = body;
-        messageText.FontSize = 22;
-        messageText.Alignment = TextAnchor.MiddleCenter;
-        messageText.Color = new Color(0.2f, 0.18f, 0.15f);
-        messageText.RaycastTarget = false;
+        Caption(message, body, 22, TextAnchor.MiddleCenter, new Color(0.2f, 0.18f, 0.15f));
 
         var hint = Element(card.Transform, "Hint");
         hint.Place(new Vector2(1f, 0f), new Vector2(-12f, 8f), new Vector2(240f, 24f), new Vector2(1f, 0f));
-        var hintText = hint.GameObject.AddComponent<Text>();
-        hintText.Value = texts.Hint;
-        hintText.FontSize = 14;
-        hintText.Alignment = TextAnchor.LowerRight;
-        hintText.Color = new Color(0.45f, 0.42f, 0.36f);
-        hintText.RaycastTarget = false;
+        Caption(hint, texts.Hint, 14, TextAnchor.LowerRight, small);
 
         var self = root.AddComponent<AdCard>();
         self.Title = title;
         self.Message = body;
         return self;
+    }
+
+    // The card's texts only show; touches go to the shade and the card, which close it.
+    private static Text Caption(RectTransform rect, string value, int size, TextAnchor alignment, Color color)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
     }
 
     private static RectTransform Element(Transform parent, string name)
