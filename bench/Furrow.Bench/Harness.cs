@@ -208,6 +208,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == StartupBench.BareOption) return StartupBench.BareWindow();
+        if (args.Length == 2 && args[0] == MissionMenuBench.ColdOption) return MissionMenuBench.ColdLoad(args[1]);
         bool quick = args.Contains("--quick");
         var filters = args.Where(a => !a.StartsWith("--")).ToArray();
         var benches = typeof(Program).Assembly.GetTypes()

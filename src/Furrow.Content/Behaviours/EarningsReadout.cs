@@ -1,16 +1,15 @@
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Storage;
+using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
 
 /// <summary>Shows the mission earnings not yet spent, as the showroom writes them (" $ " and the sum).</summary>
 public sealed class EarningsReadout : Behaviour
 {
-    public const string Key = "TotalEarning";
-
-    protected override void LateUpdate()
+        protected override void LateUpdate()
     {
-        if (GetComponent<TextMesh>() is { } tm) tm.Text = " $ " + PlayerStore.GetInt(Key);
+        if (GetComponent<TextMesh>() is { } tm) tm.Text = " $ " + PlayerStore.GetInt(Prefs.TotalEarning);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShowroomLabels : Behaviour
         if (Showroom == null) return;
         int index = Showroom.selectedVehicle;
         var truck = MissionTrucks.ByNumber(index + 1);
-        bool owned = index < 0 || index > 3 || PlayerStore.GetInt("Vehicle" + (index + 1)) == 1;
+        bool owned = index < 0 || index > 3 || PlayerStore.GetInt(Prefs.Vehicle + (index + 1)) == 1;
         Set(Count, $"{index + 1} / {Showroom.List.Length}");
         Set(Title, truck.Name);
         Set(Price, owned ? (truck.Price == 0 ? "FREE" : "OWNED") : truck.Price + " $");

@@ -43,7 +43,7 @@ public class LevelSelectionOld : Behaviour
 
     protected override void Start()
     {
-        unlockLevelNum = PlayerStore.GetInt("UnlockedLevel", 1);
+        unlockLevelNum = PlayerStore.GetInt(Prefs.UnlockedLevel, 1);
         Log.Info("level no  " + unlockLevelNum);
         pageNo = 1;
         levelNum = 1;
@@ -68,7 +68,7 @@ public class LevelSelectionOld : Behaviour
 
     private void setLevelDefault()
     {
-        PlayerStore.SetInt("Level", 1);
+        PlayerStore.SetInt(Prefs.Level, 1);
         foreach (var level in Levels)
             if (level != null) level.Transform.LocalScale = Vector3.One;
     }
@@ -100,14 +100,14 @@ public class LevelSelectionOld : Behaviour
             setLevelDefault();
             levelNum = i + 1;
             Log.Info("Level Number " + (i + 1) + " is Clicked ");
-            PlayerStore.SetInt("Level", levelNum);
+            PlayerStore.SetInt(Prefs.Level, levelNum);
             nextButtonFunction();
         }
         if (TapPick.Is(hit, leftButton)) pageNo = 1;
         if (TapPick.Is(hit, rightButton)) pageNo = 2;
         if (TapPick.Is(hit, lockDialogOkButton) && lockDialog != null)
             Tween.MoveY(lockDialog, DialogOutY, 1f).SetEase(Ease.OutBack);
-        if (TapPick.Is(hit, backButton)) SceneManager.LoadScene("Main Menu");
+        if (TapPick.Is(hit, backButton)) SceneManager.LoadScene(SceneNames.MissionMenu);
         if (TapPick.Is(hit, nextButton)) nextButtonFunction();
     }
 
@@ -119,6 +119,6 @@ public class LevelSelectionOld : Behaviour
             return;
         }
         loading?.SetActive(true);
-        SceneManager.LoadScene("Level" + levelNum);
+        SceneManager.LoadScene(SceneNames.Mission(levelNum));
     }
 }

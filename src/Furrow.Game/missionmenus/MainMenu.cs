@@ -25,7 +25,7 @@ public class MainMenu : Behaviour
 
     protected override void Start()
     {
-        TapPick.Flip("LevelFlagsss");
+        TapPick.Flip(Prefs.LevelFlags);
         Screen.SleepTimeout = Screen.NeverSleep;
     }
 
@@ -38,12 +38,12 @@ public class MainMenu : Behaviour
     /// <summary>Acts on every button the hit names; the desktop's keys call it with the focused button too.</summary>
     public void buttonFunctions(RaycastHit hit)
     {
-        if (TapPick.Is(hit, playButton)) SceneManager.LoadScene("Level Selection");
+        if (TapPick.Is(hit, playButton)) SceneManager.LoadScene(SceneNames.LevelSelection);
         if (TapPick.Is(hit, moreappsButton)) StorePages.OpenMakerPage();
         if (TapPick.Is(hit, feedbackButton))
         {
             SlideIn();
-            TapPick.Flip("LevelF");
+            TapPick.Flip(Prefs.LevelF);
         }
         if (TapPick.Is(hit, exitDialogYesButton)) Application.Quit();
         if (TapPick.Is(hit, exitDialogNoButton) && exitDialog != null)

@@ -24,7 +24,7 @@ public class MainMenuScript : Behaviour
     protected override void Start()
     {
         isExitCalled = false;
-        if (PlayerStore.GetInt("RateUs") == 1) PlayerStore.SetInt("RateUs", 0);
+        if (PlayerStore.GetInt(Prefs.RateUs) == 1) PlayerStore.SetInt(Prefs.RateUs, 0);
     }
 
     protected override void Update()

@@ -18,7 +18,7 @@ public class ModeSelectionScript : Behaviour
     protected override void Update()
     {
         if (TapPick.Released(Camera.Main, out myRay, out hit)) btnFunctions(hit);
-        if (Input.GetKey(KeyCode.Escape)) SceneManager.LoadScene("Main Menu");
+        if (Input.GetKey(KeyCode.Escape)) SceneManager.LoadScene(SceneNames.MissionMenu);
     }
 
     /// <summary>Acts on the tapped mode; the desktop's keys call it with the focused button too.</summary>
@@ -26,13 +26,13 @@ public class ModeSelectionScript : Behaviour
     {
         if (TapPick.Is(hit, carrerButton))
         {
-            PlayerStore.SetInt("Level", 1);
-            SceneManager.LoadScene("Vehicle Selection");
+            PlayerStore.SetInt(Prefs.Level, 1);
+            SceneManager.LoadScene(SceneNames.VehicleSelection);
         }
         if (TapPick.Is(hit, freemodeButton))
         {
-            PlayerStore.SetInt("Level", 0);
-            SceneManager.LoadScene("Vehicle Selection");
+            PlayerStore.SetInt(Prefs.Level, 0);
+            SceneManager.LoadScene(SceneNames.VehicleSelection);
         }
     }
 }

@@ -23,7 +23,7 @@ public class Timer : Behaviour
         triger = false;
         delay = 1f;
         trigerTimer = CooldownSeconds;
-        remaningTime = PlayerStore.GetFloat("RemaningTime");
+        remaningTime = PlayerStore.GetFloat(Prefs.RemaningTime);
     }
 
     protected override void Update()
@@ -37,7 +37,7 @@ public class Timer : Behaviour
         {
             remaningTime -= 1f;
             nextUsage = Time.GameTime + delay;
-            PlayerStore.SetFloat("RemaningTime", remaningTime);
+            PlayerStore.SetFloat(Prefs.RemaningTime, remaningTime);
         }
     }
 

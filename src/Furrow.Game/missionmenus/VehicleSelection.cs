@@ -20,7 +20,7 @@ public class VehicleSelection : Behaviour
     /// <summary>Earnings the free-cash offer pays once its house card has been shown.</summary>
     public const int FreeCashReward = 100;
     /// <summary>Where the truck's number also goes: the mission scenes place the chosen truck from it.</summary>
-    public const string MissionTruckKey = "MissionTruck";
+    public const string MissionTruckKey = Prefs.MissionTruck;
 
     public Camera? HudCamera;
     public GameObject? leftButton;
@@ -58,7 +58,7 @@ public class VehicleSelection : Behaviour
     {
         freeCashTimerScript = freeCashTimer?.GetComponent<Timer>();
         isLocked = false;
-        PlayerStore.SetInt("Vehicle1", 1);
+        PlayerStore.SetInt(Prefs.Vehicle + 1, 1);
     }
 
     protected override void Update()
@@ -67,7 +67,7 @@ public class VehicleSelection : Behaviour
         if (TapPick.Released(Camera.Main, out myRay2, out hit2)) hit2Functions(hit2);
         setLeftRightButtons(selectedVehicle, 0, List.Length - 1);
         setLocks();
-        SetText(totalEarningTxt, " $ " + PlayerStore.GetInt("TotalEarning"));
+        TapPick.SetText(totalEarningTxt, " $ " + PlayerStore.GetInt(Prefs.TotalEarning));
         freeCashFunction();
     }
 
@@ -94,7 +94,7 @@ public class VehicleSelection : Behaviour
     {
         lockedImage?.SetActive(false);
         isLocked = false;
-        if (selectedVehicle >= 0 && selectedVehicle <= 3 && PlayerStore.GetInt("Vehicle" + (selectedVehicle + 1)) == 0)
+        if (selectedVehicle >= 0 && selectedVehicle <= 3 && PlayerStore.GetInt(Prefs.Vehicle + (selectedVehicle + 1)) == 0)
         {
             lockedImage?.SetActive(true);
             isLocked = true;
@@ -104,16 +104,16 @@ public class VehicleSelection : Behaviour
     /// <summary>Acts on a tapped screen button; the desktop's keys call it with the focused button too.</summary>
     public void buttonFunctions(RaycastHit hit)
     {
-        if (TapPick.Is(hit, backButton)) SceneManager.LoadScene("Main Menu");
+        if (TapPick.Is(hit, backButton)) SceneManager.LoadScene(SceneNames.MissionMenu);
         if (TapPick.Is(hit, selectButton))
         {
             if (isLocked) showDialogs();
             else
             {
-                int level = PlayerStore.GetInt("Level");
-                PlayerStore.SetInt("Vehicle", selectedVehicle + 1);
+                int level = PlayerStore.GetInt(Prefs.Level);
+                PlayerStore.SetInt(Prefs.Vehicle, selectedVehicle + 1);
                 PlayerStore.SetInt(MissionTruckKey, selectedVehicle + 1);
-                SceneManager.LoadScene(level != 0 ? "Level Selection" : "Level" + 0);
+                SceneManager.LoadScene(level != 0 ? SceneNames.LevelSelection : SceneNames.FreeMode);
             }
         }
         if (TapPick.Is(hit, leftButton))
@@ -155,7 +155,7 @@ public class VehicleSelection : Behaviour
     {
         Ads.MakeLoaded();
         Ads.RequestInterstitial();
-        PlayerStore.SetInt("TotalEarning", PlayerStore.GetInt("TotalEarning") + FreeCashReward);
+        PlayerStore.SetInt(Prefs.TotalEarning, PlayerStore.GetInt(Prefs.TotalEarning) + FreeCashReward);
     }
 
     /// <summary>The price of a vehicle number (2 to 4), or null for one that is never bought.</summary>
@@ -170,8 +170,8 @@ public class VehicleSelection : Behaviour
     private void showDialogs()
     {
         int number = selectedVehicle + 1;
-        bool affordable = PriceOf(number) is { } price && PlayerStore.GetInt("Vehicle" + number) == 0
-            && PlayerStore.GetInt("TotalEarning") >= price;
+        bool affordable = PriceOf(number) is { } price && PlayerStore.GetInt(Prefs.Vehicle + number) == 0
+            && PlayerStore.GetInt(Prefs.TotalEarning) >= price;
         Slide(affordable ? unlockDialog : cashDialog, DialogInY, Ease.OutBack);
     }
 
@@ -179,10 +179,10 @@ public class VehicleSelection : Behaviour
     {
         int number = selectedVehicle + 1;
         if (PriceOf(number) is not { } price) return;
-        int earnings = PlayerStore.GetInt("TotalEarning");
+        int earnings = PlayerStore.GetInt(Prefs.TotalEarning);
         if (earnings < price) return;
-        PlayerStore.SetInt("TotalEarning", earnings - price);
-        PlayerStore.SetInt("Vehicle" + number, 1);
+        PlayerStore.SetInt(Prefs.TotalEarning, earnings - price);
+        PlayerStore.SetInt(Prefs.Vehicle + number, 1);
     }
 
     private void freeCashFunction()
@@ -195,13 +195,13 @@ public class VehicleSelection : Behaviour
         {
             if (collider != null) collider.Enabled = true;
             if (sprite != null) sprite.Color = new Color(1f, 1f, 1f, 1f);
-            SetText(freeCashTimerText, " ");
+            TapPick.SetText(freeCashTimerText, " ");
         }
         else
         {
             if (collider != null) collider.Enabled = false;
             if (sprite != null) sprite.Color = new Color(1f, 1f, 1f, 0.3f);
-            SetText(freeCashTimerText, CooldownText(timer.remaningTime));
+            TapPick.SetText(freeCashTimerText, CooldownText(timer.remaningTime));
         }
     }
 
@@ -226,10 +226,5 @@ public class VehicleSelection : Behaviour
     private static void Slide(GameObject? dialog, float y, Ease ease)
     {
         if (dialog != null) Tween.MoveY(dialog, y, 1f).SetEase(ease);
-    }
-
-    private static void SetText(GameObject? holder, string text)
-    {
-        if (holder?.GetComponent<TextMesh>() is { } mesh) mesh.Text = text;
     }
 }

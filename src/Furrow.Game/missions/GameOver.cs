@@ -45,8 +45,8 @@ public class GameOver : Behaviour
 
     protected override void Start()
     {
-        string outcome = PlayerStore.GetString("GameOver");
-        int level = PlayerStore.GetInt("Level");
+        string outcome = PlayerStore.GetString(Prefs.GameOver);
+        int level = PlayerStore.GetInt(Prefs.Level);
         if (outcome == TimeUp)
         {
             mAudioSource1 = PlaySound(gameOverClip);
@@ -60,11 +60,11 @@ public class GameOver : Behaviour
         if (outcome == LevelComplete)
         {
             // Read as the mission map reads it, so the first mission finished on a fresh install opens the second.
-            int unlocked = PlayerStore.GetInt("UnlockedLevel", 1);
+            int unlocked = PlayerStore.GetInt(Prefs.UnlockedLevel, 1);
             if (unlocked == level)
             {
-                PlayerStore.SetInt("UnlockedLevel", unlocked + 1);
-                if (PlayerStore.GetInt("RateUs") == 0 && dialog != null)
+                PlayerStore.SetInt(Prefs.UnlockedLevel, unlocked + 1);
+                if (PlayerStore.GetInt(Prefs.RateUs) == 0 && dialog != null)
                     Tween.MoveY(dialog, 0f, 1f).SetEase(Ease.OutBack);
             }
             mAudioSource2 = PlaySound(levelCompleteClip);
@@ -79,12 +79,12 @@ public class GameOver : Behaviour
                 nextButton?.SetActive(false);
             }
         }
-        totalEarning = PlayerStore.GetInt("TotalEarning") + PlayerStore.GetInt("Earning");
-        PlayerStore.SetInt("TotalEarning", totalEarning);
+        totalEarning = PlayerStore.GetInt(Prefs.TotalEarning) + PlayerStore.GetInt(Prefs.Earning);
+        PlayerStore.SetInt(Prefs.TotalEarning, totalEarning);
 
-        SetText(levelTxt, level.ToString());
-        SetText(timeTxt, " " + PlayerStore.GetInt("Time") + " Sec");
-        SetText(earningTxt, " $ " + PlayerStore.GetInt("Earning"));
+        TapPick.SetText(levelTxt, level.ToString());
+        TapPick.SetText(timeTxt, " " + PlayerStore.GetInt(Prefs.Time) + " Sec");
+        TapPick.SetText(earningTxt, " $ " + PlayerStore.GetInt(Prefs.Earning));
     }
 
     private AudioSource PlaySound(AudioClip? clip)
@@ -94,11 +94,6 @@ public class GameOver : Behaviour
         source.Clip = clip;
         source.Play();
         return source;
-    }
-
-    private static void SetText(GameObject? holder, string text)
-    {
-        if (holder?.GetComponent<TextMesh>() is { } mesh) mesh.Text = text;
     }
 
     protected override void Update()
@@ -112,22 +107,22 @@ public class GameOver : Behaviour
         if (TapPick.Is(hit, restartButton))
         {
             loading?.SetActive(true);
-            SceneManager.LoadScene(PlayerStore.GetInt("LoadLevel"));
+            SceneManager.LoadScene(PlayerStore.GetInt(Prefs.LoadLevel));
         }
         else if (TapPick.Is(hit, mainMenuButton))
         {
             loading?.SetActive(true);
-            SceneManager.LoadScene("Main Menu");
+            SceneManager.LoadScene(SceneNames.MissionMenu);
         }
-        else if (TapPick.Is(hit, nextButton) && PlayerStore.GetInt("Level") < LastLevel)
+        else if (TapPick.Is(hit, nextButton) && PlayerStore.GetInt(Prefs.Level) < LastLevel)
         {
             loading?.SetActive(true);
-            SceneManager.LoadScene(PlayerStore.GetInt("LoadLevel") + 1);
+            SceneManager.LoadScene(PlayerStore.GetInt(Prefs.LoadLevel) + 1);
         }
         else if (TapPick.Is(hit, dialogYesButton))
         {
             StorePages.OpenGamePage();
-            PlayerStore.SetInt("RateUs", 1);
+            PlayerStore.SetInt(Prefs.RateUs, 1);
             SlideDialogOut();
         }
         else if (TapPick.Is(hit, dialogNoButton))

@@ -60,4 +60,12 @@ public class Prefs
     public const string GameOver = "GameOver";
     /// <summary>Coins a mission earned, for the result screen.</summary>
     public const string Earning = "Earning";
+    /// <summary>Mission earnings not yet spent in the showroom.</summary>
+    public const string TotalEarning = "TotalEarning";
+    /// <summary>1 once the player said yes to the result screen's rate dialog.</summary>
+    public const string RateUs = "RateUs";
+    /// <summary>Flips on every press of the classic mission menu's exit button.</summary>
+    public const string LevelF = "LevelF";
+    /// <summary>Seconds left on the showroom's free-cash cooldown.</summary>
+    public const string RemaningTime = "RemaningTime";
 }

@@ -39,6 +39,12 @@ public static class TapPick
     /// <summary>Whether the hit's object is <paramref name="button"/> (never for a missing button or an empty hit).</summary>
     public static bool Is(in RaycastHit hit, Engine.Core.GameObject? button) => button != null && hit.GameObject == button;
 
+    /// <summary>Shows <paramref name="text"/> on the 3D text of <paramref name="holder"/>, if it has one.</summary>
+    public static void SetText(Engine.Core.GameObject? holder, string text)
+    {
+        if (holder?.GetComponent<TextMesh>() is { } mesh) mesh.Text = text;
+    }
+
     /// <summary>Flips a key between 0 and 1: 0 becomes 1, anything else 0.</summary>
     public static void Flip(string key) => Engine.Storage.PlayerStore.SetInt(key, Engine.Storage.PlayerStore.GetInt(key) == 0 ? 1 : 0);
 }

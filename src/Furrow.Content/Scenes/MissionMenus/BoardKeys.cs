@@ -22,8 +22,9 @@ internal sealed class BoardKeys : Behaviour
         public required GameObject Button;
         public required Action Press;
         public required Func<Vector2> ScreenPoint;
-        /// <summary>The focus mark shown while the entry has the focus.</summary>
+        /// <summary>The focus mark shown while the entry has the focus; made by <see cref="MakeMark"/> when first needed.</summary>
         public GameObject? Mark;
+        public Func<GameObject>? MakeMark;
         /// <summary>The dialog the button belongs to; null for the screen's own buttons.</summary>
         public Group? Dialog;
     }
@@ -67,7 +68,7 @@ internal sealed class BoardKeys : Behaviour
         var entry = new Entry
         {
             Button = button,
-            Mark = button.Transform.Find(MenuBoard.FocusName)?.GameObject,
+            MakeMark = () => MenuBoard.FocusFrame(button),
             Dialog = dialog,
             ScreenPoint = () => Flat(camera.WorldToScreenPoint(button.Transform.Position)),
             Press = () =>
@@ -169,6 +170,7 @@ internal sealed class BoardKeys : Behaviour
 
     private void ShowMarks()
     {
+        if (_focus is { Mark: null, MakeMark: { } make }) _focus.Mark = make();
         foreach (var e in Entries)
             if (e.Mark != null)
             {

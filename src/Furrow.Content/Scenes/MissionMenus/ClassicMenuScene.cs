@@ -15,7 +15,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 /// </summary>
 public static class ClassicMenuScene
 {
-    public const string Name = "Main Menu";
+    public const string Name = SceneNames.MissionMenu;
 
     /// <summary>The board sits where the exit dialog slides in.</summary>
     private static readonly Vector3 Centre = new(0f, MainMenu.DialogInY, 0f);

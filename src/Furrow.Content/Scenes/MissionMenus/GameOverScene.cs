@@ -16,7 +16,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 /// </summary>
 public static class GameOverScene
 {
-    public const string Name = "Game Over";
+    public const string Name = SceneNames.GameOver;
 
     public static void Build(Scene scene)
     {

@@ -13,8 +13,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 /// </summary>
 public static class LevelSelectionScene
 {
-    public const string Name = "Level Selection";
-    public const int Missions = 20;
+    public const string Name = SceneNames.LevelSelection;
     public const int PerPage = 10;
 
     public static void Build(Scene scene)
@@ -26,7 +25,7 @@ public static class LevelSelectionScene
         ClassicMenuScene.Earnings(board, new Vector2(300f, 196f));
 
         var pages = new GameObject[2];
-        var levels = new GameObject[Missions];
+        var levels = new GameObject[SceneNames.MissionCount];
         for (int p = 0; p < pages.Length; p++)
         {
             var page = MenuBoard.Card(board, "page" + (p + 1), new Vector2(0f, -8f), new Vector2(700f, 300f), new Color(1f, 0.96f, 0.86f, 0.92f));

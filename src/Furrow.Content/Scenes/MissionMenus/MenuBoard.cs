@@ -20,7 +20,7 @@ internal static class MenuBoard
     public const float CanvasPerUnit = 100f;
     /// <summary>Half the reference screen's height in world units.</summary>
     public const float OrthoSize = 2.4f;
-    /// <summary>Name of a button's focus frame, shown while the keys have it.</summary>
+    /// <summary>Name of a button's focus frame (<see cref="FocusFrame"/>).</summary>
     public const string FocusName = "Focus";
     /// <summary>Distance between stacked pieces, towards the camera.</summary>
     private const float Lift = 0.01f;
@@ -84,7 +84,7 @@ internal static class MenuBoard
     }
 
     /// <summary>
-    /// A kit button with a lip and a label, with a box collider over its face for the ray, and a hidden focus frame.
+    /// A kit button with a lip and a label, with a box collider over its face for the ray.
     /// <paramref name="firstChild"/> makes the button's first child, for screens that look a part up by its place.
     /// </summary>
     public static GameObject Button(Transform parent, string name, string label, Vector2 at, Vector2 size, Color? color = null,
@@ -93,7 +93,6 @@ internal static class MenuBoard
         var face = color ?? Palette.Go;
         var go = Node(parent, name, at);
         firstChild?.Invoke(go.Transform);
-        Focus(go.Transform, size);
         Sliced(go.Transform, UiSprites.Button, size, face, 0f);
         Collide(go, size);
         var ink = UiKit.TextOn(face);
@@ -109,12 +108,11 @@ internal static class MenuBoard
         return go;
     }
 
-    /// <summary>A round kit button showing an icon, with a collider and a hidden focus frame.</summary>
+    /// <summary>A round kit button showing an icon, with a collider.</summary>
     public static GameObject IconButton(Transform parent, string name, UiPicture icon, Vector2 at, float diameter, Color? color = null)
     {
         var face = color ?? Palette.Plain;
         var go = Node(parent, name, at);
-        Focus(go.Transform, new Vector2(diameter, diameter));
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = Scaled(UiSprites.Round, diameter);
         sr.Color = face;
@@ -198,12 +196,18 @@ internal static class MenuBoard
     private static UiPicture? _pixel;
     private static UiPicture Pixel => _pixel ??= new UiPicture("BoardPixel", Sprites.UiSprites.White.Texture!) { PixelsPerUnit = Sprites.UiSprites.White.Texture!.Width };
 
-    /// <summary>A focus frame a little larger than the button and behind it: gold, hidden until the keys move to it.</summary>
-    private static void Focus(Transform button, Vector2 size)
+    /// <summary>
+    /// A gold frame a little larger than a button's collider and just behind the button, hidden: the keys' focus. Made
+    /// when the keys first reach the button, so screens the keys never visit build none.
+    /// </summary>
+    public static GameObject FocusFrame(GameObject button)
     {
-        var frame = Node(button, FocusName, Vector2.Zero, Lift);
+        var box = button.GetComponent<BoxCollider>();
+        var size = box == null ? new Vector2(100f, 60f) : new Vector2(box.Size.X, box.Size.Y) * CanvasPerUnit;
+        var frame = Node(button.Transform, FocusName, Vector2.Zero, Lift);
         Sliced(frame.Transform, UiSprites.Panel, size + new Vector2(16f, 16f), Palette.Gold, 0f);
         frame.SetActive(false);
+        return frame;
     }
 
     private static void Collide(GameObject go, Vector2 size)

@@ -16,9 +16,6 @@ namespace Furrow.Content.Scenes.MissionMenus;
 public static class MissionListScene
 {
     public const string Name = "Mission List";
-    /// <summary>Build index of "Level1"; the missions follow one another.</summary>
-    public const int FirstMissionIndex = 8;
-
     public static void Build(Scene scene)
     {
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -30,9 +27,9 @@ public static class MissionListScene
             .OnClick(routes, nameof(MissionRoutes.ToClassicMenu));
 
         var list = canvas.Add<LevelSelection>();
-        list.totalLevels = LevelSelectionScene.Missions;
+        list.totalLevels = SceneNames.MissionCount;
         list.newImage = UiSprites.Check;
-        list.levelButton = new Button[LevelSelectionScene.Missions];
+        list.levelButton = new Button[SceneNames.MissionCount];
         for (int i = 0; i < list.levelButton.Length; i++)
         {
             var node = UiKit.Node(canvas.Transform, "Mission" + (i + 1)).Centre(Anchor.Centre, -300 + (i % 5) * 150, 100 - (i / 5) * 80, 130, 64);
@@ -45,7 +42,7 @@ public static class MissionListScene
             UiKit.Label(node.Transform, UiKit.LabelName, (i + 1).ToString(), 26, Palette.TextLight).Stretch(8, 9, 36, 4);
             var button = node.Add<Button>();
             button.Interactable = false;
-            button.OnClick.Bind(list, nameof(LevelSelection.OpenLevel), FirstMissionIndex + i);
+            button.OnClick.Bind(list, nameof(LevelSelection.OpenLevel), SceneNames.FirstMissionIndex + i);
             list.levelButton[i] = button;
         }
         list.loading = MainMenuScene.BuildLoading(canvas.Transform, "Starting the engine...", "loading").GameObject;

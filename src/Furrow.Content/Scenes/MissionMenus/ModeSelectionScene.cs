@@ -13,7 +13,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 /// </summary>
 public static class ModeSelectionScene
 {
-    public const string Name = "Mode Selection";
+    public const string Name = SceneNames.ModeSelection;
 
     public static void Build(Scene scene)
     {

@@ -18,7 +18,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 /// </summary>
 public static class ShowroomScene
 {
-    public const string Name = "Vehicle Selection";
+    public const string Name = SceneNames.VehicleSelection;
     public const int HudLayer = 9;
     public const int DialogLayer = 10;
 
