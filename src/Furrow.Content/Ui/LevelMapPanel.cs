@@ -116,6 +116,8 @@ public sealed class LevelMapPanel
         UiKit.Picture(locked.Transform, "Padlock", UiSprites.Lock, new Color(1f, 0.96f, 0.86f)).Stretch(20, 22, 20, 16);
 
         UiKit.Label(tile.Transform, "Task", Tasks[index], 15, Palette.InkSoft).Place(Anchor.Bottom, 0, -4, TileSize + 14, 20, new Vector2(0.5f, 1f));
+        // The stars this field was finished with; the level button fills them in.
+        UiKit.Label(tile.Transform, "Stars", "", 16, Palette.Gold).Place(Anchor.Top, 0, 2, TileSize, 18, new Vector2(0.5f, 0f));
 
         var handler = tile.Add<ButtonHandler>();
         handler.ButtonId = index;

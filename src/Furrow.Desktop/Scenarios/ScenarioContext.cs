@@ -61,9 +61,23 @@ internal sealed class ScenarioContext
     /// <summary>Frames a wait of <paramref name="seconds"/> may take before it gives up.</summary>
     public static int CapFor(float seconds) => Math.Max(600, (int)MathF.Ceiling(seconds * 60f) * 10);
 
-    /// <summary>Every object of the running scene named <paramref name="name"/>, active or not.</summary>
-    public IEnumerable<GameObject> Named(string name) =>
-        Runtime.ActiveScene.Objects.Where(o => !o.Destroyed && o.Name == name);
+    /// <summary>
+    /// Every object of the running scene named <paramref name="name"/>, active or not. "Parent/Child" names an object
+    /// by its parent too, for names many objects share (each level tile's "Stars").
+    /// </summary>
+    public IEnumerable<GameObject> Named(string name)
+    {
+        var path = name.Split('/');
+        return Runtime.ActiveScene.Objects.Where(o => !o.Destroyed && HasPath(o, path));
+    }
+
+    private static bool HasPath(GameObject o, string[] path)
+    {
+        var t = o.Transform;
+        for (int i = path.Length - 1; i >= 0; i--, t = t.Parent!)
+            if (t == null || t.GameObject.Name != path[i]) return false;
+        return true;
+    }
 
     /// <summary>The first live object with that name, or a failure saying whether it is missing or inactive.</summary>
     public GameObject Live(string name)

@@ -55,7 +55,7 @@ internal sealed class UiFont : IDisposable
     /// <summary>The bold or the regular face; either falls back to the other family's files, then to raylib's font.</summary>
     public static UiFont Load(bool bold)
     {
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192 }).ToArray();
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606 }).ToArray();
         var candidates = bold ? BoldCandidates.Concat(RegularCandidates) : RegularCandidates.Concat(BoldCandidates);
         if (FontFiles.LoadFirst(candidates, BaseSize, codepoints) is { } found) return new UiFont(found.font, true, found.path);
         Log.Info("furrow: no TrueType font found; interface texts use raylib's own font");

@@ -28,6 +28,12 @@ public class ButtonHandler : Behaviour
     public void FncCheckLocking()
     {
         int id = ButtonId;
+        // The stars this level was finished with, on the tile's "Stars" text where it has one.
+        if (Transform.Find("Stars")?.GameObject.GetComponent<Text>() is { } stars)
+        {
+            int won = PlayerStore.GetInt(UIScript.StarsKey + id);
+            stars.Value = won > 0 ? UIScript.StarText(won) : "";
+        }
         if (PlayerStore.GetInt(Prefs.UnlockLevel) >= id)
         {
             SetInteractable(true);

@@ -32,6 +32,14 @@ public class UIScript : Behaviour
     public GameObject? _Arrow;
     public GameObject? minimap;
     public GameObject? addbreak;
+    /// <summary>The success dialog's stars, best time and what got better; the failure dialog's progress line.</summary>
+    public Text? txt_Stars, txt_BestTime, txt_Improved, txt_FailedProgress;
+
+    /// <summary>Per-level keys: the most stars won (int) and the fastest finish in seconds (float, 0 for none).</summary>
+    public const string StarsKey = "Stars", BestTimeKey = "BestTime";
+    /// <summary>The task's progress card, whose value and caption say how far a failed level got.</summary>
+    public const string ProgressPanelName = "ProgressPanel";
+    [NonSerialized] private float _budget;
 
     /// <summary>Seconds left at which the countdown turns red and ticks once a second.</summary>
     public const int FinalSeconds = 10;
@@ -82,6 +90,7 @@ public class UIScript : Behaviour
         ploughmyfarmscript.val = 0;
         ploughmyfarmscript.alpha = 0;
         Time.TimeScale = 0f;
+        _budget = gametime;
         isGamePuased = false;
         isGameOver = false;
         isGameStart = true;
@@ -149,6 +158,7 @@ public class UIScript : Behaviour
         if (isGamePuased || isGameOver || !isGameStart) return;
         SetDrive(false);
         isGameOver = true;
+        ShowProgress();
         SetActive(dia_failed, true);
         DeactiveActiveAll(false);
         SetActive(minimap, false);
@@ -169,6 +179,7 @@ public class UIScript : Behaviour
         int unlocked = PlayerStore.GetInt(Prefs.UnlockLevel);
         if (unlocked == PlayerStore.GetInt(Prefs.CurrentLevel)) PlayerStore.SetInt(Prefs.UnlockLevel, unlocked + 1);
         PlayerStore.SetInt(Prefs.Coins, PlayerStore.GetInt(Prefs.Coins) + 1500);
+        ShowRewards();
         SetActive(dia_success, true);
         SetActive(minimap, false);
         AudioListener.Paused = false;
@@ -177,6 +188,56 @@ public class UIScript : Behaviour
             AddbreakOf();
             RequestInterstitial();
         }
+    }
+
+    /// <summary>Three stars with half the time or more to spare, two with a quarter, else one.</summary>
+    public static int StarsFor(float spare, float budget)
+    {
+        if (!(budget > 0f)) return 1;
+        float share = spare / budget;
+        return share >= 0.5f ? 3 : share >= 0.25f ? 2 : 1;
+    }
+
+    /// <summary>Filled and empty stars for a count of 0 to 3.</summary>
+    public static string StarText(int stars) => new string('\u2605', Math.Clamp(stars, 0, 3)) + new string('\u2606', 3 - Math.Clamp(stars, 0, 3));
+
+    /// <summary>Stars from the time to spare, the best time for the level and what this run improved; both are kept.</summary>
+    private void ShowRewards()
+    {
+        int level = PlayerStore.GetInt(Prefs.CurrentLevel);
+        float spare = Math.Max(0f, gametime), taken = Math.Max(0f, _budget - spare);
+        int stars = StarsFor(spare, _budget);
+        int oldStars = PlayerStore.GetInt(StarsKey + level);
+        float oldBest = PlayerStore.GetFloat(BestTimeKey + level);
+        var better = new List<string>();
+        if (stars > oldStars)
+        {
+            PlayerStore.SetInt(StarsKey + level, stars);
+            if (oldStars > 0) better.Add($"{stars} stars, up from {oldStars}");
+        }
+        if (oldBest <= 0f || taken < oldBest)
+        {
+            PlayerStore.SetFloat(BestTimeKey + level, taken);
+            if (oldBest > 0f) better.Add($"{oldBest - taken:0} s faster than your best");
+        }
+        SetText(txt_Stars, StarText(stars));
+        SetText(txt_BestTime, $"Time {taken:0} s \u2022 best {(oldBest > 0f ? Math.Min(oldBest, taken) : taken):0} s");
+        SetText(txt_Improved, better.Count > 0 ? "New: " + string.Join(", ", better) : oldBest > 0f ? "" : "First finish!");
+    }
+
+    /// <summary>How far the task got, from its progress card ("63 / 100 ploughed").</summary>
+    private void ShowProgress()
+    {
+        if (txt_FailedProgress == null) return;
+        var panel = GameObject.Find(ProgressPanelName)?.Transform;
+        string value = "", caption = "";
+        for (int i = 0; i < (panel?.ChildCount ?? 0); i++)
+        {
+            if (panel!.GetChild(i).GameObject.GetComponent<Text>() is not { } t) continue;
+            if (t.GameObject.Name == "Caption") caption = t.Value.ToLowerInvariant();
+            else value = t.Value;
+        }
+        txt_FailedProgress.Value = value.Length > 0 ? $"You got to {value} {caption}".TrimEnd() : "";
     }
 
     public void Dia_Paused()

@@ -16,6 +16,7 @@ public class UIScriptTests : IDisposable
     private GameObject _objective = null!, _pause = null!, _success = null!, _failed = null!, _addbreak = null!, _minimap = null!, _hud = null!;
     private Text _time = null!;
     private GameObject[] _vehicles = null!;
+    private float _levelTime = 20f;
 
     public UIScriptTests()
     {
@@ -36,7 +37,7 @@ public class UIScriptTests : IDisposable
         _time = new GameObject("mainTimeText").AddComponent<Text>();
         _vehicles = new[] { new GameObject("Tractor0"), new GameObject("Tractor1"), new GameObject("Tractor2") };
         _ui = new GameObject("UIScript").AddComponent<UIScript>();
-        _ui.gametime = 20f;
+        _ui.gametime = _levelTime;
         _ui.objective = _objective;
         _ui.dia_pause = _pause;
         _ui.dia_success = _success;
@@ -172,6 +173,44 @@ public class UIScriptTests : IDisposable
         Assert.Equal(pausedAfter, _pause.ActiveSelf);
         Assert.Equal(moment == Moment.Objective, _objective.ActiveSelf);
         Assert.Equal(pausedAfter || moment == Moment.Objective ? 0f : 1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(100f, 100f, 3)]
+    [InlineData(50f, 100f, 3)]
+    [InlineData(49f, 100f, 2)]
+    [InlineData(25f, 100f, 2)]
+    [InlineData(24.9f, 100f, 1)]
+    [InlineData(0f, 100f, 1)]
+    [InlineData(5f, 0f, 1)]
+    public void Stars_ComeFromTheShareOfTimeToSpare(float spare, float budget, int stars) =>
+        Assert.Equal(stars, UIScript.StarsFor(spare, budget));
+
+    [Fact]
+    public void Completion_KeepsTheBestStarsAndTime_AndSaysWhatImproved()
+    {
+        Text Label(string name) => new GameObject(name).AddComponent<Text>();
+        PlayerStore.SetInt("CurrentLevel", 4);
+        _levelTime = 100f;
+        string[] Finish(float spare)
+        {
+            StartLevel();
+            _ui.txt_Stars = Label("txt_Stars");
+            _ui.txt_BestTime = Label("txt_BestTime");
+            _ui.txt_Improved = Label("txt_Improved");
+            _ui.BtnOk();
+            _ui.gametime = spare;
+            _ui.FncComplete();
+            return [_ui.txt_Stars.Value, _ui.txt_BestTime.Value, _ui.txt_Improved.Value];
+        }
+        Assert.Equal(["\u2605\u2605\u2606", "Time 70 s \u2022 best 70 s", "First finish!"], Finish(30f));
+        // Slower: nothing better, the best stays.
+        Assert.Equal(["\u2605\u2606\u2606", "Time 90 s \u2022 best 70 s", ""], Finish(10f));
+        Assert.Equal(2, PlayerStore.GetInt("Stars4"));
+        // Faster: more stars and a better time, both said and kept.
+        Assert.Equal(["\u2605\u2605\u2605", "Time 40 s \u2022 best 40 s", "New: 3 stars, up from 2, 30 s faster than your best"], Finish(60f));
+        Assert.Equal(3, PlayerStore.GetInt("Stars4"));
+        Assert.Equal(40f, PlayerStore.GetFloat("BestTime4"));
     }
 
     [Fact]

@@ -198,13 +198,16 @@ public sealed class FarmInterface
 
     private static GameObject SuccessDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_success", "WELL DONE!", Palette.Go, 480, 300);
-        UiKit.Label(card.Transform, "Message", "Task complete", 26, Palette.Ink).Place(Anchor.Top, 0, -44, 420, 34, new Vector2(0.5f, 1f));
-        var reward = UiKit.Node(card.Transform, "Reward").Place(Anchor.Top, 0, -84, 240, 44, new Vector2(0.5f, 1f));
+        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_success", "WELL DONE!", Palette.Go, 480, 370);
+        controller.txt_Stars = UiKit.Label(card.Transform, "txt_Stars", "", 46, Palette.Gold).Place(Anchor.Top, 0, -36, 260, 52, new Vector2(0.5f, 1f)).Text;
+        UiKit.Label(card.Transform, "Message", "Task complete", 24, Palette.Ink).Place(Anchor.Top, 0, -90, 420, 30, new Vector2(0.5f, 1f));
+        var reward = UiKit.Node(card.Transform, "Reward").Place(Anchor.Top, 0, -122, 240, 44, new Vector2(0.5f, 1f));
         UiKit.Picture(reward.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 8, 0, 40, 40, new Vector2(0f, 0.5f));
         UiKit.Label(reward.Transform, "Amount", "+1500", 32, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 56, 0, 180, 40, new Vector2(0f, 0.5f));
-        UiKit.Label(card.Transform, "Caption", "SECONDS TO SPARE", 14, Palette.InkSoft).Place(Anchor.Top, -40, -136, 190, 18, new Vector2(0.5f, 1f));
-        controller.timeText2 = UiKit.Label(card.Transform, "timeText2", "", 22, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Top, 100, -132, 80, 26, new Vector2(0.5f, 1f)).Text;
+        UiKit.Label(card.Transform, "Caption", "SECONDS TO SPARE", 14, Palette.InkSoft).Place(Anchor.Top, -40, -172, 190, 18, new Vector2(0.5f, 1f));
+        controller.timeText2 = UiKit.Label(card.Transform, "timeText2", "", 22, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Top, 100, -168, 80, 26, new Vector2(0.5f, 1f)).Text;
+        controller.txt_BestTime = UiKit.Label(card.Transform, "txt_BestTime", "", 17, Palette.InkSoft).Place(Anchor.Top, 0, -198, 420, 22, new Vector2(0.5f, 1f)).Text;
+        controller.txt_Improved = UiKit.Label(card.Transform, "txt_Improved", "", 17, Palette.Go).Place(Anchor.Top, 0, -222, 440, 22, new Vector2(0.5f, 1f)).Text;
         UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", Palette.Stop, 20).Centre(Anchor.Bottom, -150, 44, 120, 54)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
         UiKit.Button(card.Transform, "Btn_Restart", "AGAIN", Palette.Gold, 20).Centre(Anchor.Bottom, -16, 44, 120, 54)
@@ -216,8 +219,9 @@ public sealed class FarmInterface
 
     private static GameObject FailedDialog(UiNode canvas, UIScript controller)
     {
-        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_failed", "TIME'S UP!", Palette.Stop, 460, 260);
+        var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "dia_failed", "TIME'S UP!", Palette.Stop, 460, 280);
         UiKit.Label(card.Transform, "Message", "The clock ran out before the job was done.", 20, Palette.Ink).Place(Anchor.Top, 0, -48, 400, 60, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        controller.txt_FailedProgress = UiKit.Label(card.Transform, "txt_FailedProgress", "", 20, Palette.InkSoft).Place(Anchor.Top, 0, -112, 400, 26, new Vector2(0.5f, 1f)).Text;
         UiKit.Button(card.Transform, "Btn_MainMenu", "MENU", Palette.Stop, 20).Centre(Anchor.Bottom, -90, 46, 150, 56)
             .OnClick(controller, nameof(UIScript.Btn_MainMenu));
         UiKit.Button(card.Transform, "Btn_Restart", "TRY AGAIN", Palette.Go, 20).Centre(Anchor.Bottom, 90, 46, 170, 56)
