@@ -1,4 +1,5 @@
 using Furrow.Content;
+using Furrow.Content.Sounds;
 using Furrow.Desktop.Scenarios;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;
@@ -44,6 +45,9 @@ public static class Program
         // The whole scenario is read and checked before any scene is built, so a bad file changes no save.
         Scenario? scenario = null;
         if (options.Script != null && (scenario = ScenarioRunner.Read(options.Script, buildList, error)) == null) return 2;
+
+        // Sounds synthesise on a worker from the start, so the first scene finds its sounds made.
+        _ = GameSounds.Bank.Prepare();
 
         // The save file lives in the user's data folder unless the command line names another. A folder named on
         // the command line must work; the default one may fail, and then the game plays on without saving.

@@ -38,6 +38,9 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The fonts rasterise on workers while the window and its context open.
+        TextFont.Preload();
+        Ui.UiFont.Preload();
         var flags = ConfigFlags.ResizableWindow;
         if (paced) flags |= ConfigFlags.VSyncHint;
         // Multisampling doubles the frame time of a software rasteriser, and raylib cannot drop it once the window is open.

@@ -37,6 +37,9 @@ internal sealed unsafe class TextFont : IGlyphSource, IDisposable
         Source = source;
     }
 
+    /// <summary>Starts rasterising the font on a worker, so <see cref="Load"/> later finds it made.</summary>
+    public static void Preload() => FontAtlas.Preload(Candidates, BaseSize, null);
+
     public static TextFont Load()
     {
         if (FontFiles.LoadFirst(Candidates, BaseSize, null) is { } found) return new TextFont(found.font, true, found.path);

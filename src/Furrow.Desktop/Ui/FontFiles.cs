@@ -6,21 +6,15 @@ namespace Furrow.Desktop.Ui;
 internal static class FontFiles
 {
     /// <summary>The font and its file, or null when none of <paramref name="candidates"/> loads.</summary>
-    public static unsafe (Font font, string path)? LoadFirst(IEnumerable<string> candidates, int baseSize, int[]? codepoints)
+    /// <remarks>The glyphs come from <see cref="Rendering.FontAtlas"/>, already rasterised when the font was preloaded.</remarks>
+    public static (Font font, string path)? LoadFirst(IEnumerable<string> candidates, int baseSize, int[]? codepoints)
     {
-        foreach (var path in candidates)
-        {
-            if (!File.Exists(path)) continue;
-            var f = codepoints == null
-                ? Raylib.LoadFontEx(path, baseSize, null, 0)
-                : Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(f)) continue;
-            var tex = f.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            f.Texture = tex;
-            return (f, path);
-        }
-        return null;
+        if (Rendering.FontAtlas.Load(candidates.ToArray(), baseSize, codepoints) is not { } loaded || !Raylib.IsFontValid(loaded.font)) return null;
+        var f = loaded.font;
+        var tex = f.Texture;
+        if (tex.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        f.Texture = tex;
+        return (f, loaded.path);
     }
 }

@@ -52,12 +52,21 @@ internal sealed class UiFont : IDisposable
         Source = source;
     }
 
+    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606 }).ToArray();
+
+    private static string[] Faces(bool bold) => (bold ? BoldCandidates.Concat(RegularCandidates) : RegularCandidates.Concat(BoldCandidates)).ToArray();
+
+    /// <summary>Starts rasterising both faces on workers, so <see cref="Load"/> later finds them made.</summary>
+    public static void Preload()
+    {
+        Rendering.FontAtlas.Preload(Faces(true), BaseSize, Codepoints);
+        Rendering.FontAtlas.Preload(Faces(false), BaseSize, Codepoints);
+    }
+
     /// <summary>The bold or the regular face; either falls back to the other family's files, then to raylib's font.</summary>
     public static UiFont Load(bool bold)
     {
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606 }).ToArray();
-        var candidates = bold ? BoldCandidates.Concat(RegularCandidates) : RegularCandidates.Concat(BoldCandidates);
-        if (FontFiles.LoadFirst(candidates, BaseSize, codepoints) is { } found) return new UiFont(found.font, true, found.path);
+        if (FontFiles.LoadFirst(Faces(bold), BaseSize, Codepoints) is { } found) return new UiFont(found.font, true, found.path);
         Log.Info("furrow: no TrueType font found; interface texts use raylib's own font");
         return new UiFont(Raylib.GetFontDefault(), false, "raylib default");
     }
