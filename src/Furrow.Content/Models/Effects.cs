@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
-using Animation = Furrow.Engine.Rendering.Animation;
 
 namespace Furrow.Content.Models;
 

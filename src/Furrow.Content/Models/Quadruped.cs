@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
-using Animation = Furrow.Engine.Rendering.Animation;
 
 namespace Furrow.Content.Models;
 

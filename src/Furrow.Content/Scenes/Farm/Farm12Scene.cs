@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Content.Kit;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
-using Stop = Furrow.Content.Scenes.Farm.Tasks.DeliveryTask.Stop;
 
 namespace Furrow.Content.Scenes.Farm;
 
@@ -31,11 +30,11 @@ public static class Farm12Scene
     {
         var level = FarmLevel.Build(Plan);
         DeliveryTask.Build(level,
-            dropOff1: new Stop(new Vector2(0f, 30f), 0f),
-            checkpoint1: new Stop(new Vector2(35f, 56f), 90f),
-            dropOff2: new Stop(new Vector2(70f, 80f), 0f),
-            checkpoint2: new Stop(new Vector2(70f, 104f), 0f),
-            market: new Stop(new Vector2(70f, 128f), 0f));
+            dropOff1: new RouteStop(new Vector2(0f, 30f), 0f),
+            checkpoint1: new RouteStop(new Vector2(35f, 56f), 90f),
+            dropOff2: new RouteStop(new Vector2(70f, 80f), 0f),
+            checkpoint2: new RouteStop(new Vector2(70f, 104f), 0f),
+            market: new RouteStop(new Vector2(70f, 128f), 0f));
         Herd.Pasture("Paddock", level.World, new Vector2(16f, 14f), new Vector2(42f, 44f), Herd.Sheep, 6, 12);
     }
 }

@@ -3,7 +3,6 @@ using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
-using Gate = Furrow.Content.Scenes.Farm.Tasks.GateTask.Gate;
 
 namespace Furrow.Content.Scenes.Farm;
 
@@ -31,8 +30,8 @@ public static class Farm13Scene
     {
         var level = FarmLevel.Build(Plan);
         GateTask.Build(level, Plan.AreaMin, Plan.AreaMax,
-            first: new Gate(new Vector2(0f, 38f), Animals: true),
-            second: new Gate(new Vector2(0f, 78f), Animals: false),
+            first: new YardGate(new Vector2(0f, 38f), Animals: true),
+            second: new YardGate(new Vector2(0f, 78f), Animals: false),
             goal: new Vector2(0f, 112f));
         // The animals being counted, in a pen beside the first gate; the machines, parked beside the second.
         Herd.Pasture("SheepPen", level.World, new Vector2(8f, 18f), new Vector2(30f, 34f), Herd.Sheep, 7, 13);

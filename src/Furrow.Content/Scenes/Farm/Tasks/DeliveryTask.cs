@@ -25,10 +25,7 @@ public static class DeliveryTask
     /// <summary>Width of a checkpoint's volume across the road: wider than the arch, so a trailer cutting a corner counts.</summary>
     public const float CheckpointWidth = 16f;
 
-    /// <summary>Where a stop is and which way the road runs through it (degrees, 0 north).</summary>
-    public readonly record struct Stop(Vector2 At, float Heading);
-
-    public static void Build(FarmLevel level, Stop dropOff1, Stop checkpoint1, Stop dropOff2, Stop checkpoint2, Stop market)
+    public static void Build(FarmLevel level, RouteStop dropOff1, RouteStop checkpoint1, RouteStop dropOff2, RouteStop checkpoint2, RouteStop market)
     {
         var task = new GameObject("DeliveryTask").Transform;
         var bales = Trailer(level);
@@ -78,7 +75,7 @@ public static class DeliveryTask
         return DeliveryProps.DressTrailer(trailer);
     }
 
-    private static GameObject DropOff(string name, Transform task, Stop stop, string label)
+    private static GameObject DropOff(string name, Transform task, RouteStop stop, string label)
     {
         var ring = DeliveryProps.DropRing(name, task, FarmWorld.At(stop.At), stop.Heading, RingRadius, label, Engine.Rendering.Color.FromHex("#3f9be0"));
         TriggerVolume.Add(ring, new Vector3(RingRadius * 2f, 4f, RingRadius * 2f));
@@ -87,7 +84,7 @@ public static class DeliveryTask
     }
 
     /// <summary>The two bales a drop-off takes, set down beside the road; shown once the stop is done.</summary>
-    private static GameObject Delivered(string name, Transform task, Stop stop)
+    private static GameObject Delivered(string name, Transform task, RouteStop stop)
     {
         var facing = MathX.Euler(0f, stop.Heading, 0f);
         var root = new GameObject(name);
@@ -101,7 +98,7 @@ public static class DeliveryTask
     }
 
     /// <summary>The market's ring: reaching it completes the level.</summary>
-    private static GameObject DeliveryRing(Transform task, Stop stop)
+    private static GameObject DeliveryRing(Transform task, RouteStop stop)
     {
         var ring = DeliveryProps.DropRing("Market", task, FarmWorld.At(stop.At), stop.Heading, RingRadius + 0.5f, "DELIVER HERE", Engine.Rendering.Color.FromHex("#5dbb3c"));
         TriggerVolume.Add(ring, new Vector3((RingRadius + 0.5f) * 2f, 4f, (RingRadius + 0.5f) * 2f));
@@ -110,7 +107,7 @@ public static class DeliveryTask
     }
 
     /// <summary>An arch over the road whose volume swaps it for <paramref name="next"/> when the trailer passes.</summary>
-    private static GameObject Checkpoint(string name, Transform task, Stop stop, string label, GameObject next)
+    private static GameObject Checkpoint(string name, Transform task, RouteStop stop, string label, GameObject next)
     {
         var arch = DeliveryProps.Arch(name, task, FarmWorld.At(stop.At), stop.Heading, 8f, label);
         TriggerVolume.Add(arch, new Vector3(CheckpointWidth, 4f, 3f));

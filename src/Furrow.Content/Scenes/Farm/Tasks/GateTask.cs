@@ -24,10 +24,7 @@ public static class GateTask
     private const float CheckReach = 7f;
     private const float CheckLength = 6f;
 
-    /// <summary>A gate: where the middle of its gap is on a fence line running east-west, and what it checks.</summary>
-    public readonly record struct Gate(Vector2 At, bool Animals);
-
-    public static void Build(FarmLevel level, Vector2 areaMin, Vector2 areaMax, Gate first, Gate second, Vector2 goal)
+    public static void Build(FarmLevel level, Vector2 areaMin, Vector2 areaMax, YardGate first, YardGate second, Vector2 goal)
     {
         var task = new GameObject("GateTask").Transform;
         var checks = new List<GameObject>
@@ -45,7 +42,7 @@ public static class GateTask
     }
 
     /// <summary>The fence across the land with the gate in it; returns the check's volume.</summary>
-    private static GameObject GateLine(FarmLevel level, Transform task, Vector2 areaMin, Vector2 areaMax, Gate gate)
+    private static GameObject GateLine(FarmLevel level, Transform task, Vector2 areaMin, Vector2 areaMax, YardGate gate)
     {
         string kind = gate.Animals ? "Animal" : "Machine";
         var line = new GameObject(kind + "Line").Transform;

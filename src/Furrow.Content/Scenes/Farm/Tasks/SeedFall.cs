@@ -3,7 +3,6 @@ using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
-using Animation = Furrow.Engine.Rendering.Animation;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
