@@ -11,40 +11,20 @@ namespace Furrow.Engine.Storage;
 /// </summary>
 public static class PlayerStore
 {
-    private static EngineRuntime? _runtime;
-    private static PreferenceStore? _store;
+    private static readonly PerRuntime<PreferenceStore> Stores =
+        new(rt => rt.GetSystem<PreferenceStore>() ?? new PreferenceStore(null).AttachTo(rt));
     private static bool _warnedNoRuntime;
 
     /// <summary>The store of the running engine; a runtime made without a host gets one that lives in memory.</summary>
-    public static PreferenceStore? Current
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            if (ReferenceEquals(rt, _runtime) && _store is { IsDisposed: false }) return _store;
-            return Resolve(rt);
-        }
-    }
-
-    private static PreferenceStore? Resolve(EngineRuntime? rt)
-    {
-        _runtime = rt;
-        if (rt == null)
-        {
-            _store = null;
-            return null;
-        }
-        _warnedNoRuntime = false;
-        _store = rt.GetSystem<PreferenceStore>() ?? new PreferenceStore(null).AttachTo(rt);
-        return _store;
-    }
+    public static PreferenceStore? Current => Stores.Current;
 
     private static PreferenceStore? Writable
     {
         get
         {
             var s = Current;
-            if (s == null && !_warnedNoRuntime)
+            if (s != null) _warnedNoRuntime = false;
+            else if (!_warnedNoRuntime)
             {
                 _warnedNoRuntime = true;
                 Log.Warn("No engine is running: preferences written now are not kept");
