@@ -102,7 +102,8 @@ public class VehicalSelection : Behaviour
         int balance = PlayerStore.GetInt(Prefs.Coins);
         if (balance < cost) return;
         PlayerStore.SetInt(key, 1);
-        PlayerStore.SetInt(Prefs.Coins, (int)(balance - cost));
+        // Whole coins in integer arithmetic: a float loses coins on a large balance.
+        PlayerStore.SetInt(Prefs.Coins, Balance.Add(balance, -(long)Math.Ceiling(cost)));
         img_Lock?.SetActive(false);
         Btn_CarNext?.SetActive(true);
         Btn_Equip?.SetActive(false);

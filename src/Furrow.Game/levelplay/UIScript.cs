@@ -178,7 +178,7 @@ public class UIScript : Behaviour
         SetDrive(false);
         int unlocked = PlayerStore.GetInt(Prefs.UnlockLevel);
         if (unlocked == PlayerStore.GetInt(Prefs.CurrentLevel)) PlayerStore.SetInt(Prefs.UnlockLevel, unlocked + 1);
-        PlayerStore.SetInt(Prefs.Coins, PlayerStore.GetInt(Prefs.Coins) + 1500);
+        Balance.AddTo(Prefs.Coins, 1500);
         ShowRewards();
         SetActive(dia_success, true);
         SetActive(minimap, false);

@@ -33,12 +33,12 @@ public class BuyMachinary : Behaviour
         if (IsBuyMachiary)
         {
             pnl_BuyMachniery?.SetActive(false);
-            PlayerStore.SetInt(Prefs.Coins, PlayerStore.GetInt(Prefs.Coins) - MechinaryCost);
+            Balance.AddTo(Prefs.Coins, -(long)MechinaryCost);
         }
         if (IsBuyAnimals)
         {
             pnl_BuyAnimals?.SetActive(false);
-            PlayerStore.SetInt(Prefs.Coins, PlayerStore.GetInt(Prefs.Coins) - AnimalsCost);
+            Balance.AddTo(Prefs.Coins, -(long)AnimalsCost);
         }
     }
 }

@@ -235,6 +235,19 @@ public class UIScriptTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2_147_483_000, int.MaxValue)]   // the reward would wrap past the largest integer
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-3000, -1500)]
+    public void Completion_OnANearlyFullPurse_StopsAtTheLargestBalance(int coins, int expected)
+    {
+        PlayerStore.SetInt("Coins", coins);
+        StartLevel();
+        _ui.BtnOk();
+        _ui.FncComplete();
+        Assert.Equal(expected, PlayerStore.GetInt("Coins"));
+    }
+
+    [Theory]
     [InlineData(0, 0, 1)]   // newest level: unlocks the next
     [InlineData(3, 1, 3)]   // an older level only pays
     public void Completion_PaysOnce_AndUnlocksOnlyTheNewestLevel(int unlocked, int current, int expectedUnlocked)
