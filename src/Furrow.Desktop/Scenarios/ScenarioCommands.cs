@@ -70,7 +70,7 @@ internal static class ScenarioCommands
         {
             l.Expect(1, "screenshot \"file.png\"");
             string path = l.Name(0, "the file name");
-            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw l.Error($"screenshots are PNG files: \"{path}\" should end in .png");
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw l.Error($"screenshots are PNG files: \"{ScenarioFile.Show(path)}\" should end in .png");
             return new ScreenshotStep(l, path);
         }),
     };
@@ -109,7 +109,7 @@ internal static class ScenarioCommands
     private static string Scene(ScenarioLine l, Catalogue c, int index)
     {
         string scene = l.Name(index, "the scene name");
-        if (!c.SceneExists(scene)) throw l.Error($"no scene \"{scene}\" in the build list");
+        if (!c.SceneExists(scene)) throw l.Error($"no scene \"{ScenarioFile.Show(scene)}\" in the build list");
         return scene;
     }
 

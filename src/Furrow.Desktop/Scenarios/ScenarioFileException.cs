@@ -5,5 +5,6 @@ internal sealed class ScenarioFileException : Exception
 {
     public int Line { get; }
 
-    public ScenarioFileException(int line, string message) : base(message) => Line = line;
+    /// <summary>Whatever the file held, the message carries no raw control character.</summary>
+    public ScenarioFileException(int line, string message) : base(ScenarioFile.Show(message, int.MaxValue)) => Line = line;
 }
