@@ -66,6 +66,11 @@ internal static class ScenarioCommands
         }),
         ["expect"] = new("expect pref|active|scene|text ...", Expect),
         ["drive-to"] = new(DriveToStep.Usage, (l, _) => DriveToStep.Parse(l)),
+        ["log"] = new("log \"text\"", (l, _) =>
+        {
+            l.Expect(1, "log \"text\"");
+            return new LogStep(l, l.Name(0, "the text"));
+        }),
         ["screenshot"] = new("screenshot \"file.png\"", (l, _) =>
         {
             l.Expect(1, "screenshot \"file.png\"");

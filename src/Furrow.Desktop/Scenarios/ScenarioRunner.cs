@@ -18,6 +18,7 @@ namespace Furrow.Desktop.Scenarios;
 /// expect pref int|float|string "Key" VALUE · expect active "Name" true|false
 /// expect scene "Scene" · expect text "Name" "Text"
 /// screenshot "file.png"            in the window; skipped with a log line when headless
+/// log "text"                       a line in the game's log
 /// </code>
 /// Scripted input replaces the devices for the run and goes through the same input state a player's does: taps and
 /// drags are the mouse's left button, which the game also sees as touch 0. Exit codes: 0 every step held, 1 a step

@@ -27,3 +27,13 @@ internal sealed class ScreenshotStep(ScenarioLine line, string path) : ScenarioS
         return None();
     }
 }
+
+/// <summary><c>log "text"</c>: writes a line to the game's log, to mark where a replay or a drill has got to.</summary>
+internal sealed class LogStep(ScenarioLine line, string text) : ScenarioStep(line)
+{
+    public override IEnumerable<int> Run(ScenarioContext ctx)
+    {
+        Log.Info(text);
+        return None();
+    }
+}

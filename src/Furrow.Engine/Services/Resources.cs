@@ -57,7 +57,7 @@ public static class Resources
                 try { asset = factory(); }
                 catch (Exception e)
                 {
-                    Log.Error($"Making resource '{path}' failed: {e.GetType().Name}: {e.Message}");
+                    Faults.Report(typeof(Resources), $"'{path}'", "Load", e);
                     return null;
                 }
                 Entries[path] = asset;
