@@ -43,7 +43,7 @@ public static class Application
             return true;
         }
         try { opener(uri.AbsoluteUri); }
-        catch (Exception e) { Faults.Report(typeof(Application), uri.AbsoluteUri, "OpenUrl", e); }
+        catch (Exception e) { Log.Error($"Opening {uri.AbsoluteUri} failed: {e.Message}"); }
         return true;
     }
 

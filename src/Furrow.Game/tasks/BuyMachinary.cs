@@ -1,6 +1,5 @@
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
 
 namespace Furrow.Game;
 
