@@ -9,7 +9,7 @@ public static class HouseCard
     {
         new("Delivery missions", "Drive the truck to the loading site, fill it with the excavator and beat the clock. Open them from the main menu."),
         new("Ploughing tip", "Plough in straight rows, one plough width apart, and the whole field is done before the time runs out."),
-        new("1500 coins a level", "Every finished farm level pays 1500 coins. Save them up for a bigger tractor in the garage."),
+        new("1500 $ a level", "Every finished farm level pays 1500 $. Save it up for a bigger tractor in the garage."),
         new("Your way to steer", "Keys, on-screen buttons or the steering wheel: steer the way that suits you best."),
     });
 }

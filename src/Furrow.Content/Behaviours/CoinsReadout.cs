@@ -13,6 +13,6 @@ public sealed class CoinsReadout : Behaviour
 
     protected override void Update()
     {
-        if (Value != null) Value.Value = Prefix + PlayerStore.GetInt(Prefs.Coins);
+        if (Value != null) Value.Value = Prefix + PlayerStore.GetInt(Prefs.Coins) + " $";
     }
 }

@@ -292,7 +292,7 @@ public static class MainMenuScene
         var panel = UiKit.Shade(parent, "pnl_Quit", Palette.Dim).Hidden();
         var box = ui.PopBox(panel.Transform, "Box", 420, 220);
         UiKit.Label(box.Transform, "Title", "LEAVE THE FARM?", 32).Place(Anchor.Top, 0, -26, 380, 44, new Vector2(0.5f, 1f));
-        UiKit.Label(box.Transform, "Hint", "Your coins and fields are kept.", 18, Palette.InkSoft).Place(Anchor.Top, 0, -72, 380, 28, new Vector2(0.5f, 1f));
+        UiKit.Label(box.Transform, "Hint", "Your money and fields are kept.", 18, Palette.InkSoft).Place(Anchor.Top, 0, -72, 380, 28, new Vector2(0.5f, 1f));
         ui.Dispatch(UiKit.Button(box.Transform, "Btn_Yes", "YES", Palette.Stop, 26).Place(Anchor.Bottom, -95, 24, 160, 62, new Vector2(0.5f, 0f))).AnswersReturn();
         ui.Dispatch(UiKit.Button(box.Transform, "Btn_No", "NO", Palette.Go, 26).Place(Anchor.Bottom, 95, 24, 160, 62, new Vector2(0.5f, 0f)))
             .OnClick(routes, nameof(MenuRoutes.ReturnFromQuit)).AnswersEscape();

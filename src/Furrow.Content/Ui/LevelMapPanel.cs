@@ -117,7 +117,7 @@ public sealed class LevelMapPanel
 
         UiKit.Label(tile.Transform, "Task", Tasks[index], 15, Palette.InkSoft).Place(Anchor.Bottom, 0, -4, TileSize + 14, 20, new Vector2(0.5f, 1f));
         // The stars this field was finished with; the level button fills them in.
-        UiKit.Label(tile.Transform, "Stars", "", 16, Palette.Gold).Place(Anchor.Top, 0, 2, TileSize, 18, new Vector2(0.5f, 0f));
+        UiKit.Label(tile.Transform, "Stars", "", 22, Palette.Gold).Place(Anchor.Top, 0, 1, TileSize, 24, new Vector2(0.5f, 0f));
 
         var handler = tile.Add<ButtonHandler>();
         handler.ButtonId = index;

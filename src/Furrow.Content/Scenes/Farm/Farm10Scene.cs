@@ -20,7 +20,7 @@ public static class Farm10Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "FEED RUN",
-        Objective = "Tow the trailer to the feed store and load five sacks of cattle feed",
+        Objective = "Tow the trailer to the feed store and load five sacks of feed",
         TimeBudget = 70f,
         Start = new Vector3(0f, 0f, -2f),
         AreaMin = new Vector2(-74f, -36f),

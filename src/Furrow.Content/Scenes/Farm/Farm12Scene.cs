@@ -16,7 +16,7 @@ public static class Farm12Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "DELIVERY RUN",
-        Objective = "Leave bales at both drop-offs, pass the checkpoints, reach the market",
+        Objective = "Drop bales at both stops, pass the checkpoints, reach the market",
         TimeBudget = 100f,
         Start = new Vector3(0f, 0f, -2f),
         AreaMin = new Vector2(-45f, -40f),

@@ -16,7 +16,7 @@ public static class Farm2Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "SOWING",
-        Objective = "Sow the field: drive the seed drill over it at a speed over 10",
+        Objective = "Sow the whole field: drive the seed drill over it above 12 km/h",
         TimeBudget = 100f,
         AreaMin = new Vector2(-60f, -40f),
         AreaMax = new Vector2(60f, 104f),

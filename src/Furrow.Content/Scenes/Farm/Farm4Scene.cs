@@ -20,7 +20,7 @@ public static class Farm4Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "HARVESTER TRANSPORT",
-        Objective = "Drive the harvester onto the truck, then drive the truck back to the farm",
+        Objective = "Drive the harvester onto the truck and take the truck back home",
         TimeBudget = 60f,
         Start = new Vector3(0f, 0f, -60f),
         AreaMin = new Vector2(-55f, -112f),

@@ -16,7 +16,7 @@ public static class Farm5Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "CROP FILLING",
-        Objective = "Drive the tractor and trailer to the filling station and fill the trailer with wheat",
+        Objective = "Tow the trailer to the filling station and fill it with wheat",
         TimeBudget = 45f,
         AreaMin = new Vector2(-56f, -40f),
         AreaMax = new Vector2(50f, 78f),

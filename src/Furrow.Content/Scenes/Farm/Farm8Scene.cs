@@ -29,7 +29,7 @@ public static class Farm8Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "CATTLE MARKET",
-        Objective = "Fetch your new cows: park at the cattle market, drive the cattle truck home and pay the dealer",
+        Objective = "Fetch your new cows: park at the market, drive the truck home",
         TimeBudget = 150f,
         Start = new Vector3(0f, 0f, -2f),
         AreaMin = new Vector2(-46f, -36f),

@@ -35,7 +35,7 @@ public static class Farm9Scene
     public static readonly FarmLevelPlan Plan = new()
     {
         Title = "COW PEN",
-        Objective = "Tow the trailer to the cow pen, walk both cows up the ramp and take them to the cow barn",
+        Objective = "Load both cows from the pen and tow them to the cow barn",
         TimeBudget = 160f,
         Start = new Vector3(10f, 0f, -2f),
         AreaMin = new Vector2(-46f, -36f),

@@ -6,6 +6,7 @@ using Furrow.Content.Ui;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
+using Furrow.Engine.Services;
 using Furrow.Engine.UI;
 using Furrow.Engine.Vehicles;
 using Furrow.Game;
@@ -171,10 +172,11 @@ public sealed class FarmInterface
     private static GameObject Objective(UiNode canvas, FarmLevelPlan plan, UIScript controller, string vehicleLine)
     {
         var (dialog, card) = RibbonCard.Dialog(canvas.Transform, "objective", plan.Title, Palette.Wood, 500, 290, active: true);
-        UiKit.Label(card.Transform, "Task", plan.Objective, 24, Palette.Ink).Place(Anchor.Top, 0, -46, 440, 74, new Vector2(0.5f, 1f)).Text.Wrap = true;
-        UiKit.Label(card.Transform, "Tractor", vehicleLine, 17, Palette.InkSoft).Place(Anchor.Top, 0, -124, 440, 22, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Time", $"Time: {(int)plan.TimeBudget} seconds", 17, Palette.InkSoft).Place(Anchor.Top, 0, -148, 440, 22, new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Keys", "Keyboard: arrow keys or W A S D", 15, Palette.InkSoft).Place(Anchor.Top, 0, -172, 440, 20, new Vector2(0.5f, 1f));
+        // Two lines for the task at most, one for the vehicle and the clock, and the keys on the desktop.
+        UiKit.Label(card.Transform, "Task", plan.Objective, 24, Palette.Ink).Place(Anchor.Top, 0, -46, 460, 66, new Vector2(0.5f, 1f)).Text.Wrap = true;
+        UiKit.Label(card.Transform, "Tractor", $"{vehicleLine} \u2022 {(int)plan.TimeBudget} seconds", 17, Palette.InkSoft).Place(Anchor.Top, 0, -126, 460, 22, new Vector2(0.5f, 1f));
+        if (Application.Platform == Application.DesktopPlatform)
+            UiKit.Label(card.Transform, "Keys", "W A S D or arrows drive \u2022 Esc pauses \u2022 C changes the view", 15, Palette.InkSoft).Place(Anchor.Top, 0, -154, 460, 20, new Vector2(0.5f, 1f));
         UiKit.Button(card.Transform, "BtnOk", "OK", UiSprites.Check, Palette.Go).Centre(Anchor.Bottom, 0, 46, 190, 60)
             .OnClick(controller, nameof(UIScript.BtnOk)).AnswersReturn();
         return dialog;
@@ -203,7 +205,7 @@ public sealed class FarmInterface
         UiKit.Label(card.Transform, "Message", "Task complete", 24, Palette.Ink).Place(Anchor.Top, 0, -90, 420, 30, new Vector2(0.5f, 1f));
         var reward = UiKit.Node(card.Transform, "Reward").Place(Anchor.Top, 0, -122, 240, 44, new Vector2(0.5f, 1f));
         UiKit.Picture(reward.Transform, "Coin", UiSprites.Coin).Place(Anchor.Left, 8, 0, 40, 40, new Vector2(0f, 0.5f));
-        UiKit.Label(reward.Transform, "Amount", "+1500", 32, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 56, 0, 180, 40, new Vector2(0f, 0.5f));
+        UiKit.Label(reward.Transform, "Amount", "+1500 $", 32, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Left, 56, 0, 180, 40, new Vector2(0f, 0.5f));
         UiKit.Label(card.Transform, "Caption", "SECONDS TO SPARE", 14, Palette.InkSoft).Place(Anchor.Top, -40, -172, 190, 18, new Vector2(0.5f, 1f));
         controller.timeText2 = UiKit.Label(card.Transform, "timeText2", "", 22, Palette.Ink, TextAnchor.MiddleLeft).Place(Anchor.Top, 100, -168, 80, 26, new Vector2(0.5f, 1f)).Text;
         controller.txt_BestTime = UiKit.Label(card.Transform, "txt_BestTime", "", 17, Palette.InkSoft).Place(Anchor.Top, 0, -198, 420, 22, new Vector2(0.5f, 1f)).Text;

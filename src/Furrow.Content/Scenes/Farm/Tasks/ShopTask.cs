@@ -75,7 +75,7 @@ public static class ShopTask
         var coins = UiKit.Label(card.Transform, "YourCoins", "", 16, Palette.InkSoft).Place(Anchor.Top, 0, -120, 380, 20, new Vector2(0.5f, 1f));
         var readout = coins.Add<CoinsReadout>();
         readout.Value = coins.Text;
-        readout.Prefix = "Your coins: ";
+        readout.Prefix = "Your money: ";
 
         UiKit.Button(card.Transform, "FncMachinaryOk", "BUY", UiSprites.Check, Palette.Go).Centre(Anchor.Bottom, 0, 44, 190, 58)
             .OnClick(shop, nameof(BuyMachinary.FncMachinaryOk)).AnswersReturn();

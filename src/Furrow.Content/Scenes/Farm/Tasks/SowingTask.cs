@@ -155,7 +155,7 @@ public static class SowingTask
     /// <summary>The speed reading beside the sowing bar, green above the sowing gate.</summary>
     private static void SpeedDisplay(FarmLevel level)
     {
-        var badge = FarmInterface.Badge(level.Interface.Hud, "SpeedPanel", "SPEED (OVER 10)", new Vector2(250f, -12f), "speed", out var value, 130f);
+        var badge = FarmInterface.Badge(level.Interface.Hud, "SpeedPanel", $"SPEED (OVER {SpeedReadout.KilometresPerHour(Seeding.SpeedGate)})", new Vector2(250f, -12f), "speed", out var value, 130f);
         var readout = badge.AddComponent<SpeedReadout>();
         readout.Vehicle = level.Player.Controller;
         readout.Value = value;
