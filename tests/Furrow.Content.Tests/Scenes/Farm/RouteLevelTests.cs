@@ -222,10 +222,11 @@ public class RouteLevelTests
     }
 
     [Theory]
-    [InlineData(9.9f, "9", false)]
-    [InlineData(10f, "10", false)]
-    [InlineData(16.5f, "16", true)]
-    public void SpeedReadout_Reading_ShowsTheWholeNumberGreenOnlyAboveTheGate(float reading, string shown, bool above)
+    // The reading is 3 × m/s, so km/h is 1.2 × the reading.
+    [InlineData(9.9f, "11 km/h", false)]
+    [InlineData(10f, "12 km/h", false)]
+    [InlineData(16.5f, "19 km/h", true)]
+    public void SpeedReadout_Reading_ShowsWholeKilometresAnHourGreenOnlyAboveTheGate(float reading, string shown, bool above)
     {
         UiText value = null!;
         SpeedReadout readout = null!;
