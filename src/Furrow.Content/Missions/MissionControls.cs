@@ -31,7 +31,7 @@ public sealed class MissionControlSet
     public required GameObject ExcavatorLeftBtn { get; init; }
     /// <summary>The pedal and button reader ("touchrace").</summary>
     public required touchrace Pedals { get; init; }
-    /// <summary>"Throttle": the lever's group (its camera, slot and lever), to show with the truck's controls; when asked for.</summary>
+    /// <summary>"Throttle": the lever's group (its camera, slot, lever and cruise control), under "steering"; when asked for.</summary>
     public GameObject? Throttle { get; init; }
     public touchThrottle? Lever { get; init; }
     public CruiseControl? Cruise { get; init; }
@@ -88,7 +88,8 @@ public static class MissionControls
         reader.Vehicle = truck;
         touchThrottle? lever = null;
         CruiseControl? cruise = null;
-        if (throttleLever) (lever, cruise) = ThrottleLever(parent, truck);
+        // Under the wheel, so it shows and hides with the truck's controls.
+        if (throttleLever) (lever, cruise) = ThrottleLever(steering.Transform, truck);
         var throttle = lever?.Transform.Parent?.GameObject;
         return new MissionControlSet
         {
@@ -226,7 +227,7 @@ public static class MissionControls
         lever.throttle_button = go.Transform;
         Label(slot.Transform, new Vector3(LeverEye.X, touchThrottle.Lowest - 0.55f, slotAt.Z), "drag: cruise\nbrake: off", 0.26f, TextAnchor.UpperCenter, HintText, LeverLayer);
 
-        var cruise = Object("CruiseControl", parent, slotAt).AddComponent<CruiseControl>();
+        var cruise = Object("CruiseControl", parent, slotAt, LeverLayer).AddComponent<CruiseControl>();
         cruise.Vehicle1 = truck;
         return (lever, cruise);
     }

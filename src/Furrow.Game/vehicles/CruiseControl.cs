@@ -10,7 +10,7 @@ namespace Furrow.Game;
 /// <summary>
 /// Cruise control behind the throttle lever: once the lever is touched, the truck is held at the lever's speed in
 /// km/h ("throttle": 15, 30, 45 or 60) while no pedal or drive key is held. The brake (pedal, Space, Down or S, or
-/// the drive script's brake) releases it until the lever is touched again.
+/// the drive script's brake) releases it until the lever is touched again, and so does disabling it.
 /// </summary>
 [ExecutionOrder(50)] // after the pedals have written this frame, before the mission controller reads the truck
 public class CruiseControl : Behaviour
@@ -61,6 +61,13 @@ public class CruiseControl : Behaviour
         float target = PlayerStore.GetFloat(Prefs.Throttle);
         _drive.accelerator = Math.Clamp((target - SpeedKmh) * Gain, -MaxSlowing, 1f);
         _driving = true;
+    }
+
+    // Hidden with the truck's controls (the excavator took over, or the game paused): the cruise lets go.
+    protected override void OnDisable()
+    {
+        engaged = false;
+        LetGo();
     }
 
     private bool Braking()

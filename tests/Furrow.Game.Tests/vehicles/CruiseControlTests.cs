@@ -95,4 +95,19 @@ public class CruiseControlTests
         c.Run(20f, 15f);
         Assert.False(c.Control.engaged);
     }
+
+    [Fact]
+    public void HiddenWithTheTrucksControls_LetsGo_AndStaysOffWhenShownAgain()
+    {
+        using var c = new Cruise();
+        c.TouchLever();
+        c.Run(10f, 30f);
+        Assert.Equal(1f, c.Truck.accelerator);
+        c.Control.GameObject.SetActive(false);
+        Assert.Equal(0f, c.Truck.accelerator);
+        c.Control.GameObject.SetActive(true);
+        c.Run(10f, 30f);
+        Assert.False(c.Control.engaged);
+        Assert.Equal(0f, c.Truck.accelerator);
+    }
 }

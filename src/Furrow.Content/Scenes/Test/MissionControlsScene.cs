@@ -64,7 +64,7 @@ public static class MissionControlsScene
         var show = readout.AddComponent<Readout>();
         show.truck = truck.GetComponent<DriveScript>();
         show.excavator = excavator.GetComponent<DriveScript>();
-        show.truckControls = new[] { set.Steering, set.Race, set.BreakButton, set.Throttle! };
+        show.truckControls = new[] { set.Steering, set.Race, set.BreakButton };
         show.excavatorControls = new[] { set.Joysticks, set.ExcavatorRaceBtn, set.ExcavatorReverseBtn, set.ExcavatorRightBtn, set.ExcavatorLeftBtn };
         show.Swap(1);
     }
