@@ -1,6 +1,5 @@
 using Furrow.Content.Kit;
 using System.Numerics;
-using Furrow.Content.Behaviours;
 using Furrow.Content.Sprites;
 
 
@@ -52,8 +51,6 @@ public sealed class MissionHud
         var hudObj = Group("hudObj", root.Transform, Vector2.Zero);
         var left = Group("TopLeft", hudObj.Transform, new Vector2(-4f, 2.4f), stretch: true);
         var right = Group("TopRight", hudObj.Transform, new Vector2(4f, 2.4f), stretch: true);
-        var bottomLeft = Group("BottomLeft", hudObj.Transform, new Vector2(-4f, -2.4f), stretch: true);
-        var bottomRight = Group("BottomRight", hudObj.Transform, new Vector2(4f, -2.4f), stretch: true);
 
         // The clock: a panel with the bar, the budget under it.
         Picture("TimePanel", left, new Vector2(1.45f, -0.35f), new Vector2(2.7f, 0.5f), UiSprites.Panel, Palette.Dim, 0);
@@ -75,28 +72,6 @@ public sealed class MissionHud
         hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.85f), "VIEW", 0.18f, Palette.TextLight).GameObject;
         hud.insideView.SetActive(false);
 
-        // The truck's wheel and pedals; the excavator's sticks and track buttons.
-        hud.steering = Group("steering", bottomLeft.Transform, new Vector2(1.1f, 1.05f));
-        Picture("Wheel", hud.steering, Vector2.Zero, new Vector2(1.7f, 1.7f), new Sprite("HudWheel", UiSprites.Wheel), Color.White, 3);
-        Hit(hud.steering, new Vector2(1.7f, 1.7f));
-        Label("WheelKeys", hud.steering, new Vector2(0f, -1.0f), "A / D", 0.2f, Palette.TextLight);
-        hud.race = Pedal("race", bottomRight, new Vector2(-0.5f, 0.8f), new Vector2(0.7f, 1.1f), Palette.Go, "W");
-        hud.breakButton = Pedal("breakButton", bottomRight, new Vector2(-1.35f, 0.65f), new Vector2(0.7f, 0.8f), Palette.Stop, "S / Space");
-
-        var sticks = Group("Joysticks", hudObj.Transform, Vector2.Zero);
-        sticks.AddComponent<ArmKeys>();
-        var leftStick = Group("LeftStickAnchor", sticks.Transform, new Vector2(-4f, -2.4f), stretch: true);
-        var rightStick = Group("RightStickAnchor", sticks.Transform, new Vector2(4f, -2.4f), stretch: true);
-        Stick("New joystick", leftStick, new Vector2(1.05f, 1.05f), "W A S D  slew / dipper");
-        Stick("TouchJoystick", rightStick, new Vector2(-1.05f, 1.05f), "I J K L  boom / bucket");
-        sticks.SetActive(false);
-        hud.Joysticks = sticks;
-        var tracks = Group("Tracks", hudObj.Transform, new Vector2(0f, -1.75f));
-        hud.excavatorRaceBtn = TrackButton("excavatorRaceBtn", tracks, new Vector2(0f, 0.45f), UiIcon.ArrowUp);
-        hud.excavatorReverseBtn = TrackButton("excavatorReverseBtn", tracks, new Vector2(0f, -0.35f), UiIcon.ArrowDown);
-        hud.excavatorLeftBtn = TrackButton("excavatorLeftBtn", tracks, new Vector2(-0.7f, 0.05f), UiIcon.ArrowLeft);
-        hud.excavatorRightBtn = TrackButton("excavatorRightBtn", tracks, new Vector2(0.7f, 0.05f), UiIcon.ArrowRight);
-        Label("TrackKeys", tracks, new Vector2(0f, -0.72f), "arrow keys", 0.16f, Palette.TextLight);
         hud.SwitchVehicleButton = Group("SwitchVehicleButton", hudObj.Transform, new Vector2(0f, OffScreen));
 
         // What slides across: the level's title, the objective panels.
@@ -110,6 +85,26 @@ public sealed class MissionHud
         hud.hudObj = hudObj;
         SetLayer(root.Transform);
         return new MissionHud(root, camera, hud, hudObj, pauseMenu);
+    }
+
+    /// <summary>
+    /// The truck's wheel and pedals and the excavator's sticks and track buttons (and, in free mode, the cruise
+    /// lever), wired to the controller, all hidden but the truck's until the hand-overs show them.
+    /// </summary>
+    public MissionControlSet AddControls(GameObject truck, GameObject excavator, bool cruiseLever)
+    {
+        var set = MissionControls.Build(Camera, HudObj.Transform, truck, excavator, cruiseLever);
+        Script.steering = set.Steering;
+        Script.race = set.Race;
+        Script.breakButton = set.BreakButton;
+        Script.Joysticks = set.Joysticks;
+        Script.excavatorRaceBtn = set.ExcavatorRaceBtn;
+        Script.excavatorReverseBtn = set.ExcavatorReverseBtn;
+        Script.excavatorRightBtn = set.ExcavatorRightBtn;
+        Script.excavatorLeftBtn = set.ExcavatorLeftBtn;
+        foreach (var excavatorControl in new[] { set.Joysticks, set.ExcavatorRaceBtn, set.ExcavatorReverseBtn, set.ExcavatorRightBtn, set.ExcavatorLeftBtn })
+            excavatorControl.SetActive(false);
+        return set;
     }
 
     /// <summary>A sliding panel of the objective's kind, resting off the screen to the right.</summary>
@@ -200,33 +195,8 @@ public sealed class MissionHud
         return b;
     }
 
-    private static GameObject Pedal(string name, GameObject parent, Vector2 at, Vector2 size, Color color, string keys)
-    {
-        var p = Group(name, parent.Transform, at);
-        Picture("Face", p, Vector2.Zero, size, UiSprites.Button, color, 3);
-        Hit(p, size);
-        Label("Keys", p, new Vector2(0f, -size.Y * 0.5f - 0.15f), keys, 0.17f, Palette.TextLight);
-        return p;
-    }
 
-    private static void Stick(string name, GameObject parent, Vector2 at, string keys)
-    {
-        var s = Group(name, parent.Transform, at);
-        Picture("Base", s, Vector2.Zero, new Vector2(1.5f, 1.5f), UiSprites.Round, Palette.Dim, 3);
-        Picture("Stick", s, Vector2.Zero, new Vector2(0.6f, 0.6f), UiSprites.Knob, Palette.Gold, 4);
-        Hit(s, new Vector2(1.5f, 1.5f));
-        Label("Keys", s, new Vector2(0f, -0.95f), keys, 0.17f, Palette.TextLight);
-    }
 
-    private static GameObject TrackButton(string name, GameObject parent, Vector2 at, UiIcon icon)
-    {
-        var b = Group(name, parent.Transform, at);
-        Picture("Face", b, Vector2.Zero, new Vector2(0.62f, 0.62f), UiSprites.Button, Palette.Sky, 3);
-        Picture("Icon", b, Vector2.Zero, new Vector2(0.36f, 0.36f), UiSprites.Icon(icon), Color.White, 4);
-        Hit(b, new Vector2(0.62f, 0.62f));
-        b.SetActive(false);
-        return b;
-    }
 
     private static void SetLayer(Transform t)
     {

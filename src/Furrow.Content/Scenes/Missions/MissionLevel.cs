@@ -69,6 +69,7 @@ public static class MissionLevel
         follow.AddComponent<SmoothFollowCamera>();
 
         var hud = MissionHud.Build(plan.Objective, plan.LoadedText);
+        hud.AddControls(truck.Root, excavator.Root, plan.Cruise);
         var h = hud.Script;
         h.Vehicle1 = h.truck = truck.Root;
         h.Vehicle2 = h.excavator = excavator.Root;
