@@ -47,6 +47,9 @@ public sealed class MissionHud
         var hud = root.AddComponent<HudCameraScript>();
         hud.HudCamera = camera;
         hud.earning = 200;
+        // Levels outside the table keep these.
+        hud.mytime = 500f;
+        hud.lifes = 2;
 
         var hudObj = Group("hudObj", root.Transform, Vector2.Zero);
         var left = Group("TopLeft", hudObj.Transform, new Vector2(-4f, 2.4f), stretch: true);

@@ -25,7 +25,7 @@ public static class Level1Scene
         StartPath = [new(0f, -75f), new(0f, -2f)],
         TruckStop = Vector2.Zero,
         EndPath = [new(0f, 8f), new(0f, 58f), new(6f, 62f), new(38f, 62f), new(42f, 68f), new(42f, 86f)],
-        Hurdles = [new(2.4f, 28f), new(-2.4f, 42f)],
+        Hurdles = [(new(-3.1f, -40f), 0f), (new(2.4f, 28f), 0f), (new(-2.4f, 42f), 0f)],
         Damaged = new Vector2(24f, 67f), DamagedYaw = 80f,
         Objective = "Drive the truck to the loading site",
         LoadedText = "Loaded! Drive to the end point",

@@ -25,8 +25,8 @@ public static class Level2Scene
         StartPath = [new(-70f, 0f), new(-2f, 0f)],
         TruckStop = Vector2.Zero, LoadingYaw = 90f,
         EndPath = [new(8f, 0f), new(16f, 2f), new(20f, 10f), new(20f, 82f)],
-        Hurdles = [new(18.1f, 30f), new(21.9f, 46f), new(18.1f, 62f)],
-        Damaged = new Vector2(25f, 55f), DamagedYaw = 10f,
+        Hurdles = [(new(18.1f, 30f), 0f), (new(21.9f, 46f), 0f), (new(18.1f, 62f), 0f)],
+        Damaged = new Vector2(29f, 52f), DamagedYaw = 10f,
         Objective = "Fetch the bricks from the builder's yard",
         LoadedText = "Bricks aboard! Take them to the end point",
     };

@@ -56,7 +56,7 @@ public static class MissionLevel
         var path = Trail("Path", plan.EndPath[..^1], world);
         path.SetActive(false);
 
-        for (int i = 0; i < plan.Hurdles.Length; i++) Hurdle("Hardle " + i, plan.Hurdles[i], plan.HurdleYaw, world);
+        for (int i = 0; i < plan.Hurdles.Length; i++) Hurdle("Hardle " + i, plan.Hurdles[i].At, plan.Hurdles[i].Yaw, world);
         Wreck("damaged", plan.Damaged, plan.DamagedYaw, world);
 
         var follow = new GameObject("OutSideCamera") { Tag = Camera.MainCameraTag };

@@ -25,8 +25,8 @@ public sealed record MissionPlan
     public float LoadingYaw { get; init; }
     /// <summary>The guide from the loading site to the end marker, ending at it.</summary>
     public required Vector2[] EndPath { get; init; }
-    public required Vector2[] Hurdles { get; init; }
-    public float HurdleYaw { get; init; }
+    /// <summary>Road barriers tagged "Hardle", each across part of the road: where, and which way its bar runs (0 east-west).</summary>
+    public required (Vector2 At, float Yaw)[] Hurdles { get; init; }
     /// <summary>A wreck that ends the mission on contact.</summary>
     public required Vector2 Damaged { get; init; }
     public float DamagedYaw { get; init; }
