@@ -68,7 +68,7 @@ public static class ClassicMenuScene
         link.Script = script;
 
         // The back key is the menu's own way to the exit dialog, so the keys leave it alone.
-        var keys = MissionScreen.Keys(menuGo);
+        var keys = MissionScreen.Keys(menuGo, board, "quit");
         keys.First = [playButton];
         foreach (var b in new[] { playButton, moreappsButton, feedbackButton }) keys.Add(b, cam, menu.buttonFunctions);
         keys.Add(showroom.Button, showroomMark);
@@ -78,12 +78,13 @@ public static class ClassicMenuScene
         keys.Add(no, cam, menu.buttonFunctions, exit);
     }
 
-    /// <summary>The pill with the mission earnings, as the showroom counts them.</summary>
-    internal static void Earnings(Transform board, Vector2 at)
+    /// <summary>The pill with the mission earnings; <paramref name="readout"/> keeps it up to date (the showroom writes its own).</summary>
+    internal static GameObject Earnings(Transform board, Vector2 at, bool readout = true)
     {
         var pill = MenuBoard.Card(board, "Earnings", at, new Vector2(190f, 52f), new Color(0.18f, 0.11f, 0.05f, 0.72f)).Transform;
         MenuBoard.Picture(pill, "Coin", UiSprites.Coin, new Vector2(-68f, 0f), new Vector2(40f, 40f));
-        MenuBoard.Label(pill, "totalEarningTxt", " $ 0", new Vector2(80f, 2f), 130f, 26, Palette.TextLight, TextAnchor.MiddleRight)
-            .GameObject.AddComponent<EarningsReadout>();
+        var text = MenuBoard.Label(pill, "totalEarningTxt", " $ 0", new Vector2(80f, 2f), 130f, 26, Palette.TextLight, TextAnchor.MiddleRight).GameObject;
+        if (readout) text.AddComponent<EarningsReadout>();
+        return text;
     }
 }

@@ -49,7 +49,7 @@ public static class GameOverScene
         result.earningTxt = values[2].GameObject;
         result.totalEarningTxt = values[3].GameObject;
 
-        var buttons = MenuBoard.Node(board, "buttons", new Vector2(0f, -186f));
+        var buttons = MenuBoard.Node(board, "buttons", new Vector2(0f, -170f));
         result.buttons = buttons;
         result.restartButton = MenuBoard.Button(buttons.Transform, "restartButton", "RETRY", new Vector2(-210f, 0f), new Vector2(190f, 66f), Palette.Gold, 28);
         result.mainMenuButton = MenuBoard.Button(buttons.Transform, "mainMenuButton", "MENU", new Vector2(0f, 0f), new Vector2(190f, 66f), Palette.Sky, 28);
@@ -66,7 +66,7 @@ public static class GameOverScene
         result.levelCompleteClip = GameSounds.SuccessJingle;
         result.gameOverClip = GameSounds.FailureJingle;
 
-        var keys = MissionScreen.Keys(go);
+        var keys = MissionScreen.Keys(go, board, "menu");
         keys.First = [result.nextButton, result.restartButton];
         keys.Back = result.mainMenuButton;
         foreach (var b in new[] { result.restartButton, result.mainMenuButton, result.nextButton }) keys.Add(b, cam, result.buttonFunctions);

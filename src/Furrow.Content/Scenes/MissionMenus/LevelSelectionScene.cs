@@ -65,7 +65,7 @@ public static class LevelSelectionScene
         map.lockDialog = lockDialog;
         map.lockDialogOkButton = ok;
 
-        var keys = MissionScreen.Keys(menuGo);
+        var keys = MissionScreen.Keys(menuGo, board);
         keys.First = [levels[0]];
         keys.Back = back;
         foreach (var b in levels.Append(back).Append(left).Append(right).Append(next)) keys.Add(b, cam, map.buttonUpFunction);

@@ -8,6 +8,7 @@ using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
+using Furrow.Engine.Services;
 
 namespace Furrow.Content.Scenes.MissionMenus;
 
@@ -112,7 +113,19 @@ internal static class MissionScreen
         return (button, mark.GameObject);
     }
 
-    public static BoardKeys Keys(GameObject holder) => holder.AddComponent<BoardKeys>();
+    /// <summary>
+    /// The keys of the desktop profile with their hint along the bottom of the board (nothing is shown on the touch
+    /// profile, where the keys do nothing).
+    /// </summary>
+    public static BoardKeys Keys(GameObject holder, Transform board, string escape = "back")
+    {
+        if (Application.Platform is 0 or Application.DesktopPlatform)
+        {
+            var pill = MenuBoard.Card(board, "KeyHint", new Vector2(0f, -226f), new Vector2(420f, 26f), new Color(0.18f, 0.11f, 0.05f, 0.6f));
+            MenuBoard.Label(pill.Transform, "Text", $"Arrows: move    Enter: choose    Esc: {escape}", Vector2.Zero, 400f, 14, Palette.TextLight);
+        }
+        return holder.AddComponent<BoardKeys>();
+    }
 
     // Depot meshes.
 

@@ -37,7 +37,7 @@ public static class ModeSelectionScene
         back.OnClick(routes, nameof(Behaviours.MissionRoutes.ToClassicMenu));
 
         // The back key already leads to the classic menu through the screen's own code.
-        var keys = MissionScreen.Keys(menu.GameObject);
+        var keys = MissionScreen.Keys(menu.GameObject, board);
         keys.First = [carrerButton];
         keys.Add(carrerButton, cam, menu.btnFunctions);
         keys.Add(freemodeButton, cam, menu.btnFunctions);

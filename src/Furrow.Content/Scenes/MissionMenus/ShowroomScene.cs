@@ -47,12 +47,10 @@ public static class ShowroomScene
 
         MissionScreen.Header(hud, "SHOWROOM");
         room.backButton = MenuBoard.IconButton(hud, "backButton", UiSprites.Back, new Vector2(-370f, 200f), 64f, Palette.Stop);
-        var pill = MenuBoard.Card(hud, "Earnings", new Vector2(300f, 196f), new Vector2(190f, 52f), new Color(0.18f, 0.11f, 0.05f, 0.72f)).Transform;
-        MenuBoard.Picture(pill, "Coin", UiSprites.Coin, new Vector2(-68f, 0f), new Vector2(40f, 40f));
-        room.totalEarningTxt = MenuBoard.Label(pill, "totalEarningTxt", " $ 0", new Vector2(80f, 2f), 130f, 26, Palette.TextLight, TextAnchor.MiddleRight).GameObject;
+        room.totalEarningTxt = ClassicMenuScene.Earnings(hud, new Vector2(300f, 196f), readout: false);
         room.leftButton = MenuBoard.IconButton(hud, "leftButton", UiSprites.ArrowLeft, new Vector2(-375f, -10f), 70f, Palette.Gold);
         room.rightButton = MenuBoard.IconButton(hud, "rightButton", UiSprites.ArrowRight, new Vector2(95f, -10f), 70f, Palette.Gold);
-        room.lockedImage = MenuBoard.Picture(hud, "lockedImage", UiSprites.Lock, new Vector2(-140f, 10f), new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.9f));
+        room.lockedImage = MenuBoard.Picture(hud, "lockedImage", UiSprites.Lock, new Vector2(-140f, 105f), new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f));
         var labels = go.AddComponent<ShowroomLabels>();
         labels.Showroom = room;
         room.selectButton = InfoCard(hud, labels);
@@ -89,7 +87,7 @@ public static class ShowroomScene
         room.freeCashShowAddButton = MenuBoard.Button(room.freeCashDialog.Transform, "freeCashShowAddButton", "WATCH", new Vector2(0f, -50f), new Vector2(190f, 62f), Palette.Go, 28, UiSprites.Play);
         MenuBoard.Dim(dialogs, DialogCentre + new Vector3(0f, 0f, 1f), VehicleSelection.DialogInY, room.cashDialog, room.unlockDialog, room.freeCashDialog);
 
-        var keys = MissionScreen.Keys(go);
+        var keys = MissionScreen.Keys(go, hud);
         keys.First = [room.selectButton];
         keys.Back = room.backButton;
         foreach (var b in new[] { room.selectButton, room.leftButton, room.rightButton, room.backButton, room.freeCashButton })
