@@ -14,8 +14,9 @@ namespace Furrow.Game;
 /// </summary>
 /// <remarks>
 /// A button is held only while the finger that pressed it is down: when that finger lifts anywhere, what the button
-/// set is let go (a truck pedal lets everything go, as lifting it on the pedal does). Otherwise a finger that slid
-/// off a pedal, or any tap on the excavator's buttons, would leave the vehicle driving with no way to stop it.
+/// set is let go on the vehicle it drove (a truck pedal lets everything go, as lifting it on the pedal does).
+/// Otherwise a finger that slid off a pedal, one still down when control passed to the other vehicle, or any tap on
+/// the excavator's buttons, would leave a vehicle driving with no way to stop it.
 /// </remarks>
 public class touchrace : Behaviour
 {
@@ -36,8 +37,8 @@ public class touchrace : Behaviour
     [NonSerialized] public GameObject? Vehicle;
     public IDriveInput? driveScript;
 
-    // Which button each finger down pressed.
-    [NonSerialized] private readonly Dictionary<int, GameObject> _held = new();
+    // Which button each finger down pressed, and the drive script in control then.
+    [NonSerialized] private readonly Dictionary<int, (GameObject button, IDriveInput? drive)> _held = new();
 
     protected override void Update()
     {
@@ -57,29 +58,32 @@ public class touchrace : Behaviour
             var hitObject = struck ? hit.GameObject : null;
             bool endsOnPedal = touch.Phase == TouchPhase.Ended && hitObject != null && (hitObject == raceTruck || hitObject == breakTruck);
             // Ending on a truck pedal lets everything go below anyway.
-            if (ended && _held.Remove(touch.FingerId, out var pressed) && !endsOnPedal) LetGo(pressed);
+            if (ended && _held.Remove(touch.FingerId, out var pressed) && !(endsOnPedal && pressed.drive == driveScript)) LetGo(pressed.button, pressed.drive);
             if (!struck) continue;
             if (touch.Phase == TouchPhase.Began)
             {
                 Press(hitObject);
-                if (hitObject != null && IsButton(hitObject)) _held[touch.FingerId] = hitObject;
+                if (hitObject != null && IsButton(hitObject)) _held[touch.FingerId] = (hitObject, driveScript);
             }
-            if (endsOnPedal) Release();
+            if (endsOnPedal) Release(driveScript);
         }
     }
 
     private bool IsButton(GameObject go) => go == raceTruck || go == breakTruck || go == raceButtonRight || go == raceButtonLeft || go == race || go == breakButton;
 
-    /// <summary>Undoes what a button set, once the finger that pressed it lifted somewhere else.</summary>
-    private void LetGo(GameObject button)
+    /// <summary>
+    /// Undoes what a button set on the drive script that was in control when it was pressed, once the finger that
+    /// pressed it lifted somewhere else (or after control passed to the other vehicle).
+    /// </summary>
+    private void LetGo(GameObject button, IDriveInput? drive)
     {
         if (button == raceTruck || button == breakTruck)
         {
-            Release();
+            Release(drive);
             return;
         }
         Tint(button, Color.White);
-        if ((button == raceButtonRight || button == raceButtonLeft) && driveScript != null) driveScript.steer = 0f;
+        if ((button == raceButtonRight || button == raceButtonLeft) && drive != null) drive.steer = 0f;
         if ((button == race || button == breakButton) && Drive(Vehicle2) is { } second)
         {
             second.accelerator = 0f;
@@ -132,17 +136,17 @@ public class touchrace : Behaviour
         if (driveScript != null) driveScript.engineStart = 1f;
     }
 
-    private void Release()
+    private void Release(IDriveInput? drive)
     {
         Tint(raceButtonRight, Color.White);
         Tint(raceButtonLeft, Color.White);
         Tint(breakButton, Color.White);
         Tint(race, Color.White);
-        if (driveScript == null) return;
-        driveScript.steer = 0f;
-        driveScript.accelerator = 0f;
-        driveScript.raceOn = false;
-        driveScript.releaseBreak();
+        if (drive == null) return;
+        drive.steer = 0f;
+        drive.accelerator = 0f;
+        drive.raceOn = false;
+        drive.releaseBreak();
     }
 
     private static IDriveInput? Drive(GameObject? vehicle) => vehicle?.GetComponent("DriveScript") as IDriveInput;

@@ -82,6 +82,22 @@ public class PedalTests
     }
 
     [Fact]
+    public void PedalHeldWhileControlPasses_IsLetGoOnTheTruckItDrove()
+    {
+        using var p = new Pedals();
+        p.Rig.Touch(1, p.At(p.Gas));
+        Assert.Equal(1f, p.Rig.Truck.accelerator);
+        // The start marker hands control to the excavator and hides the truck's pedals under the finger.
+        PlayerStore.SetInt("Vehicle", 2);
+        p.Gas.SetActive(false);
+        p.Rig.Host.Step();
+        p.Rig.Excavator.accelerator = 1f;
+        p.Rig.Lift(1);
+        Assert.Equal((0f, false), (p.Rig.Truck.accelerator, p.Rig.Truck.raceOn));
+        Assert.Equal(1f, p.Rig.Excavator.accelerator);
+    }
+
+    [Fact]
     public void VehicleKeyUnset_KeepsTheVehicleTheSceneSet()
     {
         using var p = new Pedals(vehicle: 0);
