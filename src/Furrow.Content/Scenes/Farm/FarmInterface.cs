@@ -139,9 +139,11 @@ public sealed class FarmInterface
         // Three choices in a card over the middle of the screen; a choice hides the card's buttons.
         var choice = UiKit.Panel(controls.Transform, "SteeringChoice", Palette.Card.WithAlpha(0.92f)).Centre(Anchor.Bottom, 0, 56, 360, 92);
         UiKit.Label(choice.Transform, "Caption", "HOW DO YOU WANT TO STEER?", 15, Palette.Ink).Place(Anchor.Top, 0, -7, 340, 20, new Vector2(0.5f, 1f));
-        var buttons = UiKit.Button(choice.Transform, "InputButton", "BUTTONS", Palette.Sky, 18).Centre(Anchor.Bottom, -114, 34, 106, 46);
+        // The desktop offers no tilt, so its two choices close up in the middle.
+        float side = Application.Platform == Application.DesktopPlatform ? 62f : 114f;
+        var buttons = UiKit.Button(choice.Transform, "InputButton", "BUTTONS", Palette.Sky, 18).Centre(Anchor.Bottom, -side, 34, 106, 46);
         var tilt = UiKit.Button(choice.Transform, "InputTilt", "TILT", Palette.Sky, 18).Centre(Anchor.Bottom, 0, 34, 106, 46);
-        var steer = UiKit.Button(choice.Transform, "InputSteer", "WHEEL", Palette.Sky, 18).Centre(Anchor.Bottom, 114, 34, 106, 46);
+        var steer = UiKit.Button(choice.Transform, "InputSteer", "WHEEL", Palette.Sky, 18).Centre(Anchor.Bottom, side, 34, 106, 46);
 
         var input = owner.AddComponent<MyInputController>();
         input.carScript = vehicle;

@@ -115,6 +115,7 @@ public sealed class FarmLevel
     {
         var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, PlayerHandOver.ArrowPlace(player.Root.Transform), FarmWorld.OffMapLayer);
         go.Transform.LocalScale = new Vector3(1.25f);
+        go.AddComponent<ArrowFacing>();
         return go.AddComponent<ArrowData>();
     }
 }
