@@ -61,14 +61,12 @@ public static class FieldArt
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
+                // Fine speckle and soft streaks with no rim: every patch wears this texture, and any edge or strong
+                // feature would repeat patch after patch and draw a square grid across the field.
                 float h = ArtKit.Hash(x, y, 3);
-                float streak = ArtKit.Hash(x / 2, 0, 11);
-                var c = Color.Lerp(dry, straw, 0.35f + 0.5f * streak);
-                if (h > 0.86f) c = Color.Lerp(c, green, 0.7f);
-                else if (h < 0.08f) c = c * 0.75f;
-                // A darker rim so neighbouring patches read as a field of tufts, not one flat sheet.
-                int edge = Math.Min(Math.Min(x, size - 1 - x), Math.Min(y, size - 1 - y));
-                if (edge == 0) c = c * 0.8f;
+                float streak = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (x + 2f * MathF.Sin(MathF.Tau * y / size)) / size * 3f);
+                var c = Color.Lerp(dry, straw, 0.45f + 0.25f * streak + 0.15f * (h - 0.5f));
+                if (h > 0.93f) c = Color.Lerp(c, green, 0.45f);
                 t.SetPixel(x, y, c);
             }
         t.MarkChanged();
