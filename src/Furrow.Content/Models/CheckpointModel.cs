@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
@@ -15,9 +16,6 @@ public static class CheckpointModel
     public const float RingRadius = 3.2f;
 
     private static readonly Material Glow = new("Glow") { Unlit = true };
-    private static readonly Color Hot = Color.FromHex("#ffcf3a");
-    private static readonly Color Cool = Color.FromHex("#ffffff");
-    private static readonly Color PadColor = Color.FromHex("#3fd05a");
 
     /// <summary>A ring standing on the ground at <paramref name="position"/>, facing along its local Z.</summary>
     public static GameObject Ring(string name, Transform? parent, Vector3 position, float yawDegrees = 0f, float radius = RingRadius)
@@ -46,7 +44,7 @@ public static class CheckpointModel
             float a = MathF.Tau * (i + 0.5f) / segments;
             var at = new Vector3(MathF.Sin(a) * radius, MathF.Cos(a) * radius, 0f);
             float chord = 2f * radius * MathF.Sin(MathF.PI / segments) + 0.02f;
-            parts.Add(ArtKit.Box(at, new Vector3(chord, thick, thick), i % 2 == 0 ? Hot : Cool, new Vector3(0f, 0f, -a * MathX.Rad2Deg)));
+            parts.Add(ArtKit.Box(at, new Vector3(chord, thick, thick), i % 2 == 0 ? Palette.Hot : Palette.Cool, new Vector3(0f, 0f, -a * MathX.Rad2Deg)));
         }
         return Mesh.Merge("CheckpointRing", parts);
     }
@@ -55,12 +53,12 @@ public static class CheckpointModel
     {
         var parts = new List<MeshPart>
         {
-            ArtKit.Cylinder(new Vector3(0f, 0.03f, 0f), radius, 0.04f, PadColor, smooth: true),
-            ArtKit.Cylinder(new Vector3(0f, 0.035f, 0f), radius * 0.82f, 0.04f, PadColor * 0.75f, smooth: true),
-            ArtKit.Box(new Vector3(0f, 0.06f, -radius * 0.15f), new Vector3(radius * 0.3f, 0.02f, radius * 0.9f), Cool),
+            ArtKit.Cylinder(new Vector3(0f, 0.03f, 0f), radius, 0.04f, Palette.PadColor, smooth: true),
+            ArtKit.Cylinder(new Vector3(0f, 0.035f, 0f), radius * 0.82f, 0.04f, Palette.PadColor * 0.75f, smooth: true),
+            ArtKit.Box(new Vector3(0f, 0.06f, -radius * 0.15f), new Vector3(radius * 0.3f, 0.02f, radius * 0.9f), Palette.Cool),
         };
         foreach (float side in ModelParts.Sides)
-            parts.Add(ArtKit.Box(new Vector3(side * radius * 0.17f, 0.06f, radius * 0.35f), new Vector3(radius * 0.25f, 0.02f, radius * 0.6f), Cool,
+            parts.Add(ArtKit.Box(new Vector3(side * radius * 0.17f, 0.06f, radius * 0.35f), new Vector3(radius * 0.25f, 0.02f, radius * 0.6f), Palette.Cool,
                 new Vector3(0f, -side * 40f, 0f)));
         return Mesh.Merge("CheckpointPad", parts);
     }

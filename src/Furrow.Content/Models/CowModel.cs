@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
@@ -25,11 +26,6 @@ public static class CowModel
     /// <summary>Width across the flanks, metres.</summary>
     public const float Width = 0.66f;
 
-    private static readonly Color Hide = Color.FromHex("#f4f1ea");
-    private static readonly Color Pink = Color.FromHex("#e9a3a0");
-    private static readonly Color Hoof = Color.FromHex("#3b2f2a");
-    private static readonly Color Horn = Color.FromHex("#efe6c8");
-    private static readonly Color Eye = Color.FromHex("#1c1c1c");
     private static readonly Color[] Patches = [Color.FromHex("#262626"), Color.FromHex("#8a5230")];
 
     /// <summary>A cow standing at <paramref name="position"/> under <paramref name="parent"/>, facing <paramref name="yawDegrees"/>.</summary>
@@ -97,18 +93,18 @@ public static class CowModel
     {
         var parts = new List<MeshPart>
         {
-            Box(Vector3.Zero, new Vector3(0.62f, 0.56f, 1.4f), Hide),
+            Box(Vector3.Zero, new Vector3(0.62f, 0.56f, 1.4f), Palette.Hide),
             // A rounded back and belly, and the hip bones at the rear corners.
-            Box(new Vector3(0f, 0.3f, -0.02f), new Vector3(0.5f, 0.08f, 1.3f), Hide),
-            Box(new Vector3(0f, -0.3f, 0.05f), new Vector3(0.52f, 0.08f, 1.1f), Hide),
-            Box(new Vector3(-0.2f, 0.3f, -0.56f), new Vector3(0.14f, 0.1f, 0.16f), Hide),
-            Box(new Vector3(0.2f, 0.3f, -0.56f), new Vector3(0.14f, 0.1f, 0.16f), Hide),
+            Box(new Vector3(0f, 0.3f, -0.02f), new Vector3(0.5f, 0.08f, 1.3f), Palette.Hide),
+            Box(new Vector3(0f, -0.3f, 0.05f), new Vector3(0.52f, 0.08f, 1.1f), Palette.Hide),
+            Box(new Vector3(-0.2f, 0.3f, -0.56f), new Vector3(0.14f, 0.1f, 0.16f), Palette.Hide),
+            Box(new Vector3(0.2f, 0.3f, -0.56f), new Vector3(0.14f, 0.1f, 0.16f), Palette.Hide),
             // Udder and teats under the rear.
-            Box(new Vector3(0f, -0.36f, -0.42f), new Vector3(0.28f, 0.14f, 0.3f), Pink),
+            Box(new Vector3(0f, -0.36f, -0.42f), new Vector3(0.28f, 0.14f, 0.3f), Palette.Pink),
         };
         foreach (float x in new[] { -0.07f, 0.07f })
             foreach (float z in new[] { -0.5f, -0.34f })
-                parts.Add(Box(new Vector3(x, -0.46f, z), new Vector3(0.04f, 0.07f, 0.04f), Pink));
+                parts.Add(Box(new Vector3(x, -0.46f, z), new Vector3(0.04f, 0.07f, 0.04f), Palette.Pink));
         // Patches sit a hair proud of the hide so they never flicker into it; the two flanks differ.
         parts.Add(Box(new Vector3(-0.312f, 0.04f, 0.28f), new Vector3(0.01f, 0.36f, 0.42f), patch));
         parts.Add(Box(new Vector3(-0.312f, -0.05f, -0.38f), new Vector3(0.01f, 0.3f, 0.34f), patch));
@@ -124,26 +120,26 @@ public static class CowModel
         var parts = new List<MeshPart>
         {
             // Neck from the shoulders, then the head tipped nose-down.
-            Box(new Vector3(0f, 0.02f, 0.1f), new Vector3(0.32f, 0.38f, 0.34f), Hide, new Vector3(-15f, 0f, 0f)),
-            Box(new Vector3(0f, 0.02f, 0.36f), new Vector3(0.3f, 0.34f, 0.4f), Hide, new Vector3(22f, 0f, 0f)),
-            Box(new Vector3(0f, -0.13f, 0.52f), new Vector3(0.27f, 0.18f, 0.16f), Pink, new Vector3(22f, 0f, 0f)),
+            Box(new Vector3(0f, 0.02f, 0.1f), new Vector3(0.32f, 0.38f, 0.34f), Palette.Hide, new Vector3(-15f, 0f, 0f)),
+            Box(new Vector3(0f, 0.02f, 0.36f), new Vector3(0.3f, 0.34f, 0.4f), Palette.Hide, new Vector3(22f, 0f, 0f)),
+            Box(new Vector3(0f, -0.13f, 0.52f), new Vector3(0.27f, 0.18f, 0.16f), Palette.Pink, new Vector3(22f, 0f, 0f)),
             Box(new Vector3(0.1f, 0.1f, 0.3f), new Vector3(0.12f, 0.18f, 0.22f), patch, new Vector3(22f, 0f, 0f)),
         };
         foreach (float side in ModelParts.Sides)
         {
-            parts.Add(Box(new Vector3(side * 0.152f, 0.06f, 0.38f), new Vector3(0.01f, 0.05f, 0.06f), Eye));
-            parts.Add(Box(new Vector3(side * 0.06f, -0.16f, 0.61f), new Vector3(0.04f, 0.04f, 0.01f), Eye, new Vector3(22f, 0f, 0f)));
-            parts.Add(Box(new Vector3(side * 0.22f, 0.14f, 0.26f), new Vector3(0.16f, 0.05f, 0.1f), Hide, new Vector3(0f, 0f, side * -20f)));
-            parts.Add(Box(new Vector3(side * 0.11f, 0.22f, 0.28f), new Vector3(0.05f, 0.1f, 0.05f), Horn, new Vector3(0f, 0f, side * -25f)));
+            parts.Add(Box(new Vector3(side * 0.152f, 0.06f, 0.38f), new Vector3(0.01f, 0.05f, 0.06f), Palette.CowEye));
+            parts.Add(Box(new Vector3(side * 0.06f, -0.16f, 0.61f), new Vector3(0.04f, 0.04f, 0.01f), Palette.CowEye, new Vector3(22f, 0f, 0f)));
+            parts.Add(Box(new Vector3(side * 0.22f, 0.14f, 0.26f), new Vector3(0.16f, 0.05f, 0.1f), Palette.Hide, new Vector3(0f, 0f, side * -20f)));
+            parts.Add(Box(new Vector3(side * 0.11f, 0.22f, 0.28f), new Vector3(0.05f, 0.1f, 0.05f), Palette.Horn, new Vector3(0f, 0f, side * -25f)));
         }
         return Mesh.Merge("CowHead", parts);
     }
 
     private static Mesh LegMesh(float length) => Mesh.Merge("CowLeg",
-        Box(new Vector3(0f, -(length - 0.06f) * 0.5f, 0f), new Vector3(0.15f, length - 0.06f, 0.17f), Hide),
-        Box(new Vector3(0f, -length + 0.03f, 0.01f), new Vector3(0.17f, 0.06f, 0.19f), Hoof));
+        Box(new Vector3(0f, -(length - 0.06f) * 0.5f, 0f), new Vector3(0.15f, length - 0.06f, 0.17f), Palette.Hide),
+        Box(new Vector3(0f, -length + 0.03f, 0.01f), new Vector3(0.17f, 0.06f, 0.19f), Palette.Hoof));
 
     private static Mesh TailMesh(Color patch) => Mesh.Merge("CowTail",
-        Box(new Vector3(0f, -0.3f, -0.02f), new Vector3(0.05f, 0.6f, 0.05f), Hide, new Vector3(-8f, 0f, 0f)),
+        Box(new Vector3(0f, -0.3f, -0.02f), new Vector3(0.05f, 0.6f, 0.05f), Palette.Hide, new Vector3(-8f, 0f, 0f)),
         Box(new Vector3(0f, -0.64f, -0.06f), new Vector3(0.09f, 0.14f, 0.09f), patch));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
@@ -15,11 +16,6 @@ public static class FeedSackModel
     public const float Length = 0.8f;
     public const float Width = 0.5f;
     public const float Thickness = 0.28f;
-
-    private static readonly Color Burlap = Color.FromHex("#cfae78");
-    private static readonly Color BurlapDark = Color.FromHex("#b8955f");
-    private static readonly Color Print = Color.FromHex("#3f7f3a");
-    private static readonly Color Pallet = Color.FromHex("#b08a5a");
 
     public static Mesh SharedMesh => Cached("FeedSack", MakeMesh);
 
@@ -43,9 +39,9 @@ public static class FeedSackModel
     public static GameObject Stack(string name, Transform? parent, Vector3 position, float yawDegrees = 0f, int layers = 3)
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
-        ModelParts.Part("Pallet", Cached("FeedPallet", () => Mesh.Merge("FeedPallet",
-            Box(new Vector3(0f, 0.06f, 0f), new Vector3(1.2f, 0.12f, 1.0f), Pallet),
-            Box(new Vector3(0f, 0.14f, 0f), new Vector3(1.2f, 0.04f, 1.0f), BurlapDark))), root.Transform, Vector3.Zero);
+        ModelParts.Part("Palette.Pallet", Cached("FeedPallet", () => Mesh.Merge("FeedPallet",
+            Box(new Vector3(0f, 0.06f, 0f), new Vector3(1.2f, 0.12f, 1.0f), Palette.Pallet),
+            Box(new Vector3(0f, 0.14f, 0f), new Vector3(1.2f, 0.04f, 1.0f), Palette.BurlapDark))), root.Transform, Vector3.Zero);
         for (int layer = 0; layer < layers; layer++)
             for (int i = 0; i < 2; i++)
             {
@@ -61,12 +57,12 @@ public static class FeedSackModel
     {
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, Thickness * 0.45f, 0f), new Vector3(Width, Thickness * 0.9f, Length - 0.1f), Burlap),
-            Box(new Vector3(0f, Thickness * 0.5f, 0f), new Vector3(Width - 0.08f, Thickness, Length - 0.22f), Burlap),
+            Box(new Vector3(0f, Thickness * 0.45f, 0f), new Vector3(Width, Thickness * 0.9f, Length - 0.1f), Palette.Burlap),
+            Box(new Vector3(0f, Thickness * 0.5f, 0f), new Vector3(Width - 0.08f, Thickness, Length - 0.22f), Palette.Burlap),
             // Tied ends and the printed band.
-            Box(new Vector3(0f, Thickness * 0.4f, Length * 0.5f - 0.03f), new Vector3(Width * 0.5f, Thickness * 0.5f, 0.08f), BurlapDark),
-            Box(new Vector3(0f, Thickness * 0.4f, -Length * 0.5f + 0.03f), new Vector3(Width * 0.5f, Thickness * 0.5f, 0.08f), BurlapDark),
-            Box(new Vector3(0f, Thickness + 0.002f, 0.02f), new Vector3(Width - 0.12f, 0.01f, 0.2f), Print),
+            Box(new Vector3(0f, Thickness * 0.4f, Length * 0.5f - 0.03f), new Vector3(Width * 0.5f, Thickness * 0.5f, 0.08f), Palette.BurlapDark),
+            Box(new Vector3(0f, Thickness * 0.4f, -Length * 0.5f + 0.03f), new Vector3(Width * 0.5f, Thickness * 0.5f, 0.08f), Palette.BurlapDark),
+            Box(new Vector3(0f, Thickness + 0.002f, 0.02f), new Vector3(Width - 0.12f, 0.01f, 0.2f), Palette.Print),
         };
         return Mesh.Merge("FeedSack", parts);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
@@ -19,13 +20,6 @@ public static class FillingStationModel
     public const float LegHeight = 5.2f;
     public static readonly Vector3 SpoutMouth = new(0f, 3.75f, 0f);
 
-    private static readonly Color Metal = Color.FromHex("#c9ced4");
-    private static readonly Color Band = Color.FromHex("#8f979f");
-    private static readonly Color Cap = Color.FromHex("#c8452f");
-    private static readonly Color Leg = Color.FromHex("#5b636b");
-    private static readonly Color Hazard = Color.FromHex("#f2c230");
-    private static readonly Color HazardDark = Color.FromHex("#2b2b2b");
-
     public static GameObject Build(string name, Transform? parent, Vector3 position, float yawDegrees = 0f)
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
@@ -35,7 +29,7 @@ public static class FillingStationModel
         foreach (float x in ModelParts.Sides)
             foreach (float z in ModelParts.Sides)
             {
-                var post = ModelParts.Empty("Leg " + n++, root.Transform, new Vector3(x * leg, 0f, z * 1.6f));
+                var post = ModelParts.Empty("Palette.Leg " + n++, root.Transform, new Vector3(x * leg, 0f, z * 1.6f));
                 var box = post.GameObject.AddComponent<BoxCollider>();
                 box.Center = new Vector3(0f, LegHeight * 0.5f, 0f);
                 box.Size = new Vector3(0.4f, LegHeight, 0.4f);
@@ -50,33 +44,33 @@ public static class FillingStationModel
         var parts = new List<MeshPart>
         {
             // Cone bottom down to the spout, the bin, its banding and a roof cap.
-            MeshPart.At(Mesh.Cone(1f, 1f, 16), new Vector3(0f, LegHeight + 0.6f, 0f), new Vector3(180f, 0f, 0f), new Vector3(BinRadius, 1.2f, BinRadius), Metal),
-            Cylinder(new Vector3(0f, binBottom + binHeight * 0.5f, 0f), BinRadius, binHeight, Metal, smooth: true),
-            MeshPart.At(Mesh.Cone(1f, 1f, 16), new Vector3(0f, binBottom + binHeight + 0.5f, 0f), scale: new Vector3(BinRadius + 0.15f, 1f, BinRadius + 0.15f), color: Cap),
-            Cylinder(new Vector3(0f, LegHeight - 0.25f, 0f), 0.28f, 0.8f, Band),
-            Cylinder(new Vector3(0f, SpoutMouth.Y + 0.55f, 0f), 0.2f, 1.1f, Leg),
-            Box(new Vector3(0f, SpoutMouth.Y + 0.05f, 0f), new Vector3(0.5f, 0.1f, 0.5f), HazardDark),
+            MeshPart.At(Mesh.Cone(1f, 1f, 16), new Vector3(0f, LegHeight + 0.6f, 0f), new Vector3(180f, 0f, 0f), new Vector3(BinRadius, 1.2f, BinRadius), Palette.Metal),
+            Cylinder(new Vector3(0f, binBottom + binHeight * 0.5f, 0f), BinRadius, binHeight, Palette.Metal, smooth: true),
+            MeshPart.At(Mesh.Cone(1f, 1f, 16), new Vector3(0f, binBottom + binHeight + 0.5f, 0f), scale: new Vector3(BinRadius + 0.15f, 1f, BinRadius + 0.15f), color: Palette.Cap),
+            Cylinder(new Vector3(0f, LegHeight - 0.25f, 0f), 0.28f, 0.8f, Palette.FillingStationBand),
+            Cylinder(new Vector3(0f, SpoutMouth.Y + 0.55f, 0f), 0.2f, 1.1f, Palette.Leg),
+            Box(new Vector3(0f, SpoutMouth.Y + 0.05f, 0f), new Vector3(0.5f, 0.1f, 0.5f), Palette.HazardDark),
         };
         for (float y = binBottom + 0.6f; y < binBottom + binHeight; y += 1.1f)
-            parts.Add(Cylinder(new Vector3(0f, y, 0f), BinRadius + 0.04f, 0.1f, Band, smooth: true));
+            parts.Add(Cylinder(new Vector3(0f, y, 0f), BinRadius + 0.04f, 0.1f, Palette.FillingStationBand, smooth: true));
         // Legs with cross braces, and hazard stripes at their feet where wheels pass.
         foreach (float x in ModelParts.Sides)
         {
             foreach (float z in ModelParts.Sides)
             {
-                parts.Add(Box(new Vector3(x * leg, LegHeight * 0.5f + 0.4f, z * 1.6f), new Vector3(0.3f, LegHeight + 0.8f, 0.3f), Leg));
+                parts.Add(Box(new Vector3(x * leg, LegHeight * 0.5f + 0.4f, z * 1.6f), new Vector3(0.3f, LegHeight + 0.8f, 0.3f), Palette.Leg));
                 for (int i = 0; i < 3; i++)
-                    parts.Add(Box(new Vector3(x * leg, 0.25f + i * 0.35f, z * 1.6f), new Vector3(0.34f, 0.17f, 0.34f), i % 2 == 0 ? Hazard : HazardDark));
+                    parts.Add(Box(new Vector3(x * leg, 0.25f + i * 0.35f, z * 1.6f), new Vector3(0.34f, 0.17f, 0.34f), i % 2 == 0 ? Palette.Hazard : Palette.HazardDark));
             }
-            parts.Add(ModelParts.Bar(new Vector3(x * leg, 1.5f, -1.6f), new Vector3(x * leg, LegHeight - 0.2f, 1.6f), 0.12f, Leg));
-            parts.Add(Box(new Vector3(x * leg * 0.6f, LegHeight + 0.3f, 0f), new Vector3(leg * 0.9f, 0.2f, 0.2f), Leg));
+            parts.Add(ModelParts.Bar(new Vector3(x * leg, 1.5f, -1.6f), new Vector3(x * leg, LegHeight - 0.2f, 1.6f), 0.12f, Palette.Leg));
+            parts.Add(Box(new Vector3(x * leg * 0.6f, LegHeight + 0.3f, 0f), new Vector3(leg * 0.9f, 0.2f, 0.2f), Palette.Leg));
         }
-        parts.Add(Box(new Vector3(0f, LegHeight + 0.3f, 0f), new Vector3(0.2f, 0.2f, 3.4f), Leg));
+        parts.Add(Box(new Vector3(0f, LegHeight + 0.3f, 0f), new Vector3(0.2f, 0.2f, 3.4f), Palette.Leg));
         // Ladder and a cage up one leg to the bin's top.
         for (float y = 0.6f; y < binBottom + binHeight; y += 0.4f)
-            parts.Add(Box(new Vector3(leg + 0.35f, y, 1.6f), new Vector3(0.05f, 0.04f, 0.5f), Band));
+            parts.Add(Box(new Vector3(leg + 0.35f, y, 1.6f), new Vector3(0.05f, 0.04f, 0.5f), Palette.FillingStationBand));
         foreach (float z in new[] { 1.35f, 1.85f })
-            parts.Add(Box(new Vector3(leg + 0.35f, (binBottom + binHeight) * 0.5f + 0.3f, z), new Vector3(0.05f, binBottom + binHeight - 0.6f, 0.05f), Band));
+            parts.Add(Box(new Vector3(leg + 0.35f, (binBottom + binHeight) * 0.5f + 0.3f, z), new Vector3(0.05f, binBottom + binHeight - 0.6f, 0.05f), Palette.FillingStationBand));
         return Mesh.Merge("FillingStation", parts);
     }
 }

@@ -34,11 +34,6 @@ public static class GrainTrailerModel
     /// <summary>The tipping hinge at the tail of the tub.</summary>
     public static readonly Vector3 TipperPivot = new(0f, FloorTop - 0.12f, TubBackZ);
 
-    private static readonly Color Paint = Color.FromHex("#c8452f");
-    private static readonly Color PaintDark = Color.FromHex("#a33624");
-    private static readonly Color Rim = Color.FromHex("#f4f1e8");
-    private static readonly Color Hub = Color.FromHex("#f2c230");
-
     public static Vector3[] WheelCentres => [new(-Track, WheelRadius, 0f), new(Track, WheelRadius, 0f)];
 
     public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)
@@ -53,7 +48,7 @@ public static class GrainTrailerModel
         Vector2[] sacks = [new(-0.5f, 1.0f), new(0.5f, 1.0f), new(0f, 0f), new(-0.5f, -1.0f), new(0.5f, -1.0f)];
         for (int i = 0; i < sacks.Length; i++)
             ModelParts.Empty(SackPlaceNames[i], tipper, new Vector3(sacks[i].X, floor, length * 0.5f + sacks[i].Y));
-        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Hub, lugs: true);
+        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Palette.GrainTrailerHub, lugs: true);
         ModelParts.Wheels(t, WheelNames, WheelCentres, wheel, wheel);
         return root;
     }
@@ -77,8 +72,8 @@ public static class GrainTrailerModel
         {
             var from = new Vector3(side * 0.55f, 0.85f, TubFrontZ - 0.2f);
             var to = new Vector3(side * 0.06f, h.Y + 0.05f, h.Z - 0.25f);
-            parts.Add(ModelParts.Bar(from, to, 0.12f, PaintDark));
-            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.12f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.3f), PaintDark));
+            parts.Add(ModelParts.Bar(from, to, 0.12f, Palette.GrainTrailerPaintDark));
+            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.12f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.3f), Palette.GrainTrailerPaintDark));
             parts.Add(Box(new Vector3(side * 0.8f, 0.8f, TubBackZ - 0.08f), new Vector3(0.2f, 0.1f, 0.05f), Palette.TailLamp));
         }
         parts.Add(Box(new Vector3(0f, h.Y + 0.05f, h.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), Palette.Chassis));
@@ -96,20 +91,20 @@ public static class GrainTrailerModel
         const float w = TubWidth;
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, floor - 0.06f, mid), new Vector3(w, 0.12f, length), PaintDark),
-            Box(new Vector3(0f, (floor + rim) * 0.5f, length - 0.04f), new Vector3(w, rim - floor, 0.08f), Paint),
-            Box(new Vector3(0f, (floor + rim) * 0.5f, 0.04f), new Vector3(w, rim - floor, 0.08f), Paint),
+            Box(new Vector3(0f, floor - 0.06f, mid), new Vector3(w, 0.12f, length), Palette.GrainTrailerPaintDark),
+            Box(new Vector3(0f, (floor + rim) * 0.5f, length - 0.04f), new Vector3(w, rim - floor, 0.08f), Palette.GrainTrailerPaint),
+            Box(new Vector3(0f, (floor + rim) * 0.5f, 0.04f), new Vector3(w, rim - floor, 0.08f), Palette.GrainTrailerPaint),
         };
         foreach (float side in ModelParts.Sides)
         {
-            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.04f), (floor + rim) * 0.5f, mid), new Vector3(0.08f, rim - floor, length), Paint));
+            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.04f), (floor + rim) * 0.5f, mid), new Vector3(0.08f, rim - floor, length), Palette.GrainTrailerPaint));
             // Pressed ribs along the sides, a white rim round the top.
             for (int i = 1; i < 5; i++)
-                parts.Add(Box(new Vector3(side * (w * 0.5f + 0.005f), (floor + rim) * 0.5f, length * i / 5f), new Vector3(0.03f, rim - floor - 0.1f, 0.1f), PaintDark));
-            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.04f), rim, mid), new Vector3(0.14f, 0.06f, length + 0.06f), Rim));
+                parts.Add(Box(new Vector3(side * (w * 0.5f + 0.005f), (floor + rim) * 0.5f, length * i / 5f), new Vector3(0.03f, rim - floor - 0.1f, 0.1f), Palette.GrainTrailerPaintDark));
+            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.04f), rim, mid), new Vector3(0.14f, 0.06f, length + 0.06f), Palette.GrainTrailerRim));
         }
-        parts.Add(Box(new Vector3(0f, rim, length - 0.04f), new Vector3(w, 0.06f, 0.14f), Rim));
-        parts.Add(Box(new Vector3(0f, rim, 0.04f), new Vector3(w, 0.06f, 0.14f), Rim));
+        parts.Add(Box(new Vector3(0f, rim, length - 0.04f), new Vector3(w, 0.06f, 0.14f), Palette.GrainTrailerRim));
+        parts.Add(Box(new Vector3(0f, rim, 0.04f), new Vector3(w, 0.06f, 0.14f), Palette.GrainTrailerRim));
         // Grain chute in the tailgate, ladder up the front.
         parts.Add(Box(new Vector3(0f, floor + 0.25f, -0.02f), new Vector3(0.45f, 0.35f, 0.05f), Palette.Chassis));
         foreach (float x in new[] { 0.7f, 0.95f })

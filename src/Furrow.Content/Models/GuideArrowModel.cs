@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
@@ -8,9 +9,6 @@ namespace Furrow.Content.Models;
 /// <summary>The guide arrow that floats over the player's vehicle: a thick flat arrow pointing along its local +Z.</summary>
 public static class GuideArrowModel
 {
-    private static readonly Color Fill = Color.FromHex("#ffd23a");
-    private static readonly Color Rim = Color.FromHex("#e0801c");
-
     public static GameObject Build(string name, Transform? parent, Vector3 localPosition, int layer = 0) =>
         Solid(name, Cached("GuideArrow", ArrowMesh), parent, localPosition, layer: layer);
 
@@ -23,9 +21,9 @@ public static class GuideArrowModel
         Vector2[] shaftRim = [new(-0.36f, -1.18f), new(-0.36f, 0.12f), new(0.36f, 0.12f), new(0.36f, -1.18f)];
         Vector2[] headRim = [new(-0.9f, 0.02f), new(0f, 1.24f), new(0.9f, 0.02f)];
         return Mesh.Merge("GuideArrow",
-            new MeshPart(Prism("Shaft", shaft, 0.3f), toZ, Fill),
-            new MeshPart(Prism("Head", head, 0.3f), toZ, Fill),
-            new MeshPart(Prism("ShaftRim", shaftRim, 0.22f), toZ, Rim),
-            new MeshPart(Prism("HeadRim", headRim, 0.22f), toZ, Rim));
+            new MeshPart(Prism("Shaft", shaft, 0.3f), toZ, Palette.Fill),
+            new MeshPart(Prism("Head", head, 0.3f), toZ, Palette.Fill),
+            new MeshPart(Prism("ShaftRim", shaftRim, 0.22f), toZ, Palette.GuideArrowRim),
+            new MeshPart(Prism("HeadRim", headRim, 0.22f), toZ, Palette.GuideArrowRim));
     }
 }

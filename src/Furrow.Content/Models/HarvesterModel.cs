@@ -48,12 +48,6 @@ public static class HarvesterModel
     public static readonly Vector3 SpoutPivot = new(-1.05f, 3.2f, -1.2f);
     public static readonly Vector3 SpoutMouth = new(0f, -0.45f, 3.55f);
 
-    private static readonly Color Paint = Color.FromHex("#3d9a3e");
-    private static readonly Color PaintDark = Color.FromHex("#2f7a31");
-    private static readonly Color Trim = Color.FromHex("#f2c230");
-    private static readonly Color Roof = Color.FromHex("#f4f1e8");
-    private static readonly Color Hub = Color.FromHex("#f2c230");
-
     /// <summary>Wheel centres: front left, front right, rear left, rear right.</summary>
     public static Vector3[] WheelCentres =>
     [
@@ -96,7 +90,7 @@ public static class HarvesterModel
         }
         ModelParts.Part(SpoutName, Cached("HarvesterSpout", SpoutMesh), root, SpoutPivot);
         ModelParts.Wheels(root, WheelNames, WheelCentres,
-            ModelParts.Wheel(FrontRadius, FrontWidth, Hub, lugs: true), ModelParts.Wheel(RearRadius, RearWidth, Hub, lugs: false));
+            ModelParts.Wheel(FrontRadius, FrontWidth, Palette.HarvesterHub, lugs: true), ModelParts.Wheel(RearRadius, RearWidth, Palette.HarvesterHub, lugs: false));
     }
 
     private static Mesh BodyMesh()
@@ -105,25 +99,25 @@ public static class HarvesterModel
         var parts = new List<MeshPart>
         {
             // Threshing body: a long box on the axles, the engine bay on top at the back.
-            Box(new Vector3(0f, 1.55f, -0.75f), new Vector3(w, 1.6f, 5.3f), Paint),
-            Box(new Vector3(0f, 2.62f, -2.35f), new Vector3(w - 0.1f, 0.55f, 2.1f), Paint),
+            Box(new Vector3(0f, 1.55f, -0.75f), new Vector3(w, 1.6f, 5.3f), Palette.HarvesterPaint),
+            Box(new Vector3(0f, 2.62f, -2.35f), new Vector3(w - 0.1f, 0.55f, 2.1f), Palette.HarvesterPaint),
             Box(new Vector3(0f, 0.82f, -0.6f), new Vector3(w - 0.3f, 0.3f, 4.6f), Palette.Chassis),
             // Yellow stripe along both flanks, and the engine grilles.
-            Box(new Vector3(0f, 2.15f, -0.75f), new Vector3(w + 0.02f, 0.12f, 5.2f), Trim),
+            Box(new Vector3(0f, 2.15f, -0.75f), new Vector3(w + 0.02f, 0.12f, 5.2f), Palette.Trim),
             Box(new Vector3(-w * 0.5f - 0.005f, 2.6f, -2.35f), new Vector3(0.02f, 0.35f, 1.6f), Palette.Chassis),
             Box(new Vector3(w * 0.5f + 0.005f, 2.6f, -2.35f), new Vector3(0.02f, 0.35f, 1.6f), Palette.Chassis),
             // The straw hood slopes down to the chopper at the back.
             Box(new Vector3(0f, 1.05f, BodyBackZ + 0.05f), new Vector3(w - 0.2f, 0.55f, 0.5f), Palette.Chassis),
-            Box(new Vector3(0f, 1.9f, BodyBackZ + 0.15f), new Vector3(w, 0.9f, 0.7f), PaintDark, new Vector3(-25f, 0f, 0f)),
+            Box(new Vector3(0f, 1.9f, BodyBackZ + 0.15f), new Vector3(w, 0.9f, 0.7f), Palette.HarvesterPaintDark, new Vector3(-25f, 0f, 0f)),
             // Feeder house from the body down to the header.
-            Box(new Vector3(0f, 1.05f, 2.35f), new Vector3(1.3f, 0.8f, 1.55f), PaintDark, new Vector3(14f, 0f, 0f)),
+            Box(new Vector3(0f, 1.05f, 2.35f), new Vector3(1.3f, 0.8f, 1.55f), Palette.HarvesterPaintDark, new Vector3(14f, 0f, 0f)),
         };
         // Grain tank: wider at the top, with a cover.
         Vector2[] tank = [new(-1.0f, 2.3f), new(-1.18f, 3.35f), new(1.18f, 3.35f), new(1.0f, 2.3f)];
-        parts.Add(new MeshPart(Cached("HarvesterTank", () => Prism("Tank", tank, 2.2f)), Matrix4x4.CreateTranslation(0f, 0f, -0.5f), Paint));
-        parts.Add(Box(new Vector3(0f, 3.4f, -0.5f), new Vector3(2.3f, 0.1f, 2.25f), PaintDark));
+        parts.Add(new MeshPart(Cached("HarvesterTank", () => Prism("Tank", tank, 2.2f)), Matrix4x4.CreateTranslation(0f, 0f, -0.5f), Palette.HarvesterPaint));
+        parts.Add(Box(new Vector3(0f, 3.4f, -0.5f), new Vector3(2.3f, 0.1f, 2.25f), Palette.HarvesterPaintDark));
         for (int i = 0; i < 4; i++)
-            parts.Add(Box(new Vector3(0f, 3.47f, -1.35f + i * 0.56f), new Vector3(2.2f, 0.05f, 0.08f), Trim));
+            parts.Add(Box(new Vector3(0f, 3.47f, -1.35f + i * 0.56f), new Vector3(2.2f, 0.05f, 0.08f), Palette.Trim));
 
         // Cab on a platform over the feeder: glass all round, posts, a white roof with lamps and a beacon.
         parts.Add(Box(new Vector3(0f, 2.3f, 1.35f), new Vector3(1.9f, 0.16f, 1.7f), Palette.Chassis));
@@ -131,8 +125,8 @@ public static class HarvesterModel
         foreach (float x in ModelParts.Sides)
             foreach (float z in new[] { 0.62f, 1.98f })
                 parts.Add(Box(new Vector3(x * 0.73f, 2.9f, z), new Vector3(0.07f, 1.1f, 0.07f), Palette.Chassis));
-        parts.Add(Box(new Vector3(0f, 3.52f, 1.3f), new Vector3(1.75f, 0.14f, 1.7f), Roof));
-        parts.Add(Box(new Vector3(0f, 3.62f, 1.25f), new Vector3(1.3f, 0.08f, 1.2f), Roof));
+        parts.Add(Box(new Vector3(0f, 3.52f, 1.3f), new Vector3(1.75f, 0.14f, 1.7f), Palette.HarvesterRoof));
+        parts.Add(Box(new Vector3(0f, 3.62f, 1.25f), new Vector3(1.3f, 0.08f, 1.2f), Palette.HarvesterRoof));
         foreach (float x in new[] { -0.6f, -0.2f, 0.2f, 0.6f })
             parts.Add(Box(new Vector3(x, 3.5f, 2.17f), new Vector3(0.2f, 0.1f, 0.06f), Palette.Lamp));
         parts.Add(Cylinder(new Vector3(0.55f, RoofHeight - 0.02f, 0.9f), 0.09f, 0.16f, Palette.Amber));
@@ -151,7 +145,7 @@ public static class HarvesterModel
         foreach (float side in ModelParts.Sides)
         {
             parts.Add(Box(new Vector3(side * 0.8f, 1.3f, BodyBackZ - 0.2f), new Vector3(0.16f, 0.1f, 0.05f), Palette.TailLamp));
-            parts.Add(Box(new Vector3(side * FrontTrack, FrontRadius * 2f + 0.1f, FrontAxleZ), new Vector3(FrontWidth + 0.1f, 0.06f, FrontRadius * 1.3f), PaintDark));
+            parts.Add(Box(new Vector3(side * FrontTrack, FrontRadius * 2f + 0.1f, FrontAxleZ), new Vector3(FrontWidth + 0.1f, 0.06f, FrontRadius * 1.3f), Palette.HarvesterPaintDark));
             // Rear axle's swing arms reach out to the steered wheels.
             parts.Add(Box(new Vector3(side * (RearTrack * 0.5f + 0.2f), RearRadius + 0.05f, RearAxleZ), new Vector3(RearTrack - 0.3f, 0.16f, 0.2f), Palette.Chassis));
         }
@@ -166,9 +160,9 @@ public static class HarvesterModel
         var parts = new List<MeshPart>
         {
             // The trough: floor, back wall and the cross auger that feeds the middle.
-            Box(new Vector3(0f, 0.3f, mid), new Vector3(w, 0.1f, front - back), Trim),
-            Box(new Vector3(0f, 0.8f, back + 0.05f), new Vector3(w, 1.0f, 0.1f), Trim),
-            Box(new Vector3(0f, 1.28f, back + 0.15f), new Vector3(w, 0.08f, 0.32f), Trim),
+            Box(new Vector3(0f, 0.3f, mid), new Vector3(w, 0.1f, front - back), Palette.Trim),
+            Box(new Vector3(0f, 0.8f, back + 0.05f), new Vector3(w, 1.0f, 0.1f), Palette.Trim),
+            Box(new Vector3(0f, 1.28f, back + 0.15f), new Vector3(w, 0.08f, 0.32f), Palette.Trim),
             Cylinder(new Vector3(0f, 0.58f, back + 0.45f), 0.22f, w - 0.3f, Palette.SteelLight, new Vector3(0f, 0f, 90f)),
             // Cutter bar with its guards.
             Box(new Vector3(0f, CutterHeight, front - 0.05f), new Vector3(w, 0.06f, 0.12f), Palette.Steel),
@@ -179,11 +173,11 @@ public static class HarvesterModel
         foreach (float side in ModelParts.Sides)
         {
             Vector2[] plate = [new(back, 0.25f), new(back, 1.3f), new(front - 0.3f, 0.8f), new(front + 0.25f, 0.25f)];
-            parts.Add(ModelParts.SideProfile("HeaderPlate", plate, 0.06f, Trim, new Vector3(side * (w * 0.5f - 0.03f), 0f, 0f)));
+            parts.Add(ModelParts.SideProfile("HeaderPlate", plate, 0.06f, Palette.Trim, new Vector3(side * (w * 0.5f - 0.03f), 0f, 0f)));
             parts.Add(MeshPart.At(Mesh.Cone(1f, 1f, 6), new Vector3(side * (w * 0.5f - 0.05f), 0.3f, front + 0.35f), new Vector3(90f, 0f, 0f),
                 new Vector3(0.12f, 0.5f, 0.12f), Palette.Chassis));
             parts.Add(Box(new Vector3(side * (w * 0.5f - 0.18f), 1.3f, (back + ReelAxle.Z) * 0.5f + 0.1f), new Vector3(0.08f, 0.08f, ReelAxle.Z - back + 0.2f),
-                PaintDark, new Vector3(8f, 0f, 0f)));
+                Palette.HarvesterPaintDark, new Vector3(8f, 0f, 0f)));
         }
         return Mesh.Merge("HarvesterHeader", parts);
     }
@@ -198,7 +192,7 @@ public static class HarvesterModel
         {
             float a = MathF.Tau * i / 5f;
             var at = new Vector3(0f, MathF.Sin(a) * r, MathF.Cos(a) * r);
-            parts.Add(Box(at, new Vector3(w, 0.06f, 0.06f), Trim));
+            parts.Add(Box(at, new Vector3(w, 0.06f, 0.06f), Palette.Trim));
             foreach (float x in new[] { -w * 0.5f + 0.1f, 0f, w * 0.5f - 0.1f })
                 parts.Add(Box(new Vector3(x, at.Y * 0.5f, at.Z * 0.5f), new Vector3(0.05f, 0.05f, r), Palette.Steel, new Vector3(-a * 180f / MathF.PI, 0f, 0f)));
             for (float x = -w * 0.5f + 0.2f; x < w * 0.5f; x += 0.4f)
@@ -212,8 +206,8 @@ public static class HarvesterModel
     {
         float length = SpoutMouth.Z;
         return Mesh.Merge("HarvesterSpout",
-            Cylinder(new Vector3(0f, 0f, length * 0.5f), 0.16f, length, PaintDark, new Vector3(90f, 0f, 0f)),
-            Cylinder(new Vector3(0f, -0.2f, length), 0.17f, 0.5f, PaintDark),
+            Cylinder(new Vector3(0f, 0f, length * 0.5f), 0.16f, length, Palette.HarvesterPaintDark, new Vector3(90f, 0f, 0f)),
+            Cylinder(new Vector3(0f, -0.2f, length), 0.17f, 0.5f, Palette.HarvesterPaintDark),
             Box(new Vector3(0f, -0.05f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Palette.Chassis),
             Box(new Vector3(0f, -0.48f, length), new Vector3(0.3f, 0.08f, 0.3f), Palette.Chassis));
     }

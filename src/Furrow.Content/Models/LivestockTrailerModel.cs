@@ -50,12 +50,6 @@ public static class LivestockTrailerModel
     /// <summary>Slope of the lowered ramp, degrees.</summary>
     public static float RampAngle => MathF.Asin(FloorTop / RampLength) * 180f / MathF.PI;
 
-    private static readonly Color Paint = Color.FromHex("#9aa3ab");
-    private static readonly Color PaintDark = Color.FromHex("#6f7880");
-    private static readonly Color Floor = Color.FromHex("#5b4636");
-    private static readonly Color Spot = Color.FromHex("#f2c230");
-    private static readonly Color Hub = Color.FromHex("#d8d8d8");
-
     public static Vector3[] WheelCentres => [new(-Track, WheelRadius, 0f), new(Track, WheelRadius, 0f)];
 
     public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)
@@ -88,7 +82,7 @@ public static class LivestockTrailerModel
             ModelParts.Empty(PlaceNames[i], t, Places[i]);
         }
 
-        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Hub, lugs: false);
+        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Palette.LivestockTrailerHub, lugs: false);
         ModelParts.Wheels(t, WheelNames, WheelCentres, wheel, wheel);
         return root;
     }
@@ -120,22 +114,22 @@ public static class LivestockTrailerModel
         float solidTop = FloorTop + 0.55f;
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, FloorTop - 0.12f, mid), new Vector3(w, 0.24f, length), PaintDark),
-            Box(new Vector3(0f, FloorTop - 0.01f, mid), new Vector3(w - 2f * WallThickness, 0.02f, length - WallThickness), Floor),
-            Box(new Vector3(0f, WallTop + 0.03f, mid), new Vector3(w + 0.06f, 0.06f, length + 0.06f), Paint),
-            Box(new Vector3(0f, WallTop + 0.08f, mid), new Vector3(w - 0.4f, 0.05f, length - 0.3f), PaintDark),
+            Box(new Vector3(0f, FloorTop - 0.12f, mid), new Vector3(w, 0.24f, length), Palette.LivestockTrailerPaintDark),
+            Box(new Vector3(0f, FloorTop - 0.01f, mid), new Vector3(w - 2f * WallThickness, 0.02f, length - WallThickness), Palette.Floor),
+            Box(new Vector3(0f, WallTop + 0.03f, mid), new Vector3(w + 0.06f, 0.06f, length + 0.06f), Palette.LivestockTrailerPaint),
+            Box(new Vector3(0f, WallTop + 0.08f, mid), new Vector3(w - 0.4f, 0.05f, length - 0.3f), Palette.LivestockTrailerPaintDark),
             // Front wall, rounded at its top corners.
-            Box(new Vector3(0f, (FloorTop + WallTop) * 0.5f, BodyFrontZ - WallThickness * 0.5f), new Vector3(w, WallTop - FloorTop, WallThickness), Paint),
-            Box(new Vector3(0f, 1.7f, BodyFrontZ + 0.005f), new Vector3(w * 0.6f, 0.25f, 0.01f), PaintDark),
+            Box(new Vector3(0f, (FloorTop + WallTop) * 0.5f, BodyFrontZ - WallThickness * 0.5f), new Vector3(w, WallTop - FloorTop, WallThickness), Palette.LivestockTrailerPaint),
+            Box(new Vector3(0f, 1.7f, BodyFrontZ + 0.005f), new Vector3(w * 0.6f, 0.25f, 0.01f), Palette.LivestockTrailerPaintDark),
         };
         foreach (float side in ModelParts.Sides)
         {
             float x = side * (w * 0.5f - WallThickness * 0.5f);
             // A solid lower panel, slats above it so the animals can breathe.
-            parts.Add(Box(new Vector3(x, (FloorTop + solidTop) * 0.5f, mid), new Vector3(WallThickness, solidTop - FloorTop, length), Paint));
-            ModelParts.Slats(parts, x, BodyBackZ + 0.05f, BodyFrontZ - 0.05f, solidTop, WallTop, 0.22f, Paint, PaintDark);
-            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.08f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.4f), PaintDark));
-            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f - 0.1f, 0f), new Vector3(0.05f, 0.4f, WheelRadius * 2.4f), PaintDark));
+            parts.Add(Box(new Vector3(x, (FloorTop + solidTop) * 0.5f, mid), new Vector3(WallThickness, solidTop - FloorTop, length), Palette.LivestockTrailerPaint));
+            ModelParts.Slats(parts, x, BodyBackZ + 0.05f, BodyFrontZ - 0.05f, solidTop, WallTop, 0.22f, Palette.LivestockTrailerPaint, Palette.LivestockTrailerPaintDark);
+            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f + 0.08f, 0f), new Vector3(WheelWidth + 0.12f, 0.05f, WheelRadius * 2.4f), Palette.LivestockTrailerPaintDark));
+            parts.Add(Box(new Vector3(side * Track, WheelRadius * 2f - 0.1f, 0f), new Vector3(0.05f, 0.4f, WheelRadius * 2.4f), Palette.LivestockTrailerPaintDark));
             parts.Add(Box(new Vector3(side * 0.85f, FloorTop - 0.15f, BodyBackZ - 0.02f), new Vector3(0.2f, 0.1f, 0.05f), Palette.TailLamp));
             var from = new Vector3(side * 0.5f, FloorTop - 0.2f, BodyFrontZ - 0.1f);
             parts.Add(ModelParts.Bar(from, new Vector3(side * 0.06f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.25f), 0.12f, Palette.Chassis));
@@ -150,11 +144,11 @@ public static class LivestockTrailerModel
     private static Mesh RampMesh()
     {
         float w = BodyWidth - 0.2f;
-        var parts = new List<MeshPart> { Box(new Vector3(0f, -0.04f, -RampLength * 0.5f), new Vector3(w, 0.08f, RampLength), PaintDark) };
+        var parts = new List<MeshPart> { Box(new Vector3(0f, -0.04f, -RampLength * 0.5f), new Vector3(w, 0.08f, RampLength), Palette.LivestockTrailerPaintDark) };
         for (float z = -0.2f; z > -RampLength + 0.1f; z -= 0.3f)
-            parts.Add(Box(new Vector3(0f, 0.01f, z), new Vector3(w - 0.1f, 0.03f, 0.05f), Paint));
+            parts.Add(Box(new Vector3(0f, 0.01f, z), new Vector3(w - 0.1f, 0.03f, 0.05f), Palette.LivestockTrailerPaint));
         foreach (float side in ModelParts.Sides)
-            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.03f), 0.12f, -RampLength * 0.5f), new Vector3(0.06f, 0.24f, RampLength), Paint));
+            parts.Add(Box(new Vector3(side * (w * 0.5f - 0.03f), 0.12f, -RampLength * 0.5f), new Vector3(0.06f, 0.24f, RampLength), Palette.LivestockTrailerPaint));
         return Mesh.Merge("LivestockRamp", parts);
     }
 
@@ -162,11 +156,11 @@ public static class LivestockTrailerModel
     private static Mesh GateMesh()
     {
         float h = WallTop - FloorTop;
-        var parts = new List<MeshPart> { Box(new Vector3(0f, h * 0.3f, 0.04f), new Vector3(BodyWidth, h * 0.6f, 0.08f), Paint) };
+        var parts = new List<MeshPart> { Box(new Vector3(0f, h * 0.3f, 0.04f), new Vector3(BodyWidth, h * 0.6f, 0.08f), Palette.LivestockTrailerPaint) };
         for (float y = h * 0.65f; y < h; y += 0.2f)
-            parts.Add(Box(new Vector3(0f, y, 0.04f), new Vector3(BodyWidth, 0.1f, 0.07f), Paint));
+            parts.Add(Box(new Vector3(0f, y, 0.04f), new Vector3(BodyWidth, 0.1f, 0.07f), Palette.LivestockTrailerPaint));
         foreach (float side in ModelParts.Sides)
-            parts.Add(Box(new Vector3(side * (BodyWidth * 0.5f - 0.04f), h * 0.5f, 0.02f), new Vector3(0.08f, h, 0.1f), PaintDark));
+            parts.Add(Box(new Vector3(side * (BodyWidth * 0.5f - 0.04f), h * 0.5f, 0.02f), new Vector3(0.08f, h, 0.1f), Palette.LivestockTrailerPaintDark));
         parts.Add(Box(new Vector3(0f, h * 0.3f, -0.005f), new Vector3(0.5f, 0.06f, 0.02f), Palette.Steel));
         return Mesh.Merge("LivestockGate", parts);
     }
@@ -176,12 +170,12 @@ public static class LivestockTrailerModel
     {
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, 0.006f, 0f), new Vector3(1.5f, 0.012f, 1.6f), Spot),
-            Box(new Vector3(0f, 0.008f, 0f), new Vector3(1.3f, 0.012f, 1.4f), Floor),
+            Box(new Vector3(0f, 0.006f, 0f), new Vector3(1.5f, 0.012f, 1.6f), Palette.Spot),
+            Box(new Vector3(0f, 0.008f, 0f), new Vector3(1.3f, 0.012f, 1.4f), Palette.Floor),
         };
         foreach (float x in new[] { -0.12f, 0.12f })
             foreach (float z in new[] { -0.3f, 0.3f })
-                parts.Add(Box(new Vector3(x, 0.01f, z), new Vector3(0.14f, 0.012f, 0.2f), Spot));
+                parts.Add(Box(new Vector3(x, 0.01f, z), new Vector3(0.14f, 0.012f, 0.2f), Palette.Spot));
         return Mesh.Merge("LivestockSpot", parts);
     }
 }

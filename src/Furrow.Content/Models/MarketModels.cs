@@ -17,15 +17,6 @@ public static class MarketModels
 {
     private static readonly Color Wood = Palette.Timber;
     private static readonly Color WoodDark = Palette.TimberDark;
-    private static readonly Color White = Color.FromHex("#f4f1e8");
-    private static readonly Color Red = Color.FromHex("#d6392e");
-    private static readonly Color Blue = Color.FromHex("#2b66b1");
-    private static readonly Color Slate = Color.FromHex("#4b4f57");
-    private static readonly Color Apple = Color.FromHex("#d8301f");
-    private static readonly Color Pumpkin = Color.FromHex("#f08a24");
-    private static readonly Color Cabbage = Color.FromHex("#7fb347");
-    private static readonly Color Wall = Color.FromHex("#e9e4d8");
-    private static readonly Color Concrete = Color.FromHex("#b9b6ae");
     private static readonly Color Steel = Palette.SteelLight;
 
     /// <summary>A produce stall 5 m wide under a striped awning, with crates of fruit and sacks of grain on its counter.</summary>
@@ -33,7 +24,7 @@ public static class MarketModels
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
         ModelParts.Part("Stall", Cached("MarketStall", StallMesh), root.Transform, Vector3.Zero);
-        Sign(root.Transform, "MARKET", new Vector3(0f, 3.55f, -0.55f), 0.7f, Red);
+        Sign(root.Transform, "MARKET", new Vector3(0f, 3.55f, -0.55f), 0.7f, Palette.Red);
         Solid(root, new Vector3(0f, 1.4f, -1.35f), new Vector3(5.2f, 2.8f, 2.5f));
         return root;
     }
@@ -43,7 +34,7 @@ public static class MarketModels
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
         ModelParts.Part("Dairy", Cached("DairyCounter", DairyMesh), root.Transform, Vector3.Zero);
-        Sign(root.Transform, "DAIRY", new Vector3(-1.2f, 3.25f, 0.2f), 0.6f, Blue);
+        Sign(root.Transform, "DAIRY", new Vector3(-1.2f, 3.25f, 0.2f), 0.6f, Palette.Blue);
         Solid(root, new Vector3(-1.2f, 1.75f, -1.7f), new Vector3(4.4f, 3.5f, 3.4f));
         Solid(root, new Vector3(2.3f, 2f, -1.7f), new Vector3(2.2f, 4f, 3.6f));
         return root;
@@ -73,7 +64,7 @@ public static class MarketModels
 
     private static void Solid(GameObject root, Vector3 centre, Vector3 size)
     {
-        var holder = ModelParts.Empty("Wall", root.Transform, Vector3.Zero);
+        var holder = ModelParts.Empty("Palette.Wall", root.Transform, Vector3.Zero);
         var box = holder.GameObject.AddComponent<BoxCollider>();
         box.Center = centre;
         box.Size = size;
@@ -84,10 +75,10 @@ public static class MarketModels
         const float w = 5f, depth = 2.4f;
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, 0.05f, -depth * 0.5f), new Vector3(w + 0.4f, 0.1f, depth + 0.4f), Concrete),
+            Box(new Vector3(0f, 0.05f, -depth * 0.5f), new Vector3(w + 0.4f, 0.1f, depth + 0.4f), Palette.MarketConcrete),
             // The counter along the front, the back wall with its shelves.
             Box(new Vector3(0f, 0.5f, -0.4f), new Vector3(w - 0.2f, 0.9f, 0.7f), Wood),
-            Box(new Vector3(0f, 0.97f, -0.38f), new Vector3(w, 0.06f, 0.8f), White),
+            Box(new Vector3(0f, 0.97f, -0.38f), new Vector3(w, 0.06f, 0.8f), Palette.White),
             Box(new Vector3(0f, 1.3f, -depth + 0.05f), new Vector3(w, 2.5f, 0.1f), WoodDark),
             Box(new Vector3(0f, 1.5f, -depth + 0.3f), new Vector3(w - 0.3f, 0.05f, 0.4f), Wood),
         };
@@ -101,15 +92,15 @@ public static class MarketModels
         for (int i = 0; i < stripes; i++)
         {
             float x = (i - (stripes - 1) * 0.5f) * w / stripes;
-            var colour = i % 2 == 0 ? Red : White;
+            var colour = i % 2 == 0 ? Palette.Red : Palette.White;
             parts.Add(Box(new Vector3(x, 2.75f, -depth * 0.5f + 0.2f), new Vector3(w / stripes + 0.01f, 0.06f, depth + 0.7f), colour, new Vector3(-12f, 0f, 0f)));
             parts.Add(Box(new Vector3(x, 2.42f, 0.53f), new Vector3(w / stripes - 0.05f, 0.22f, 0.04f), colour, new Vector3(-12f, 0f, 0f)));
         }
         // Sign board on the awning's crest.
-        parts.Add(Box(new Vector3(0f, 3.55f, -0.6f), new Vector3(3.2f, 0.8f, 0.08f), White));
+        parts.Add(Box(new Vector3(0f, 3.55f, -0.6f), new Vector3(3.2f, 0.8f, 0.08f), Palette.White));
         parts.Add(Box(new Vector3(0f, 3.55f, -0.64f), new Vector3(3.35f, 0.95f, 0.04f), WoodDark));
         // Crates of produce on the counter and sacks of grain beside it.
-        Color[] produce = [Apple, Pumpkin, Cabbage, Apple];
+        Color[] produce = [Palette.Apple, Palette.Pumpkin, Palette.Cabbage, Palette.Apple];
         for (int i = 0; i < produce.Length; i++)
         {
             float x = (i - 1.5f) * 1.1f;
@@ -129,16 +120,16 @@ public static class MarketModels
     {
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0.5f, 0.05f, -1.7f), new Vector3(8.4f, 0.1f, 4.2f), Concrete),
+            Box(new Vector3(0.5f, 0.05f, -1.7f), new Vector3(8.4f, 0.1f, 4.2f), Palette.MarketConcrete),
             // The milk house: white walls, a blue gable roof, a door and a serving hatch.
-            Box(new Vector3(-1.2f, 1.45f, -1.7f), new Vector3(4.2f, 2.8f, 3.2f), Wall),
-            Box(new Vector3(-2.2f, 1.05f, 0f), new Vector3(0.95f, 1.9f, 0.06f), Blue),
+            Box(new Vector3(-1.2f, 1.45f, -1.7f), new Vector3(4.2f, 2.8f, 3.2f), Palette.Wall),
+            Box(new Vector3(-2.2f, 1.05f, 0f), new Vector3(0.95f, 1.9f, 0.06f), Palette.Blue),
             Box(new Vector3(-0.4f, 1.4f, 0f), new Vector3(1.4f, 0.8f, 0.06f), Palette.Glass),
             Box(new Vector3(-0.4f, 0.98f, 0.12f), new Vector3(1.6f, 0.06f, 0.3f), Steel),
-            Box(new Vector3(-1.2f, 3.25f, 0.15f), new Vector3(2.6f, 0.7f, 0.06f), White),
+            Box(new Vector3(-1.2f, 3.25f, 0.15f), new Vector3(2.6f, 0.7f, 0.06f), Palette.White),
         };
         Vector2[] gable = [new(-3.5f, 2.8f), new(-1.2f, 4.1f), new(1.1f, 2.8f)];
-        parts.Add(new MeshPart(Cached("DairyRoof", () => Prism("DairyRoof", gable, 3.6f)), Matrix4x4.CreateTranslation(0f, 0f, -1.7f), Blue));
+        parts.Add(new MeshPart(Cached("DairyRoof", () => Prism("DairyRoof", gable, 3.6f)), Matrix4x4.CreateTranslation(0f, 0f, -1.7f), Palette.Blue));
         // Two milk silos beside it, with their pipes and the hose the tanker is filled and emptied through.
         foreach (float z in new[] { -0.9f, -2.5f })
         {
@@ -148,7 +139,7 @@ public static class MarketModels
                 parts.Add(Box(new Vector3(2.3f + dx, 0.2f, z), new Vector3(0.08f, 0.4f, 0.08f), Palette.Steel));
         }
         parts.Add(Cylinder(new Vector3(1.1f, 1.0f, -0.9f), 0.06f, 1.6f, Palette.Steel, new Vector3(0f, 0f, 90f)));
-        parts.Add(Cylinder(new Vector3(1.4f, 1.2f, 0.3f), 0.35f, 0.2f, Blue, new Vector3(0f, 0f, 90f)));
+        parts.Add(Cylinder(new Vector3(1.4f, 1.2f, 0.3f), 0.35f, 0.2f, Palette.Blue, new Vector3(0f, 0f, 90f)));
         parts.Add(Box(new Vector3(1.4f, 0.6f, 0.3f), new Vector3(0.1f, 1.2f, 0.1f), Palette.Steel));
         parts.Add(Cylinder(new Vector3(1.4f, 0.9f, 0.8f), 0.05f, 0.9f, Palette.Tyre, new Vector3(80f, 0f, 0f)));
         // Churns by the door.
@@ -165,23 +156,23 @@ public static class MarketModels
         const float w = 14f, depth = 10f, wall = 5.2f;
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(-2f, 0.05f, -depth * 0.5f + 1f), new Vector3(w + 8f, 0.1f, depth + 4f), Concrete),
-            Box(new Vector3(0f, wall * 0.5f, -depth * 0.5f), new Vector3(w, wall, depth), Wall),
+            Box(new Vector3(-2f, 0.05f, -depth * 0.5f + 1f), new Vector3(w + 8f, 0.1f, depth + 4f), Palette.MarketConcrete),
+            Box(new Vector3(0f, wall * 0.5f, -depth * 0.5f), new Vector3(w, wall, depth), Palette.Wall),
             // Glass front with mullions, a big door to drive machines through, a canopy over them.
             Box(new Vector3(-3.2f, 2.2f, 0.01f), new Vector3(6.8f, 3.6f, 0.05f), Palette.Glass),
-            Box(new Vector3(3.8f, 2.3f, 0.01f), new Vector3(4.6f, 4.4f, 0.05f), Slate),
-            Box(new Vector3(0f, 4.75f, 0.8f), new Vector3(w, 0.14f, 1.6f), Slate),
+            Box(new Vector3(3.8f, 2.3f, 0.01f), new Vector3(4.6f, 4.4f, 0.05f), Palette.Slate),
+            Box(new Vector3(0f, 4.75f, 0.8f), new Vector3(w, 0.14f, 1.6f), Palette.Slate),
         };
         for (float x = -6.4f; x <= 0.1f; x += 1.6f)
-            parts.Add(Box(new Vector3(x, 2.2f, 0.04f), new Vector3(0.08f, 3.6f, 0.04f), Slate));
+            parts.Add(Box(new Vector3(x, 2.2f, 0.04f), new Vector3(0.08f, 3.6f, 0.04f), Palette.Slate));
         for (float y = 0.4f; y < 4.5f; y += 0.5f)
             parts.Add(Box(new Vector3(3.8f, y, 0.04f), new Vector3(4.6f, 0.04f, 0.03f), Palette.Steel));
         Vector2[] gable = [new(-w * 0.5f - 0.3f, wall - 0.05f), new(0f, wall + 1.8f), new(w * 0.5f + 0.3f, wall - 0.05f)];
-        parts.Add(new MeshPart(Cached("ShopRoof", () => Prism("ShopRoof", gable, depth + 0.6f)), Matrix4x4.CreateTranslation(0f, 0f, -depth * 0.5f), Slate));
+        parts.Add(new MeshPart(Cached("ShopRoof", () => Prism("ShopRoof", gable, depth + 0.6f)), Matrix4x4.CreateTranslation(0f, 0f, -depth * 0.5f), Palette.Slate));
         // Sign board on the gable, and flags on poles beside the hall, clear of the sign.
-        parts.Add(Box(new Vector3(0f, 6.3f, 0.46f), new Vector3(7f, 1.2f, 0.1f), White));
+        parts.Add(Box(new Vector3(0f, 6.3f, 0.46f), new Vector3(7f, 1.2f, 0.1f), Palette.White));
         parts.Add(Box(new Vector3(0f, 6.3f, 0.4f), new Vector3(7.2f, 1.4f, 0.06f), Color.FromHex("#2f7a31")));
-        Color[] flags = [Red, Color.FromHex("#f2c230"), Color.FromHex("#3d9a3e")];
+        Color[] flags = [Palette.Red, Color.FromHex("#f2c230"), Color.FromHex("#3d9a3e")];
         for (int i = 0; i < flags.Length; i++)
         {
             float x = -w * 0.5f - 0.8f - i * 1.3f;

@@ -25,18 +25,13 @@ public static class MilkTankerModel
     public const float Mass = 1600f;
     public static readonly Vector3 HitchPoint = new(0f, 0.65f, 3.1f);
 
-    private static readonly Color Stainless = Color.FromHex("#d5dadf");
-    private static readonly Color StainlessDark = Color.FromHex("#aeb5bc");
-    private static readonly Color Band = Color.FromHex("#2b66b1");
-    private static readonly Color Hub = Color.FromHex("#d8d8d8");
-
     public static Vector3[] WheelCentres => [new(-Track, WheelRadius, 0f), new(Track, WheelRadius, 0f)];
 
     public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
         ModelParts.Part("Tank", Cached("MilkTanker", TankerMesh), root.Transform, Vector3.Zero);
-        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Hub, lugs: true);
+        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Palette.MilkTankerHub, lugs: true);
         ModelParts.Wheels(root.Transform, WheelNames, WheelCentres, wheel, wheel);
         return root;
     }
@@ -49,19 +44,19 @@ public static class MilkTankerModel
         var along = new Vector3(90f, 0f, 0f);
         var parts = new List<MeshPart>
         {
-            Cylinder(new Vector3(0f, TankCentreY, mid), TankRadius, length, Stainless, along, smooth: true),
-            Cylinder(new Vector3(0f, TankCentreY, mid + 0.4f), TankRadius + 0.01f, 0.5f, Band, along, smooth: true),
+            Cylinder(new Vector3(0f, TankCentreY, mid), TankRadius, length, Palette.Stainless, along, smooth: true),
+            Cylinder(new Vector3(0f, TankCentreY, mid + 0.4f), TankRadius + 0.01f, 0.5f, Palette.MilkTankerBand, along, smooth: true),
             // Dished ends.
-            MeshPart.At(Mesh.Sphere(1f, 20, 8), new Vector3(0f, TankCentreY, TankFrontZ), scale: new Vector3(TankRadius, TankRadius, 0.3f), color: Stainless),
-            MeshPart.At(Mesh.Sphere(1f, 20, 8), new Vector3(0f, TankCentreY, TankBackZ), scale: new Vector3(TankRadius, TankRadius, 0.3f), color: Stainless),
+            MeshPart.At(Mesh.Sphere(1f, 20, 8), new Vector3(0f, TankCentreY, TankFrontZ), scale: new Vector3(TankRadius, TankRadius, 0.3f), color: Palette.Stainless),
+            MeshPart.At(Mesh.Sphere(1f, 20, 8), new Vector3(0f, TankCentreY, TankBackZ), scale: new Vector3(TankRadius, TankRadius, 0.3f), color: Palette.Stainless),
             // Cradle and chassis.
             Box(new Vector3(0f, 0.88f, mid), new Vector3(1.0f, 0.2f, length), Palette.Chassis),
             Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis),
             // Walkway with its rail, and the manhole.
-            Box(new Vector3(0f, TankCentreY + TankRadius + 0.02f, mid), new Vector3(0.5f, 0.05f, length - 0.6f), StainlessDark),
-            Cylinder(new Vector3(0f, TankCentreY + TankRadius + 0.08f, mid + 0.9f), 0.3f, 0.12f, StainlessDark),
+            Box(new Vector3(0f, TankCentreY + TankRadius + 0.02f, mid), new Vector3(0.5f, 0.05f, length - 0.6f), Palette.StainlessDark),
+            Cylinder(new Vector3(0f, TankCentreY + TankRadius + 0.08f, mid + 0.9f), 0.3f, 0.12f, Palette.StainlessDark),
             Box(new Vector3(0f, 0.95f, TankBackZ - 0.45f), new Vector3(0.3f, 0.25f, 0.25f), Palette.Chassis),
-            Cylinder(new Vector3(0f, 1.1f, TankBackZ - 0.25f), 0.09f, 0.4f, StainlessDark, along),
+            Cylinder(new Vector3(0f, 1.1f, TankBackZ - 0.25f), 0.09f, 0.4f, Palette.StainlessDark, along),
         };
         foreach (float z in new[] { TankBackZ + 0.5f, mid, TankFrontZ - 0.5f })
             parts.Add(Box(new Vector3(0f, 1.1f, z), new Vector3(1.6f, 0.3f, 0.14f), Palette.Chassis));

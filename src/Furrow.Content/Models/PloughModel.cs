@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
@@ -17,14 +18,6 @@ public static class PloughModel
     public const float Length = 2.1f;
     public const string RollerName = "Roller";
 
-    private static readonly Color Frame = Color.FromHex("#e0a526");
-    private static readonly Color FrameDark = Color.FromHex("#b7841a");
-    private static readonly Color Blade = Color.FromHex("#c8ccd2");
-    private static readonly Color Share = Color.FromHex("#4a4d52");
-    private static readonly Color Concrete = Color.FromHex("#b9b6ae");
-    private static readonly Color Hazard = Color.FromHex("#f2c230");
-    private static readonly Color HazardDark = Color.FromHex("#2b2b2b");
-
     /// <summary>
     /// Builds the plough under <paramref name="parent"/>: the frame and bodies on the root, the packer roller as the
     /// child <see cref="RollerName"/> with its pivot on its axle so it can turn about its local X.
@@ -41,43 +34,43 @@ public static class PloughModel
         var parts = new List<MeshPart>
         {
             // Headstock: the A-frame the tractor's linkage holds.
-            Box(new Vector3(0, 0.55f, -0.1f), new Vector3(0.9f, 0.14f, 0.2f), FrameDark),
-            Box(new Vector3(-0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Frame, new Vector3(0, 0, 18)),
-            Box(new Vector3(0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Frame, new Vector3(0, 0, -18)),
+            Box(new Vector3(0, 0.55f, -0.1f), new Vector3(0.9f, 0.14f, 0.2f), Palette.FrameDark),
+            Box(new Vector3(-0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.PloughFrame, new Vector3(0, 0, 18)),
+            Box(new Vector3(0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.PloughFrame, new Vector3(0, 0, -18)),
             // Beams back to the cross bar.
-            Box(new Vector3(-0.45f, 0.7f, -0.5f), new Vector3(0.14f, 0.16f, 0.8f), Frame),
-            Box(new Vector3(0.45f, 0.7f, -0.5f), new Vector3(0.14f, 0.16f, 0.8f), Frame),
-            Box(new Vector3(0, 0.72f, -0.9f), new Vector3(Width - 0.2f, 0.2f, 0.2f), Frame),
+            Box(new Vector3(-0.45f, 0.7f, -0.5f), new Vector3(0.14f, 0.16f, 0.8f), Palette.PloughFrame),
+            Box(new Vector3(0.45f, 0.7f, -0.5f), new Vector3(0.14f, 0.16f, 0.8f), Palette.PloughFrame),
+            Box(new Vector3(0, 0.72f, -0.9f), new Vector3(Width - 0.2f, 0.2f, 0.2f), Palette.PloughFrame),
         };
         const int bodies = 5;
         for (int i = 0; i < bodies; i++)
         {
             float x = (i - (bodies - 1) * 0.5f) * (Width - 0.6f) / (bodies - 1);
-            parts.Add(Box(new Vector3(x, 0.45f, -1.0f), new Vector3(0.1f, 0.55f, 0.12f), FrameDark));
+            parts.Add(Box(new Vector3(x, 0.45f, -1.0f), new Vector3(0.1f, 0.55f, 0.12f), Palette.FrameDark));
             // The mouldboard: a twisted plate that turns the soil over to one side.
-            parts.Add(Box(new Vector3(x + 0.12f, 0.3f, -1.18f), new Vector3(0.7f, 0.42f, 0.05f), Blade, new Vector3(18, 38, 14)));
-            parts.Add(Box(new Vector3(x - 0.12f, 0.1f, -0.98f), new Vector3(0.5f, 0.06f, 0.12f), Share, new Vector3(0, 30, 0)));
-            parts.Add(Cylinder(new Vector3(x - 0.1f, 0.35f, -0.7f), 0.22f, 0.03f, Blade, new Vector3(0, 0, 90)));
+            parts.Add(Box(new Vector3(x + 0.12f, 0.3f, -1.18f), new Vector3(0.7f, 0.42f, 0.05f), Palette.Blade, new Vector3(18, 38, 14)));
+            parts.Add(Box(new Vector3(x - 0.12f, 0.1f, -0.98f), new Vector3(0.5f, 0.06f, 0.12f), Palette.Share, new Vector3(0, 30, 0)));
+            parts.Add(Cylinder(new Vector3(x - 0.1f, 0.35f, -0.7f), 0.22f, 0.03f, Palette.Blade, new Vector3(0, 0, 90)));
         }
         // Arms down to the packer roller's axle.
         foreach (float side in new[] { -1f, 1f })
         {
-            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.05f), 0.55f, -1.38f), new Vector3(0.1f, 0.1f, 0.95f), Frame, new Vector3(-20, 0, 0)));
-            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.05f), 0.32f, -Length + 0.25f), new Vector3(0.12f, 0.2f, 0.2f), FrameDark));
+            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.05f), 0.55f, -1.38f), new Vector3(0.1f, 0.1f, 0.95f), Palette.PloughFrame, new Vector3(-20, 0, 0)));
+            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.05f), 0.32f, -Length + 0.25f), new Vector3(0.12f, 0.2f, 0.2f), Palette.FrameDark));
         }
         return Mesh.Merge("Plough", parts);
     }
 
     private static Mesh RollerMesh()
     {
-        var parts = new List<MeshPart> { Cylinder(Vector3.Zero, 0.12f, Width - 0.3f, Share, new Vector3(0, 0, 90)) };
+        var parts = new List<MeshPart> { Cylinder(Vector3.Zero, 0.12f, Width - 0.3f, Palette.Share, new Vector3(0, 0, 90)) };
         // Ringed packer: discs along the axle, with bars so its turning is visible.
         for (float x = -Width * 0.5f + 0.3f; x <= Width * 0.5f - 0.3f; x += 0.32f)
-            parts.Add(Cylinder(new Vector3(x, 0, 0), 0.3f, 0.06f, Share, new Vector3(0, 0, 90)));
+            parts.Add(Cylinder(new Vector3(x, 0, 0), 0.3f, 0.06f, Palette.Share, new Vector3(0, 0, 90)));
         for (int i = 0; i < 6; i++)
         {
             float a = MathF.Tau * i / 6;
-            parts.Add(Box(new Vector3(0, MathF.Sin(a) * 0.27f, MathF.Cos(a) * 0.27f), new Vector3(Width - 0.4f, 0.05f, 0.05f), Frame));
+            parts.Add(Box(new Vector3(0, MathF.Sin(a) * 0.27f, MathF.Cos(a) * 0.27f), new Vector3(Width - 0.4f, 0.05f, 0.05f), Palette.PloughFrame));
         }
         return Mesh.Merge("PloughRoller", parts);
     }
@@ -88,13 +81,13 @@ public static class PloughModel
 
     private static Mesh TurntableMesh()
     {
-        var parts = new List<MeshPart> { Cylinder(new Vector3(0, 0.09f, 0), 3f, 0.18f, Concrete) };
+        var parts = new List<MeshPart> { Cylinder(new Vector3(0, 0.09f, 0), 3f, 0.18f, Palette.PloughConcrete) };
         const int stripes = 24;
         for (int i = 0; i < stripes; i++)
         {
             float a = MathF.Tau * (i + 0.5f) / stripes;
             var p = new Vector3(MathF.Sin(a) * 3.02f, 0.1f, MathF.Cos(a) * 3.02f);
-            parts.Add(Box(p, new Vector3(0.8f, 0.16f, 0.08f), i % 2 == 0 ? Hazard : HazardDark, new Vector3(0, a * 180f / MathF.PI + 90f, 0)));
+            parts.Add(Box(p, new Vector3(0.8f, 0.16f, 0.08f), i % 2 == 0 ? Palette.Hazard : Palette.HazardDark, new Vector3(0, a * 180f / MathF.PI + 90f, 0)));
         }
         return Mesh.Merge("Turntable", parts);
     }

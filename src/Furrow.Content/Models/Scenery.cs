@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
@@ -10,12 +11,7 @@ namespace Furrow.Content.Models;
 /// <summary>Fences, trees, bushes and far hills: what frames a farm level and marks where the play area ends.</summary>
 public static class Scenery
 {
-    private static readonly Color Wood = Color.FromHex("#9b6b3d");
-    private static readonly Color WoodDark = Color.FromHex("#7a522c");
-    private static readonly Color Bark = Color.FromHex("#6b4a2e");
     private static readonly Color[] Leaves = [Color.FromHex("#4f9a3a"), Color.FromHex("#3f8a34"), Color.FromHex("#62aa43")];
-    private static readonly Color Pine = Color.FromHex("#2f6e3b");
-    private static readonly Color Hill = Color.FromHex("#6fae4c");
 
     /// <summary>Distance between fence posts, metres.</summary>
     public const float PostSpacing = 2.5f;
@@ -47,9 +43,9 @@ public static class Scenery
         var parts = new List<MeshPart>();
         float step = length / sections;
         for (int i = 0; i <= sections; i++)
-            parts.Add(Box(new Vector3(0, 0.6f, i * step), new Vector3(0.16f, 1.2f, 0.16f), WoodDark));
+            parts.Add(Box(new Vector3(0, 0.6f, i * step), new Vector3(0.16f, 1.2f, 0.16f), Palette.SceneryWoodDark));
         foreach (float y in new[] { 0.45f, 0.9f })
-            parts.Add(Box(new Vector3(0.02f, y, length * 0.5f), new Vector3(0.07f, 0.14f, length), Wood));
+            parts.Add(Box(new Vector3(0.02f, y, length * 0.5f), new Vector3(0.07f, 0.14f, length), Palette.SceneryWood));
         return Mesh.Merge("Fence", parts);
     }
 
@@ -115,7 +111,7 @@ public static class Scenery
         var leaf = Leaves[kind];
         var parts = new List<MeshPart>
         {
-            Cylinder(new Vector3(0, 1.3f, 0), 0.22f, 2.6f, Bark),
+            Cylinder(new Vector3(0, 1.3f, 0), 0.22f, 2.6f, Palette.Bark),
             MeshPart.At(blob, new Vector3(0, 3.6f, 0), scale: new Vector3(2.1f, 1.8f, 2.1f), color: leaf),
             MeshPart.At(blob, new Vector3(0.9f, 3.0f, 0.4f), scale: new Vector3(1.3f, 1.1f, 1.3f), color: leaf * 0.92f),
             MeshPart.At(blob, new Vector3(-0.8f, 3.2f, -0.5f), scale: new Vector3(1.4f, 1.2f, 1.4f), color: leaf * 1.06f),
@@ -127,10 +123,10 @@ public static class Scenery
 
     private static Mesh PineMesh()
     {
-        var parts = new List<MeshPart> { Cylinder(new Vector3(0, 1f, 0), 0.2f, 2f, Bark) };
+        var parts = new List<MeshPart> { Cylinder(new Vector3(0, 1f, 0), 0.2f, 2f, Palette.Bark) };
         for (int i = 0; i < 3; i++)
-            parts.Add(MeshPart.At(Mesh.Cone(1f, 1f, 8), new Vector3(0, 2.2f + i * 1.3f, 0), scale: new Vector3(1.9f - i * 0.45f, 2.2f, 1.9f - i * 0.45f), color: Pine * (1f + i * 0.06f)));
-        return Faceted(Mesh.Merge("Pine", parts));
+            parts.Add(MeshPart.At(Mesh.Cone(1f, 1f, 8), new Vector3(0, 2.2f + i * 1.3f, 0), scale: new Vector3(1.9f - i * 0.45f, 2.2f, 1.9f - i * 0.45f), color: Palette.Pine * (1f + i * 0.06f)));
+        return Faceted(Mesh.Merge("Palette.Pine", parts));
     }
 
     /// <summary>A low bush, no collider: tractors push through it.</summary>
@@ -146,7 +142,7 @@ public static class Scenery
     /// <summary>A broad green mound on the horizon, far outside the play area.</summary>
     public static GameObject Hillock(string name, Vector3 position, Vector3 size, Transform? parent = null)
     {
-        var go = Solid(name, Cached("Hill", () => Faceted(Mesh.Sphere(1f, 14, 6).Transformed(Matrix4x4.Identity, Hill, "Hill"))), parent, position);
+        var go = Solid(name, Cached("Palette.Hill", () => Faceted(Mesh.Sphere(1f, 14, 6).Transformed(Matrix4x4.Identity, Palette.Hill, "Palette.Hill"))), parent, position);
         go.Transform.LocalScale = size;
         return go;
     }

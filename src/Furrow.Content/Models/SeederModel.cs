@@ -18,10 +18,6 @@ public static class SeederModel
     public const float Width = 3.2f;
     public const float Length = 2.0f;
 
-    private static readonly Color Frame = Color.FromHex("#2f6fb3");
-    private static readonly Color Hopper = Color.FromHex("#3f8fd8");
-    private static readonly Color Lid = Color.FromHex("#f4f1e8");
-
     public static GameObject Build(string name, Transform? parent, Vector3 localPosition)
     {
         var root = Solid(name, Cached("SeederFrame", FrameMesh), parent, localPosition);
@@ -35,21 +31,21 @@ public static class SeederModel
         var parts = new List<MeshPart>
         {
             // Headstock and the main beam.
-            Box(new Vector3(0f, 0.55f, -0.1f), new Vector3(0.9f, 0.14f, 0.2f), Frame),
-            Box(new Vector3(-0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Frame, new Vector3(0f, 0f, 18f)),
-            Box(new Vector3(0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Frame, new Vector3(0f, 0f, -18f)),
-            Box(new Vector3(0f, 0.6f, -0.6f), new Vector3(Width, 0.16f, 0.16f), Frame),
-            Box(new Vector3(0f, 0.6f, -1.3f), new Vector3(Width, 0.16f, 0.16f), Frame),
+            Box(new Vector3(0f, 0.55f, -0.1f), new Vector3(0.9f, 0.14f, 0.2f), Palette.SeederFrame),
+            Box(new Vector3(-0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.SeederFrame, new Vector3(0f, 0f, 18f)),
+            Box(new Vector3(0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.SeederFrame, new Vector3(0f, 0f, -18f)),
+            Box(new Vector3(0f, 0.6f, -0.6f), new Vector3(Width, 0.16f, 0.16f), Palette.SeederFrame),
+            Box(new Vector3(0f, 0.6f, -1.3f), new Vector3(Width, 0.16f, 0.16f), Palette.SeederFrame),
         };
-        // Hopper: a trough wider at the top, with a white lid.
+        // Palette.Hopper: a trough wider at the top, with a white lid.
         Vector2[] trough = [new(-0.25f, 0.7f), new(-0.5f, 1.45f), new(0.5f, 1.45f), new(0.25f, 0.7f)];
-        parts.Add(new MeshPart(Cached("SeederHopper", () => Prism("Hopper", trough, Width - 0.2f)),
-            Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -0.95f), Hopper));
-        parts.Add(Box(new Vector3(0f, 1.5f, -0.95f), new Vector3(Width - 0.1f, 0.08f, 1.1f), Lid));
+        parts.Add(new MeshPart(Cached("SeederHopper", () => Prism("Palette.Hopper", trough, Width - 0.2f)),
+            Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -0.95f), Palette.Hopper));
+        parts.Add(Box(new Vector3(0f, 1.5f, -0.95f), new Vector3(Width - 0.1f, 0.08f, 1.1f), Palette.Lid));
         foreach (float side in ModelParts.Sides)
         {
-            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.1f), 0.7f, -0.95f), new Vector3(0.1f, 0.7f, 1.0f), Frame));
-            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.05f), 0.35f, -Length + 0.4f), new Vector3(0.08f, 0.5f, 0.7f), Frame, new Vector3(-25f, 0f, 0f)));
+            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.1f), 0.7f, -0.95f), new Vector3(0.1f, 0.7f, 1.0f), Palette.SeederFrame));
+            parts.Add(Box(new Vector3(side * (Width * 0.5f - 0.05f), 0.35f, -Length + 0.4f), new Vector3(0.08f, 0.5f, 0.7f), Palette.SeederFrame, new Vector3(-25f, 0f, 0f)));
         }
         // Coulter discs on short arms, and the seed tubes down to them.
         for (float x = -Width * 0.5f + 0.2f; x <= Width * 0.5f - 0.2f; x += 0.25f)

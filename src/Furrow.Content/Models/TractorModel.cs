@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 
@@ -17,13 +18,6 @@ public static class TractorModel
     public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
 
     public const string BodyName = "Body";
-
-    private static readonly Color Chassis = Color.FromHex("#3a3a3c");
-    private static readonly Color Tyre = Color.FromHex("#232323");
-    private static readonly Color Glass = Color.FromHex("#a9d8ee");
-    private static readonly Color Lamp = Color.FromHex("#fff4c4");
-    private static readonly Color Amber = Color.FromHex("#ffb21a");
-    private static readonly Color Steel = Color.FromHex("#8d9096");
 
     private static readonly TractorTraits[] AllTraits =
     [
@@ -134,7 +128,7 @@ public static class TractorModel
         var parts = new List<MeshPart>();
 
         // Frame and engine: the chassis runs under the bonnet from the rear axle to the front weights.
-        parts.Add(Box(new Vector3(0, rf * 0.95f, (s.RearAxleZ + nose) * 0.5f), new Vector3(s.BodyWidth * 0.62f, rf * 0.55f, nose - s.RearAxleZ), Chassis));
+        parts.Add(Box(new Vector3(0, rf * 0.95f, (s.RearAxleZ + nose) * 0.5f), new Vector3(s.BodyWidth * 0.62f, rf * 0.55f, nose - s.RearAxleZ), Palette.Chassis));
         parts.Add(Box(new Vector3(0, (bonnetBottom + bonnetTop) * 0.5f, (cabFront + nose) * 0.5f - 0.02f),
             new Vector3(s.BodyWidth, bonnetTop - bonnetBottom, nose - cabFront - 0.04f), s.Paint));
         // A bevelled top edge makes the bonnet read as rounded from the follow camera.
@@ -146,14 +140,14 @@ public static class TractorModel
         // Side stripe and grille.
         parts.Add(Box(new Vector3(0, bonnetBottom + (bonnetTop - bonnetBottom) * 0.72f, (cabFront + nose) * 0.5f),
             new Vector3(s.BodyWidth + 0.02f, 0.07f, nose - cabFront - 0.1f), s.Trim));
-        parts.Add(Box(new Vector3(0, (bonnetBottom + bonnetTop) * 0.5f, nose - 0.02f), new Vector3(s.BodyWidth * 0.8f, (bonnetTop - bonnetBottom) * 0.75f, 0.06f), Chassis));
+        parts.Add(Box(new Vector3(0, (bonnetBottom + bonnetTop) * 0.5f, nose - 0.02f), new Vector3(s.BodyWidth * 0.8f, (bonnetTop - bonnetBottom) * 0.75f, 0.06f), Palette.Chassis));
         for (int i = 0; i < 4; i++)
             parts.Add(Box(new Vector3(0, bonnetBottom + (bonnetTop - bonnetBottom) * (0.25f + 0.15f * i), nose + 0.005f),
-                new Vector3(s.BodyWidth * 0.7f, 0.03f, 0.04f), Steel));
+                new Vector3(s.BodyWidth * 0.7f, 0.03f, 0.04f), Palette.Steel));
         foreach (float side in new[] { -1f, 1f })
-            parts.Add(Box(new Vector3(side * s.BodyWidth * 0.34f, bonnetTop - 0.12f, nose + 0.01f), new Vector3(0.16f, 0.1f, 0.05f), Lamp));
+            parts.Add(Box(new Vector3(side * s.BodyWidth * 0.34f, bonnetTop - 0.12f, nose + 0.01f), new Vector3(0.16f, 0.1f, 0.05f), Palette.Lamp));
         // Front weights below the grille.
-        parts.Add(Box(new Vector3(0, rf * 0.8f, nose + 0.12f), new Vector3(s.BodyWidth * 0.9f, rf * 0.6f, 0.22f), Chassis));
+        parts.Add(Box(new Vector3(0, rf * 0.8f, nose + 0.12f), new Vector3(s.BodyWidth * 0.9f, rf * 0.6f, 0.22f), Palette.Chassis));
 
         // Cab: a painted tub, glass all round, corner posts and an overhanging roof.
         float tubTop = floor + 0.38f;
@@ -161,7 +155,7 @@ public static class TractorModel
         float cabLength = cabFront - cabBack;
         float cabMid = (cabFront + cabBack) * 0.5f;
         parts.Add(Box(new Vector3(0, (floor + tubTop) * 0.5f, cabMid), new Vector3(s.CabWidth, tubTop - floor, cabLength), s.Paint));
-        parts.Add(Box(new Vector3(0, (tubTop + roofBottom) * 0.5f, cabMid), new Vector3(s.CabWidth - 0.08f, roofBottom - tubTop, cabLength - 0.08f), Glass));
+        parts.Add(Box(new Vector3(0, (tubTop + roofBottom) * 0.5f, cabMid), new Vector3(s.CabWidth - 0.08f, roofBottom - tubTop, cabLength - 0.08f), Palette.Glass));
         foreach (float x in new[] { -1f, 1f })
             foreach (float z in new[] { cabBack, cabFront })
                 parts.Add(Box(new Vector3(x * (s.CabWidth * 0.5f - 0.04f), (tubTop + roofBottom) * 0.5f, z + (z == cabBack ? 0.04f : -0.04f)),
@@ -172,9 +166,9 @@ public static class TractorModel
         foreach (float side in new[] { -1f, 1f })
         {
             // Mirrors on arms and work lamps at the roof's front corners.
-            parts.Add(Box(new Vector3(side * (s.CabWidth * 0.5f + 0.14f), roofBottom - 0.25f, cabFront - 0.02f), new Vector3(0.05f, 0.22f, 0.03f), Chassis));
-            parts.Add(Box(new Vector3(side * (s.CabWidth * 0.5f + 0.06f), roofBottom - 0.12f, cabFront - 0.02f), new Vector3(0.16f, 0.03f, 0.03f), Chassis));
-            parts.Add(Box(new Vector3(side * (s.CabWidth * 0.5f - 0.05f), s.RoofHeight - 0.1f, cabFront + 0.1f), new Vector3(0.12f, 0.08f, 0.05f), Lamp));
+            parts.Add(Box(new Vector3(side * (s.CabWidth * 0.5f + 0.14f), roofBottom - 0.25f, cabFront - 0.02f), new Vector3(0.05f, 0.22f, 0.03f), Palette.Chassis));
+            parts.Add(Box(new Vector3(side * (s.CabWidth * 0.5f + 0.06f), roofBottom - 0.12f, cabFront - 0.02f), new Vector3(0.16f, 0.03f, 0.03f), Palette.Chassis));
+            parts.Add(Box(new Vector3(side * (s.CabWidth * 0.5f - 0.05f), s.RoofHeight - 0.1f, cabFront + 0.1f), new Vector3(0.12f, 0.08f, 0.05f), Palette.Lamp));
         }
 
         // Rear fenders: a flat top and two sloping ends over each big wheel.
@@ -189,15 +183,15 @@ public static class TractorModel
             parts.Add(Box(new Vector3(x + side * (w * 0.5f), top - 0.03f, s.RearAxleZ), new Vector3(0.03f, 0.08f, rr * 0.95f), s.Trim));
             // The fender's inner wall joins it to the cab.
             parts.Add(Box(new Vector3(side * (s.CabWidth * 0.5f + 0.02f + (s.RearTrack - w * 0.5f - s.CabWidth * 0.5f) * 0.5f), floor + 0.15f, s.RearAxleZ),
-                new Vector3(Math.Max(0.04f, s.RearTrack - w * 0.5f - s.CabWidth * 0.5f), 0.06f, rr * 0.9f), Chassis));
+                new Vector3(Math.Max(0.04f, s.RearTrack - w * 0.5f - s.CabWidth * 0.5f), 0.06f, rr * 0.9f), Palette.Chassis));
         }
         if (s.FrontWheelRadius > 0.5f)
             foreach (float side in new[] { -1f, 1f })
                 parts.Add(Box(new Vector3(side * s.FrontTrack, rf * 2f + 0.1f, s.FrontAxleZ), new Vector3(s.FrontWheelWidth + 0.08f, 0.05f, rf * 1.1f), s.Paint));
 
         // Step up to the cab door on the left.
-        parts.Add(Box(new Vector3(-s.CabWidth * 0.5f - 0.05f, floor * 0.5f, cabFront + 0.05f), new Vector3(0.25f, 0.04f, 0.3f), Chassis));
-        parts.Add(Box(new Vector3(-s.CabWidth * 0.5f - 0.05f, floor * 0.75f, cabFront + 0.05f), new Vector3(0.25f, 0.04f, 0.3f), Chassis));
+        parts.Add(Box(new Vector3(-s.CabWidth * 0.5f - 0.05f, floor * 0.5f, cabFront + 0.05f), new Vector3(0.25f, 0.04f, 0.3f), Palette.Chassis));
+        parts.Add(Box(new Vector3(-s.CabWidth * 0.5f - 0.05f, floor * 0.75f, cabFront + 0.05f), new Vector3(0.25f, 0.04f, 0.3f), Palette.Chassis));
 
         // Exhaust stacks in front of the cab, with a cap.
         for (int i = 0; i < s.Exhausts; i++)
@@ -205,22 +199,22 @@ public static class TractorModel
             float x = s.Exhausts == 1 ? s.BodyWidth * 0.3f : (i == 0 ? -1f : 1f) * s.BodyWidth * 0.34f;
             float z = cabFront + 0.28f;
             float height = s.RoofHeight + 0.15f - bonnetTop;
-            parts.Add(MeshPart.At(Rod, new Vector3(x, bonnetTop + height * 0.5f, z), scale: new Vector3(0.065f, height, 0.065f), color: Tyre));
-            parts.Add(MeshPart.At(Rod, new Vector3(x, bonnetTop + height, z), scale: new Vector3(0.09f, 0.08f, 0.09f), color: Chassis));
+            parts.Add(MeshPart.At(Rod, new Vector3(x, bonnetTop + height * 0.5f, z), scale: new Vector3(0.065f, height, 0.065f), color: Palette.Tyre));
+            parts.Add(MeshPart.At(Rod, new Vector3(x, bonnetTop + height, z), scale: new Vector3(0.09f, 0.08f, 0.09f), color: Palette.Chassis));
         }
         if (s.Beacon)
         {
-            parts.Add(MeshPart.At(Rod, new Vector3(-s.CabWidth * 0.3f, s.RoofHeight + 0.15f, cabMid - cabLength * 0.2f), scale: new Vector3(0.09f, 0.14f, 0.09f), color: Amber));
-            parts.Add(MeshPart.At(Rod, new Vector3(s.CabWidth * 0.3f, s.RoofHeight + 0.15f, cabMid - cabLength * 0.2f), scale: new Vector3(0.09f, 0.14f, 0.09f), color: Amber));
+            parts.Add(MeshPart.At(Rod, new Vector3(-s.CabWidth * 0.3f, s.RoofHeight + 0.15f, cabMid - cabLength * 0.2f), scale: new Vector3(0.09f, 0.14f, 0.09f), color: Palette.Amber));
+            parts.Add(MeshPart.At(Rod, new Vector3(s.CabWidth * 0.3f, s.RoofHeight + 0.15f, cabMid - cabLength * 0.2f), scale: new Vector3(0.09f, 0.14f, 0.09f), color: Palette.Amber));
         }
 
         // Three-point linkage at the back, where implements hang.
         float linkY = rr * 0.75f;
-        parts.Add(Box(new Vector3(0, linkY + 0.15f, cabBack - 0.05f), new Vector3(s.CabWidth * 0.7f, 0.3f, 0.2f), Chassis));
+        parts.Add(Box(new Vector3(0, linkY + 0.15f, cabBack - 0.05f), new Vector3(s.CabWidth * 0.7f, 0.3f, 0.2f), Palette.Chassis));
         foreach (float side in new[] { -1f, 1f })
-            parts.Add(Box(new Vector3(side * 0.32f, linkY, (cabBack + s.HitchZ) * 0.5f), new Vector3(0.07f, 0.07f, cabBack - s.HitchZ), Steel));
-        parts.Add(Box(new Vector3(0, linkY + 0.35f, (cabBack + s.HitchZ) * 0.5f + 0.05f), new Vector3(0.07f, 0.07f, cabBack - s.HitchZ - 0.1f), Steel, new Vector3(-12, 0, 0)));
-        parts.Add(Box(new Vector3(0, linkY - 0.05f, s.HitchZ + 0.03f), new Vector3(0.7f, 0.08f, 0.08f), Steel));
+            parts.Add(Box(new Vector3(side * 0.32f, linkY, (cabBack + s.HitchZ) * 0.5f), new Vector3(0.07f, 0.07f, cabBack - s.HitchZ), Palette.Steel));
+        parts.Add(Box(new Vector3(0, linkY + 0.35f, (cabBack + s.HitchZ) * 0.5f + 0.05f), new Vector3(0.07f, 0.07f, cabBack - s.HitchZ - 0.1f), Palette.Steel, new Vector3(-12, 0, 0)));
+        parts.Add(Box(new Vector3(0, linkY - 0.05f, s.HitchZ + 0.03f), new Vector3(0.7f, 0.08f, 0.08f), Palette.Steel));
 
         return Mesh.Merge(s.Name + " body", parts);
     }
@@ -230,9 +224,9 @@ public static class TractorModel
     {
         var parts = new List<MeshPart>
         {
-            new(Mesh.Cylinder(radius, width, 18, smooth: false), Matrix4x4.CreateRotationZ(MathF.PI / 2f), Tyre),
+            new(Mesh.Cylinder(radius, width, 18, smooth: false), Matrix4x4.CreateRotationZ(MathF.PI / 2f), Palette.Tyre),
             new(Mesh.Cylinder(radius * 0.6f, 0.04f, 12, smooth: false), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(width * 0.5f, 0, 0), hub),
-            new(Mesh.Cylinder(radius * 0.22f, 0.1f, 8, smooth: false), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(width * 0.5f + 0.03f, 0, 0), Chassis),
+            new(Mesh.Cylinder(radius * 0.22f, 0.1f, 8, smooth: false), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(width * 0.5f + 0.03f, 0, 0), Palette.Chassis),
         };
         if (lugs)
         {
@@ -245,7 +239,7 @@ public static class TractorModel
                     * Matrix4x4.CreateRotationY(side * 0.45f)
                     * Matrix4x4.CreateTranslation(side * width * 0.24f, radius + 0.02f, 0)
                     * Matrix4x4.CreateRotationX(MathF.Tau * i / count);
-                parts.Add(new MeshPart(UnitBox, m, Tyre));
+                parts.Add(new MeshPart(UnitBox, m, Palette.Tyre));
             }
         }
         return Mesh.Merge(name, parts);

@@ -41,11 +41,6 @@ public static class TruckModel
 
     /// <summary>The farm's own blue truck.</summary>
     public static readonly TruckPaint Blue = new(Color.FromHex("#2e6db4"), Color.FromHex("#245a96"));
-    private static readonly Color Stripe = Color.FromHex("#f4f1e8");
-    private static readonly Color Plank = Color.FromHex("#a8784a");
-    private static readonly Color PlankDark = Color.FromHex("#946a40");
-    private static readonly Color Board = Color.FromHex("#d9dde2");
-    private static readonly Color Hub = Color.FromHex("#d8d8d8");
 
     /// <summary>Wheel centres: front left, front right, rear left, rear right.</summary>
     public static Vector3[] WheelCentres =>
@@ -78,7 +73,7 @@ public static class TruckModel
         ModelParts.Part(BoardNames[2], Cached("TruckRearBoard" + boards, () => BoardMesh(DeckWidth - 0.1f, boardHeight)), bed, new Vector3(0f, 0f, -half + 0.04f), new Vector3(0f, 90f, 0f));
         ModelParts.Empty(LoadPointName, bed, Vector3.Zero);
         ModelParts.Wheels(t, WheelNames, WheelCentres,
-            ModelParts.Wheel(WheelRadius, FrontWheelWidth, Hub, lugs: false), ModelParts.Wheel(WheelRadius, RearWheelWidth, Hub, lugs: false, twin: true));
+            ModelParts.Wheel(WheelRadius, FrontWheelWidth, Palette.TruckHub, lugs: false), ModelParts.Wheel(WheelRadius, RearWheelWidth, Palette.TruckHub, lugs: false, twin: true));
         return root;
     }
 
@@ -111,7 +106,7 @@ public static class TruckModel
             // Wind deflector: a wedge rising from the middle of the roof to its back edge.
             ModelParts.SideProfile("TruckDeflector", [new(CabBackZ + 1.3f, CabRoof), new(CabBackZ + 0.1f, CabRoof + 0.55f), new(CabBackZ + 0.1f, CabRoof)],
                 w - 0.3f, PaintDark),
-            Box(new Vector3(0f, 1.95f, cabMid), new Vector3(w + 0.02f, 0.12f, cabLength - 0.1f), Stripe),
+            Box(new Vector3(0f, 1.95f, cabMid), new Vector3(w + 0.02f, 0.12f, cabLength - 0.1f), Palette.Stripe),
             // Grille, lamps and bumper.
             Box(new Vector3(0f, 1.35f, FrontZ + 0.01f), new Vector3(w * 0.6f, 0.6f, 0.04f), Palette.Chassis),
             Box(new Vector3(0f, 0.75f, FrontZ + 0.05f), new Vector3(w + 0.05f, 0.25f, 0.2f), Palette.Steel),
@@ -146,7 +141,7 @@ public static class TruckModel
         for (int i = 0; i < planks; i++)
         {
             float x = (i - (planks - 1) * 0.5f) * DeckWidth / planks;
-            parts.Add(Box(new Vector3(x, -0.06f, 0f), new Vector3(DeckWidth / planks - 0.02f, 0.12f, length), i % 2 == 0 ? Plank : PlankDark));
+            parts.Add(Box(new Vector3(x, -0.06f, 0f), new Vector3(DeckWidth / planks - 0.02f, 0.12f, length), i % 2 == 0 ? Palette.Plank : Palette.PlankDark));
         }
         // Headboard: a steel frame with rails, to keep a load off the cab.
         float head = length * 0.5f - 0.05f;
@@ -159,7 +154,7 @@ public static class TruckModel
 
     /// <summary>An aluminium board along its own Z, standing on the deck, with a capping rail and a rib at mid height.</summary>
     private static Mesh BoardMesh(float length, float height) => Mesh.Merge("TruckBoard",
-        Box(new Vector3(0f, height * 0.5f, 0f), new Vector3(0.06f, height, length), Board),
+        Box(new Vector3(0f, height * 0.5f, 0f), new Vector3(0.06f, height, length), Palette.Board),
         Box(new Vector3(0f, height - 0.02f, 0f), new Vector3(0.08f, 0.05f, length), Palette.Steel),
         Box(new Vector3(0f, height * 0.41f, 0f), new Vector3(0.07f, 0.03f, length), Palette.Steel));
 }

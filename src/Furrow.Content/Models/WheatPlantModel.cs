@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
@@ -21,11 +22,6 @@ public static class WheatPlantModel
     /// machine driving over the field stays clear of a thousand plants it has no business with.
     /// </summary>
     public const float Height = 0.65f;
-
-    private static readonly Color Straw = Color.FromHex("#d6b04a");
-    private static readonly Color StrawDark = Color.FromHex("#b8923a");
-    private static readonly Color Ear = Color.FromHex("#efd071");
-    private static readonly Color EarDark = Color.FromHex("#d9b24f");
 
     /// <summary>The shared plant mesh, about 0.9 m across and 1 m tall, its base at the origin.</summary>
     public static Mesh SharedMesh => Cached("WheatPlant", MakeMesh);
@@ -74,8 +70,8 @@ public static class WheatPlantModel
     {
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, 0.36f, 0f), new Vector3(0.82f, 0.72f, 0.82f), Straw),
-            Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.8f, 0.7f), StrawDark, new Vector3(0f, 45f, 0f)),
+            Box(new Vector3(0f, 0.36f, 0f), new Vector3(0.82f, 0.72f, 0.82f), Palette.Straw),
+            Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.8f, 0.7f), Palette.StrawDark, new Vector3(0f, 45f, 0f)),
         };
         // Ears standing out of the top of the tuft, leaning a little every way.
         (float x, float z, float h)[] ears =
@@ -87,7 +83,7 @@ public static class WheatPlantModel
         {
             var (x, z, h) = ears[i];
             var lean = new Vector3(z * 25f, 0f, -x * 25f);
-            parts.Add(Box(new Vector3(x, h, z), new Vector3(0.07f, 0.2f, 0.07f), i % 2 == 0 ? Ear : EarDark, lean));
+            parts.Add(Box(new Vector3(x, h, z), new Vector3(0.07f, 0.2f, 0.07f), i % 2 == 0 ? Palette.Ear : Palette.EarDark, lean));
         }
         return Lean(Scenery.Faceted(Mesh.Merge("WheatPlant", parts)));
     }

@@ -23,9 +23,6 @@ public static class CropSaleTask
     /// <summary>Depth of the market's volume along the road, metres.</summary>
     public const float VolumeDepth = 4f;
 
-    private static readonly Color Steel = Color.FromHex("#5b636b");
-    private static readonly Color Grate = Color.FromHex("#2b2b2b");
-
     /// <summary>Builds the market with its pad at <paramref name="padAt"/>, reached driving along <paramref name="roadYaw"/>.</summary>
     public static void Build(FarmLevel level, Vector2 padAt, float roadYaw)
     {
@@ -98,8 +95,8 @@ public static class CropSaleTask
         for (int i = 0; i < 3; i++)
             MarketModels.MarketStall("Stall " + i, market, pad + left * 7.5f + forward * (-10f + i * 7f), roadYaw + 90f);
         var pit = ArtKit.Solid("Hopper", ArtKit.Cached("GrainHopper", () => Mesh.Merge("GrainHopper",
-            ArtKit.Box(new Vector3(0f, 0.06f, 0f), new Vector3(3.4f, 0.12f, 2.2f), Steel),
-            ArtKit.Box(new Vector3(0f, 0.13f, 0f), new Vector3(2.8f, 0.04f, 1.6f), Grate))), market, hopper - forward * 0.8f);
+            ArtKit.Box(new Vector3(0f, 0.06f, 0f), new Vector3(3.4f, 0.12f, 2.2f), Palette.CropSaleSteel),
+            ArtKit.Box(new Vector3(0f, 0.13f, 0f), new Vector3(2.8f, 0.04f, 1.6f), Palette.Grate))), market, hopper - forward * 0.8f);
         pit.Transform.LocalRotation = road;
     }
 }

@@ -17,14 +17,6 @@ public static class GateModels
     public const float ArmLength = 7.4f;
     public const string ArmName = "Arm";
 
-    private static readonly Color Booth = Color.FromHex("#f4f1e8");
-    private static readonly Color BoothTrim = Color.FromHex("#2f5fb3");
-    private static readonly Color Glass = Color.FromHex("#a9d8ee");
-    private static readonly Color RoofColour = Color.FromHex("#3a3a3c");
-    private static readonly Color ArmRed = Color.FromHex("#d9302a");
-    private static readonly Color ArmWhite = Color.FromHex("#f6f6f6");
-    private static readonly Color PostGrey = Color.FromHex("#6d7077");
-
     /// <summary>
     /// The booth and barrier at <paramref name="position"/> (the middle of the gap), facing <paramref name="yaw"/>.
     /// Returns the arm's pivot and the collider that blocks the gap while the arm is down.
@@ -37,18 +29,18 @@ public static class GateModels
         root.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
         float half = gap * 0.5f;
 
-        var booth = Solid("Booth", Cached("GateBooth", BoothMesh), root.Transform, new Vector3(-half - 2.2f, 0f, -1.2f));
+        var booth = Solid("Palette.Booth", Cached("GateBooth", BoothMesh), root.Transform, new Vector3(-half - 2.2f, 0f, -1.2f));
         var solid = booth.AddComponent<BoxCollider>();
         solid.Center = new Vector3(0f, 1.4f, 0f);
         solid.Size = new Vector3(2.4f, 2.8f, 2.4f);
 
         Solid("ArmPost", Cached("GatePost", () => Mesh.Merge("GatePost",
-            Box(new Vector3(0f, 0.55f, 0f), new Vector3(0.45f, 1.1f, 0.45f), PostGrey),
-            Box(new Vector3(0f, 1.15f, 0f), new Vector3(0.5f, 0.12f, 0.5f), ArmRed))), root.Transform, new Vector3(-half, 0f, 0f));
+            Box(new Vector3(0f, 0.55f, 0f), new Vector3(0.45f, 1.1f, 0.45f), Palette.PostGrey),
+            Box(new Vector3(0f, 1.15f, 0f), new Vector3(0.5f, 0.12f, 0.5f), Palette.ArmRed))), root.Transform, new Vector3(-half, 0f, 0f));
         var arm = Solid(ArmName, Cached("GateArm", ArmMesh), root.Transform, new Vector3(-half + 0.1f, 1.0f, -0.3f)).Transform;
         Solid("ArmRest", Cached("GateRest", () => Mesh.Merge("GateRest",
-            Box(new Vector3(0f, 0.45f, 0f), new Vector3(0.15f, 0.9f, 0.15f), PostGrey),
-            Box(new Vector3(0f, 0.92f, 0f), new Vector3(0.3f, 0.08f, 0.2f), PostGrey))), root.Transform, new Vector3(half + 0.3f, 0f, -0.3f));
+            Box(new Vector3(0f, 0.45f, 0f), new Vector3(0.15f, 0.9f, 0.15f), Palette.PostGrey),
+            Box(new Vector3(0f, 0.92f, 0f), new Vector3(0.3f, 0.08f, 0.2f), Palette.PostGrey))), root.Transform, new Vector3(half + 0.3f, 0f, -0.3f));
 
         var blockObject = new GameObject("Barrier");
         blockObject.Transform.SetParent(root.Transform, false);
@@ -64,14 +56,14 @@ public static class GateModels
     {
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, 1.25f, 0f), new Vector3(2.2f, 2.5f, 2.2f), Booth),
-            Box(new Vector3(0f, 2.65f, 0f), new Vector3(2.7f, 0.25f, 2.7f), RoofColour),
-            Box(new Vector3(0f, 2.35f, 0f), new Vector3(2.24f, 0.18f, 2.24f), BoothTrim),
+            Box(new Vector3(0f, 1.25f, 0f), new Vector3(2.2f, 2.5f, 2.2f), Palette.Booth),
+            Box(new Vector3(0f, 2.65f, 0f), new Vector3(2.7f, 0.25f, 2.7f), Palette.RoofColour),
+            Box(new Vector3(0f, 2.35f, 0f), new Vector3(2.24f, 0.18f, 2.24f), Palette.BoothTrim),
             // Windows on the road side and the front, where the keeper looks out.
-            Box(new Vector3(1.11f, 1.55f, 0f), new Vector3(0.04f, 0.9f, 1.5f), Glass),
-            Box(new Vector3(0f, 1.55f, -1.11f), new Vector3(1.5f, 0.9f, 0.04f), Glass),
-            Box(new Vector3(0f, 1.55f, 1.11f), new Vector3(1.5f, 0.9f, 0.04f), Glass),
-            Box(new Vector3(-1.11f, 1.05f, 0.3f), new Vector3(0.04f, 2.0f, 0.9f), BoothTrim),
+            Box(new Vector3(1.11f, 1.55f, 0f), new Vector3(0.04f, 0.9f, 1.5f), Palette.Glass),
+            Box(new Vector3(0f, 1.55f, -1.11f), new Vector3(1.5f, 0.9f, 0.04f), Palette.Glass),
+            Box(new Vector3(0f, 1.55f, 1.11f), new Vector3(1.5f, 0.9f, 0.04f), Palette.Glass),
+            Box(new Vector3(-1.11f, 1.05f, 0.3f), new Vector3(0.04f, 2.0f, 0.9f), Palette.BoothTrim),
         };
         return Mesh.Merge("GateBooth", parts);
     }
@@ -83,8 +75,8 @@ public static class GateModels
         const int bands = 8;
         float band = ArmLength / bands;
         for (int i = 0; i < bands; i++)
-            parts.Add(Box(new Vector3(band * (i + 0.5f), 0f, 0f), new Vector3(band, 0.16f, 0.12f), i % 2 == 0 ? ArmRed : ArmWhite));
-        parts.Add(Box(new Vector3(-0.35f, 0f, 0f), new Vector3(0.6f, 0.3f, 0.3f), PostGrey));
+            parts.Add(Box(new Vector3(band * (i + 0.5f), 0f, 0f), new Vector3(band, 0.16f, 0.12f), i % 2 == 0 ? Palette.ArmRed : Palette.ArmWhite));
+        parts.Add(Box(new Vector3(-0.35f, 0f, 0f), new Vector3(0.6f, 0.3f, 0.3f), Palette.PostGrey));
         return Mesh.Merge("GateArm", parts);
     }
 }

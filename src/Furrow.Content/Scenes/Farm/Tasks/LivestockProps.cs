@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
@@ -14,20 +15,12 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// </summary>
 public static class LivestockProps
 {
-    private static readonly Color Post = Color.FromHex("#7a522c");
-    private static readonly Color Beam = Color.FromHex("#9b6b3d");
-    private static readonly Color RoofRed = Color.FromHex("#a8362b");
-    private static readonly Color RoofGreen = Color.FromHex("#3f7a3a");
-    private static readonly Color RoofBlue = Color.FromHex("#2f63a8");
-    private static readonly Color Slat = Color.FromHex("#b07a44");
-    private static readonly Color SlatDark = Color.FromHex("#8a5c30");
-
     public enum RoofColour { Red, Green, Blue }
 
     /// <summary>An open-sided shed: a pitched roof on posts, <paramref name="width"/> across its front (local X), facing local +Z.</summary>
     public static GameObject Shed(string name, Transform parent, Vector3 position, float yaw, float width, float depth, RoofColour roof)
     {
-        var colour = roof switch { RoofColour.Green => RoofGreen, RoofColour.Blue => RoofBlue, _ => RoofRed };
+        var colour = roof switch { RoofColour.Green => Palette.RoofGreen, RoofColour.Blue => Palette.RoofBlue, _ => Palette.RoofRed };
         var go = Solid(name, Cached($"OpenShed{width:0.0}x{depth:0.0}:{roof}", () => ShedMesh(width, depth, colour)), parent, position);
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
         foreach (var (x, z) in Posts(width, depth))
@@ -58,12 +51,12 @@ public static class LivestockProps
     {
         var parts = new List<MeshPart>();
         foreach (var (x, z) in Posts(width, depth))
-            parts.Add(Box(new Vector3(x, 2f, z), new Vector3(0.3f, 4f, 0.3f), Post));
+            parts.Add(Box(new Vector3(x, 2f, z), new Vector3(0.3f, 4f, 0.3f), Palette.Post));
         foreach (float z in new[] { -depth * 0.5f, depth * 0.5f })
-            parts.Add(Box(new Vector3(0f, 3.9f, z), new Vector3(width + 0.4f, 0.3f, 0.3f), Beam));
-        parts.Add(Box(new Vector3(0f, 1.6f, -depth * 0.5f), new Vector3(width, 3.2f, 0.2f), Slat));
+            parts.Add(Box(new Vector3(0f, 3.9f, z), new Vector3(width + 0.4f, 0.3f, 0.3f), Palette.Beam));
+        parts.Add(Box(new Vector3(0f, 1.6f, -depth * 0.5f), new Vector3(width, 3.2f, 0.2f), Palette.Slat));
         for (float y = 0.4f; y < 3.2f; y += 0.5f)
-            parts.Add(Box(new Vector3(0f, y, -depth * 0.5f + 0.12f), new Vector3(width, 0.06f, 0.04f), SlatDark));
+            parts.Add(Box(new Vector3(0f, y, -depth * 0.5f + 0.12f), new Vector3(width, 0.06f, 0.04f), Palette.SlatDark));
         float half = depth * 0.5f + 0.6f;
         // The roof runs across the front: its gable outline is drawn in Z-Y and pushed along X.
         var roofMesh = Prism("ShedRoofL", [new(-half, 4.05f), new(0f, 5.6f), new(0f, 5.42f), new(-half, 3.9f)], width + 1.2f);
@@ -89,13 +82,13 @@ public static class LivestockProps
         AddSlats(parts, new Vector3(0f, 0f, -length * 0.5f + 0.05f), new Vector3(width, 0f, 0.08f));
         foreach (float sx in new[] { -1f, 1f })
             foreach (float sz in new[] { -1f, 1f })
-                parts.Add(Box(new Vector3(sx * x, top * 0.5f, sz * (length * 0.5f - 0.05f)), new Vector3(0.14f, top, 0.14f), SlatDark));
+                parts.Add(Box(new Vector3(sx * x, top * 0.5f, sz * (length * 0.5f - 0.05f)), new Vector3(0.14f, top, 0.14f), Palette.SlatDark));
         return Mesh.Merge("Crate", parts);
 
         static void AddSlats(List<MeshPart> parts, Vector3 at, Vector3 extent)
         {
             for (float y = 0.25f; y < top; y += 0.42f)
-                parts.Add(Box(at + new Vector3(0f, y, 0f), new Vector3(MathF.Max(extent.X, 0.06f), 0.2f, MathF.Max(extent.Z, 0.06f)), Slat));
+                parts.Add(Box(at + new Vector3(0f, y, 0f), new Vector3(MathF.Max(extent.X, 0.06f), 0.2f, MathF.Max(extent.Z, 0.06f)), Palette.Slat));
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
@@ -12,10 +13,8 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// </summary>
 public static class SeedFall
 {
-    private static readonly Color Seed = Color.FromHex("#f0d878");
-
     /// <summary>
-    /// Seed falling from the tubes into the coulters across <paramref name="width"/> metres: small kernels dropping on a
+    /// Palette.Seed falling from the tubes into the coulters across <paramref name="width"/> metres: small kernels dropping on a
     /// loop that starts whenever the object is switched on. The origin is the middle of the coulter row, on the ground.
     /// </summary>
     public static GameObject Build(string name, Transform parent, Vector3 localPosition, float width, int seed)
@@ -23,7 +22,7 @@ public static class SeedFall
         var root = new GameObject(name);
         root.Transform.SetParent(parent, false);
         root.Transform.LocalPosition = localPosition;
-        var mesh = Cached("SeedKernel", () => Mesh.Box(new Vector3(0.07f, 0.07f, 0.07f), "Kernel").Transformed(Matrix4x4.Identity, Seed));
+        var mesh = Cached("SeedKernel", () => Mesh.Box(new Vector3(0.07f, 0.07f, 0.07f), "Kernel").Transformed(Matrix4x4.Identity, Palette.Seed));
         const int count = 14;
         const float period = 0.45f;
         var clip = new AnimationClip("Fall", WrapMode.Loop) { Length = period };
