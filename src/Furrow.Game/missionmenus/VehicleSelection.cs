@@ -155,7 +155,7 @@ public class VehicleSelection : Behaviour
     {
         Ads.MakeLoaded();
         Ads.RequestInterstitial();
-        PlayerStore.SetInt(Prefs.TotalEarning, PlayerStore.GetInt(Prefs.TotalEarning) + FreeCashReward);
+        Balance.AddTo(Prefs.TotalEarning, FreeCashReward);
     }
 
     /// <summary>The price of a vehicle number (2 to 4), or null for one that is never bought.</summary>
@@ -181,7 +181,7 @@ public class VehicleSelection : Behaviour
         if (PriceOf(number) is not { } price) return;
         int earnings = PlayerStore.GetInt(Prefs.TotalEarning);
         if (earnings < price) return;
-        PlayerStore.SetInt(Prefs.TotalEarning, earnings - price);
+        PlayerStore.SetInt(Prefs.TotalEarning, Balance.Add(earnings, -(long)price));
         PlayerStore.SetInt(Prefs.Vehicle + number, 1);
     }
 

@@ -79,7 +79,7 @@ public class GameOver : Behaviour
                 nextButton?.SetActive(false);
             }
         }
-        totalEarning = PlayerStore.GetInt(Prefs.TotalEarning) + PlayerStore.GetInt(Prefs.Earning);
+        totalEarning = Balance.Add(PlayerStore.GetInt(Prefs.TotalEarning), PlayerStore.GetInt(Prefs.Earning));
         PlayerStore.SetInt(Prefs.TotalEarning, totalEarning);
 
         TapPick.SetText(levelTxt, level.ToString());

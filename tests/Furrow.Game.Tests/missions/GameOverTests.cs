@@ -52,6 +52,7 @@ public class GameOverTests
     [InlineData(GameOver.Crash, "crash", 0, 0, 1000, 1000)]
     [InlineData(GameOver.LevelComplete, "levelComplete", 150, 42, 1000, 1150)]
     [InlineData("Parked", null, 150, 42, 1000, 1150)]
+    [InlineData(GameOver.LevelComplete, "levelComplete", 200, 42, 2_147_483_600, int.MaxValue)]   // the sum stops at the largest integer
     public void EveryOutcome_PaysItsEarningIntoTheTotal_AndShowsItsPanelAndTexts(string outcome, string? panel, int earning, int time, int total, int totalAfter)
     {
         using var s = Result(outcome, 7, 9, earning: earning, time: time, total: total);
