@@ -2,7 +2,8 @@ namespace Furrow.Engine.Core;
 
 /// <summary>
 /// A subsystem plugged into the frame loop (physics, tweens, input, audio, the preferences store).
-/// Every member has an empty default, so a system implements only the moments it needs.
+/// Every member has an empty default, so a system implements only the moments it needs. A system that throws is
+/// reported through <see cref="Faults"/> like a behaviour's hook, and the other systems and the frame go on.
 /// </summary>
 public interface IEngineSystem
 {

@@ -5,7 +5,7 @@ namespace Furrow.Engine.Storage;
 /// <summary>
 /// The game's way into the preferences store of the running engine (<see cref="EngineRuntime.Current"/>).
 /// Keys are case-sensitive; each key holds one kind of value. A read of an absent key, or of a key stored as another
-/// kind, returns the reader's default (0, 0f or "" when none is passed). Writes are visible to every later read at once
+/// kind, returns the reader's default (0, 0f or "" when none is passed); the second is said once per key in the log. Writes are visible to every later read at once
 /// and reach the disk by themselves shortly after (see <see cref="PreferenceStore"/>); the game never has to save.
 /// All members are for the game thread; none of them blocks on the disk except <see cref="Save"/>.
 /// </summary>

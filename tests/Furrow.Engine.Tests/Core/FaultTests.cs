@@ -60,6 +60,30 @@ public class FaultTests
         Assert.Equal("A", host.SceneName);
     }
 
+    private sealed class BrokenRenderer : IRenderBackend
+    {
+        public void Render(EngineRuntime rt)
+        {
+            rt.RunGuiPass();
+            throw new InvalidOperationException("the picture broke");
+        }
+    }
+
+    [Fact]
+    public void RendererThrowingEveryFrame_IsReportedOnce_AndTheFrameEndsAsUsual()
+    {
+        using var log = new LogCapture();
+        int built = 0;
+        using var host = TestScenes.Host(("A", _ => { }), ("B", _ => built++)).Load("A");
+        host.Runtime.Renderer = new BrokenRenderer();
+        host.Step(3);
+        SceneManager.LoadScene("B"); // a load at the frame's end still happens after the drawing failed
+        host.Step(3);
+        Assert.Equal("B", host.SceneName);
+        Assert.Equal(1, built);
+        Assert.Single(log.Matching("BrokenRenderer.Render failed", "the picture broke"));
+    }
+
     [Fact]
     public void FaultWhoseMessageChangesEveryCall_IsCappedAfterAHundredDistinctMessages()
     {
