@@ -1,4 +1,3 @@
-using Furrow.Content.Sounds;
 using Furrow.Content.Textures;
 using Furrow.Desktop.Audio;
 using Furrow.Desktop.Input;
@@ -61,7 +60,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         var renderer = new RaylibRenderer(rt);
         rt.Renderer = renderer;
         rt.AddSystem(new RaylibInput());
-        rt.AddSystem(new RaylibAudioSystem(GameSounds.Bank));
+        rt.AddSystem(new RaylibAudioSystem());
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Log.Info($"furrow: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? " full screen" : "")} on {gl}; 3D text in {renderer.FontSource}");
         return new WindowDriver(host, renderer);

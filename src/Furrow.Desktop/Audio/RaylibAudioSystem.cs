@@ -1,5 +1,4 @@
 using Furrow.Engine.Audio;
-using Furrow.Engine.Audio.Synth;
 using Furrow.Engine.Core;
 using Raylib_cs;
 
@@ -24,11 +23,6 @@ internal sealed unsafe class RaylibAudioSystem : IEngineSystem, IAudioBackend
     private const int ChannelsPerClip = 4;
     /// <summary>Raylib ignores a pitch of 0, so the slowest rate it is given is this.</summary>
     private const float MinPitch = 0.05f;
-
-    private readonly SoundBank? _prepare;
-
-    /// <param name="prepare">Sounds to synthesise on a worker thread once the device is up, so no frame stalls on a first use.</param>
-    public RaylibAudioSystem(SoundBank? prepare = null) => _prepare = prepare;
 
     private sealed class Channel
     {
@@ -90,7 +84,6 @@ internal sealed unsafe class RaylibAudioSystem : IEngineSystem, IAudioBackend
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         AudioSystem.Of(rt).Backend = this;
-        _ = _prepare?.Prepare();
     }
 
     void IEngineSystem.BeginFrame(EngineRuntime rt) => Start(rt);

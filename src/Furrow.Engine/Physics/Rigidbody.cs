@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
 using Jitter2.Dynamics;
 
 namespace Furrow.Engine.Physics;
@@ -113,28 +114,10 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Linear damping per second (0 = none); velocity loses about this fraction each second.</summary>
-    public float Drag
-    {
-        get => _drag;
-        set
-        {
-            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Drag must be 0 or more.");
-            _drag = value;
-            if (Body != null) PhysicsWorld.ApplyDamping(this, Body);
-        }
-    }
+    public float Drag { get => _drag; set { _drag = Checks.NotNegative(value, "Drag"); if (Body != null) PhysicsWorld.ApplyDamping(this, Body); } }
 
     /// <summary>Angular damping per second (0 = none).</summary>
-    public float AngularDrag
-    {
-        get => _angularDrag;
-        set
-        {
-            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Angular drag must be 0 or more.");
-            _angularDrag = value;
-            if (Body != null) PhysicsWorld.ApplyDamping(this, Body);
-        }
-    }
+    public float AngularDrag { get => _angularDrag; set { _angularDrag = Checks.NotNegative(value, "Angular drag"); if (Body != null) PhysicsWorld.ApplyDamping(this, Body); } }
 
     /// <summary>Velocity of the centre of mass in m/s, world space. Reads zero for a sleeping body and a kinematic one at rest; writing it on a kinematic body does nothing.</summary>
     public Vector3 Velocity
