@@ -45,6 +45,7 @@ public sealed class MissionHud
         root.Transform.Position = CameraAt;
         var camera = HudCamera.Create(root, HalfHeight);
         var hud = root.AddComponent<HudCameraScript>();
+        root.AddComponent<Behaviours.MissionKeys>().Hud = hud;
         hud.HudCamera = camera;
         hud.earning = 200;
         // Levels outside the table keep these.
@@ -69,7 +70,7 @@ public sealed class MissionHud
         Picture("LivesIcon", left, new Vector2(3.15f, -0.35f), new Vector2(0.34f, 0.34f), UiSprites.Icon(UiIcon.Check), Palette.Gold, 1);
         hud.lifesNumber = Label("lifesNumber", left, new Vector2(3.6f, -0.35f), " x 0", 0.28f, Palette.TextLight).GameObject;
 
-        hud.pauseButton = Button("pauseButton", right, new Vector2(-0.4f, -0.4f), 0.6f, UiIcon.Pause, "P", camera);
+        hud.pauseButton = Button("pauseButton", right, new Vector2(-0.4f, -0.4f), 0.6f, UiIcon.Pause, "P / Esc", camera);
         hud.cameraButton = Button("cameraButton", right, new Vector2(-1.15f, -0.4f), 0.6f, UiIcon.Restart, "C", camera);
         hud.insideView = Label("insideView", right, new Vector2(-1.15f, -0.85f), "CAB", 0.18f, Palette.TextLight).GameObject;
         hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.85f), "VIEW", 0.18f, Palette.TextLight).GameObject;
@@ -126,6 +127,7 @@ public sealed class MissionHud
         Picture("Dim", menu, Vector2.Zero, new Vector2(12f, 6f), UiSprites.White, Palette.Dim, 10);
         Picture("Card", menu, new Vector2(0f, 0.1f), new Vector2(4.6f, 2.6f), UiSprites.Panel, Palette.Card, 11);
         Label("Title", menu, new Vector2(0f, 0.95f), "PAUSED", 0.42f, Palette.Ink, order: 12);
+        Label("Keys", menu, new Vector2(0f, -1.0f), "Esc resumes", 0.18f, Palette.InkSoft, order: 12);
         var script = menu.AddComponent<PauseMenuScript>();
         script.HudCamera = camera;
         script.mainMenuButton = MenuButton("mainMenuButton", menu, new Vector2(-1.4f, -0.15f), UiIcon.Home, "MENU", camera);
