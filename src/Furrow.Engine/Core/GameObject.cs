@@ -18,7 +18,22 @@ public sealed class GameObject
     internal bool IsDestroyed;
 
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            value ??= Untagged;
+            if (value == _tag) return;
+            if (LiveState) Scene?.UnindexLive(this, _tag);
+            _tag = value;
+            if (LiveState) Scene?.IndexLive(this, _tag);
+        }
+    }
+
+    private string _tag = Untagged;
+    /// <summary>Creation order within the scene, for the scene's tag index.</summary>
+    internal int Sequence;
     /// <summary>Layer 0..31, used by camera culling masks.</summary>
     public int Layer { get; set => field = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layer must be 0..31."); }
     public Transform Transform { get; }
@@ -71,12 +86,20 @@ public sealed class GameObject
         bool live = !IsDestroyed && Scene is { IsLive: true } && _activeSelf && (parent == null || parent.GameObject.LiveState);
         if (live != LiveState)
         {
-            LiveState = live;
+            SetLive(live);
             // Copy: hooks may add or remove components.
             foreach (var c in ComponentList.ToArray())
                 if (!c.IsDestroyed) EngineRuntime.SafeCall(c, () => c.OnLiveChanged(live));
         }
         foreach (var child in Transform.ChildList.ToArray()) child.GameObject.RefreshLive();
+    }
+
+    private void SetLive(bool live)
+    {
+        if (live == LiveState) return;
+        LiveState = live;
+        if (live) Scene?.IndexLive(this, _tag);
+        else Scene?.UnindexLive(this, _tag);
     }
 
     internal void OnParentChanged(bool wasRoot)
@@ -91,10 +114,12 @@ public sealed class GameObject
 
     private void MoveToScene(Scene? scene, bool template)
     {
+        if (LiveState) Scene?.UnindexLive(this, _tag);
         Scene?.Unregister(this);
         Scene = scene;
         IsTemplate = template;
         scene?.Register(this);
+        if (LiveState) scene?.IndexLive(this, _tag);
         foreach (var child in Transform.ChildList) child.GameObject.MoveToScene(scene, template);
     }
 
@@ -194,10 +219,16 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first live object tagged <paramref name="tag"/>; a read of the scene's tag index, not a search.</summary>
     public static GameObject? FindWithTag(string tag)
     {
         var scene = EngineRuntime.Current?.ActiveScene;
         if (scene == null) return null;
+        if (tag != Untagged)
+        {
+            var tagged = scene.LiveWithTag(tag);
+            return tagged.Count > 0 ? tagged[0] : null;
+        }
         foreach (var go in scene.Objects) if (go.LiveState && go.Tag == tag) return go;
         return null;
     }
@@ -206,9 +237,21 @@ public sealed class GameObject
     {
         var scene = EngineRuntime.Current?.ActiveScene;
         if (scene == null) return Array.Empty<GameObject>();
+        if (tag != Untagged) return scene.LiveWithTag(tag).ToArray();
         var list = new List<GameObject>();
         foreach (var go in scene.Objects) if (go.LiveState && go.Tag == tag) list.Add(go);
         return list.ToArray();
+    }
+
+    /// <summary>How many live objects carry <paramref name="tag"/>, without making a list of them.</summary>
+    public static int CountWithTag(string tag)
+    {
+        var scene = EngineRuntime.Current?.ActiveScene;
+        if (scene == null) return 0;
+        if (tag != Untagged) return scene.LiveWithTag(tag).Count;
+        int n = 0;
+        foreach (var go in scene.Objects) if (go.LiveState && go.Tag == tag) n++;
+        return n;
     }
 
     public static T? FindObjectOfType<T>() where T : class
@@ -292,7 +335,7 @@ public sealed class GameObject
             c.IsDestroyed = true;
         }
         go.IsDestroyed = true;
-        go.LiveState = false;
+        go.SetLive(false);
         go.Scene?.Unregister(go);
     }
 
