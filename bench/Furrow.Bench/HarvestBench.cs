@@ -37,9 +37,9 @@ public sealed class HarvestBench : IBenchmark
         using var bare = Host(withField: false, _ => { });
         field.Step(ctx.Quick ? 100 : 500);
         bare.Step(ctx.Quick ? 100 : 500);
-        var (fieldNs, bareNs) = ctx.MeasurePair(() => field.Step(), () => bare.Step(), 100);
-        ctx.Ratio($"harvest: headless frame circling in {Columns * Rows} standing plants ({counter.Touched} touched) vs on bare ground",
-            fieldNs, bareNs, "<= 1.5x, frame well under 16.7 ms");
+        var (fieldNs, bareNs) = ctx.MeasureRounds(() => field.Step(), () => bare.Step(), 100);
+        ctx.Goal($"harvest: headless frame circling in {Columns * Rows} standing plants ({counter.Touched} touched) vs the same drive on bare ground",
+            fieldNs, bareNs, 1.5, "bare ground");
 
         using var walking = Pen(walk: true);
         using var standing = Pen(walk: false);

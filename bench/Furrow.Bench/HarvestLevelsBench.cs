@@ -120,10 +120,10 @@ public sealed class HarvestLevelsBench : IBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
         ctx.MeasurePair(() => gameOnly.Step(), () => none.Step(), 300);
-        var (checkNs, noneNs) = ctx.MeasurePair(() => gameOnly.Step(), () => none.Step(), 300);
-        var (allNs, gameNs) = ctx.MeasurePair(() => all.Step(), () => gameOnly.Step(), 300);
-        ctx.Ratio("farm3: headless frame with one plant left, progress and guide on vs off", allNs, gameNs, "<= 1.1x");
-        ctx.Ratio("farm3: headless frame with one plant left, the empty-field test (WheatLevel) on vs off", checkNs, noneNs, "<= 1.2x");
+        var (checkNs, noneNs) = ctx.MeasureRounds(() => gameOnly.Step(), () => none.Step(), 300);
+        var (allNs, gameNs) = ctx.MeasureRounds(() => all.Step(), () => gameOnly.Step(), 300);
+        ctx.Goal("farm3: headless frame with one plant left, harvest progress and wheat guide on vs off", allNs, gameNs, 1.1, "the frame without them");
+        ctx.Goal("farm3: headless frame with one plant left, the empty-field test (WheatLevel) on vs off", checkNs, noneNs, 1.1, "the frame without it");
     }
 
     /// <summary>

@@ -48,9 +48,13 @@ public abstract class Behaviour : Component
     internal bool IsLive => !IsDestroyed && GameObject.IsLive;
     internal EngineRuntime Runtime => EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running.");
 
+    /// <summary>Bumped whenever a behaviour with a trigger hook is added anywhere: physics then looks at every overlap afresh.</summary>
+    internal static int TriggerListenersAdded;
+
     internal override void OnAttached()
     {
         Hooks = HookSetExtensions.Compute(GetType());
+        if ((Hooks & (HookSet.TriggerEnter | HookSet.TriggerStay | HookSet.TriggerExit)) != 0) Interlocked.Increment(ref TriggerListenersAdded);
         Order = ExecutionOrderAttribute.Of(GetType());
     }
 

@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Behaviour> _targets = new();
     private int _stamp;
     /// <summary>Bumped whenever a static collider is built, moved or removed; overlaps kept from an earlier search then no longer hold.</summary>
-    private int _staticStamp, _searchedStaticStamp = -1;
+    private int _staticStamp, _searchedStaticStamp = -1, _searchedListeners = -1;
 
     private static long PairKey(Collider a, Collider b, bool trigger)
     {
@@ -88,8 +88,11 @@ public sealed partial class PhysicsWorld
     private void DetectPairs()
     {
         _stamp++;
-        bool staticsSame = _searchedStaticStamp == _staticStamp;
+        // Overlaps carried over stay valid while no static changed and no new listener appeared (pairs nobody
+        // listened to were never made).
+        bool staticsSame = _searchedStaticStamp == _staticStamp && _searchedListeners == Behaviour.TriggerListenersAdded;
         _searchedStaticStamp = _staticStamp;
+        _searchedListeners = Behaviour.TriggerListenersAdded;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
@@ -130,6 +133,16 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Whether a pair side's overlaps carry over from the last step: a static one, or a body not searched again.</summary>
     private static bool Kept(BodyEntry? e) => e != null && (e.IsStatic || !e.SearchedThisStep);
+
+    private const HookSet TriggerHooks = HookSet.TriggerEnter | HookSet.TriggerStay | HookSet.TriggerExit;
+
+    /// <summary>Whether a trigger event of this collider reaches any behaviour: on its object, or on its rigid body's.</summary>
+    private static bool ListensForTriggers(Collider c)
+    {
+        var go = c.GameObject;
+        if ((c.ObjectHooks.Of(go) & TriggerHooks) != 0) return true;
+        return c.Entry?.Rigidbody is { } rb && rb.GameObject != go && (rb.ObjectHooks.Of(rb.GameObject) & TriggerHooks) != 0;
+    }
 
     /// <summary>Solid contacts the solver holds for a body.</summary>
     private void FindContacts(RigidBody body)
@@ -186,6 +199,7 @@ public sealed partial class PhysicsWorld
             var a = ColliderShape.OwnerOf(shape);
             if (a == null) continue;
             bool aTrigger = ColliderShape.IsTrigger(shape);
+            bool aListens = ListensForTriggers(a);
             bool aBox = BoxOverlap.TryGet(shape, orientation, position, out var aFrame, out var aHalf);
             shape.CalculateBoundingBox(orientation, position, out var box);
             _candidates.Clear();
@@ -196,6 +210,9 @@ public sealed partial class PhysicsWorld
                 if (!aTrigger && !ColliderShape.IsTrigger(other)) continue;
                 var b = ColliderShape.OwnerOf(other);
                 if (b == null || b == a) continue;
+                // An overlap no behaviour on either side would hear of is not worth testing (a field of plants
+                // against a harvester's bodywork).
+                if (!aListens && !ListensForTriggers(b)) continue;
                 long key = PairKey(a, b, true);
                 if (_pairs.TryGetValue(key, out var rec) && rec.Stamp == _stamp) continue;
                 var otherBody = other.RigidBody;

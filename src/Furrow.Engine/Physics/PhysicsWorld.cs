@@ -85,6 +85,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
             BroadPhaseFilter = new SolidPairFilter(this),
         };
         _world.PreStep += OnPreStep;
+        // Trigger shapes never become potential pairs at all: a vehicle moving through a field of them would
+        // otherwise keep the broad phase busy with pairs the filter below throws away every step.
+        var treeFilter = _world.DynamicTree.Filter;
+        _world.DynamicTree.Filter = (a, b) => !ColliderShape.IsTrigger(a) && !ColliderShape.IsTrigger(b) && treeFilter(a, b);
     }
 
     // Frame-loop hooks.

@@ -127,6 +127,22 @@ public class TriggerTests
         Assert.Equal(stays + 2, probe.Count("TriggerStay"));
     }
 
+    [Fact]
+    public void Trigger_ListenerAddedWhileOverlapping_GetsAnEnterThenStays()
+    {
+        GameObject? gate = null;
+        using var host = PhysicsScene.Host(_ =>
+        {
+            gate = PhysicsScene.Box("Gate", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+            PhysicsScene.Body(PhysicsScene.Box("Rig", Vector3.Zero, Vector3.One), kinematic: true);
+        });
+        // Nobody listens yet: nothing to hear, and nothing is kept for later.
+        host.Step(3);
+        var probe = gate!.AddComponent<PhysicsProbe>();
+        host.Step(3);
+        Assert.Equal(new[] { "TriggerEnter", "TriggerStay", "TriggerStay" }, probe.Calls.Select(c => c.Hook));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(true, true)]
