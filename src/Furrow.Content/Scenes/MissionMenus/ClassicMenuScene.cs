@@ -32,8 +32,8 @@ public static class ClassicMenuScene
         Earnings(board, new Vector2(300f, 196f));
 
         var playButton = MenuBoard.Button(board, "playButton", "PLAY", new Vector2(250f, 60f), new Vector2(250f, 84f), Palette.Go, 36, UiSprites.Play);
-        var moreappsButton = MenuBoard.IconButton(board, "moreappsButton", UiSprites.More, new Vector2(-370f, -193f), 62f);
-        var feedbackButton = MenuBoard.IconButton(board, "feedbackButton", UiSprites.Power, new Vector2(370f, -193f), 62f, Palette.Stop);
+        var moreappsButton = MenuBoard.IconButton(board, "moreappsButton", UiSprites.More, new Vector2(-362f, -193f), 62f);
+        var feedbackButton = MenuBoard.IconButton(board, "feedbackButton", UiSprites.Power, new Vector2(362f, -193f), 62f, Palette.Stop);
 
         var exitDialog = MenuBoard.Dialog(board, "exitDialog", new Vector3(0f, MainMenu.DialogOutY, -2f), "QUIT THE GAME?", new Vector2(420f, 220f));
         MenuBoard.Label(exitDialog.Transform, "Hint", "Your trucks and earnings are kept.", new Vector2(0f, 20f), 380f, 18, Palette.InkSoft);

@@ -28,7 +28,7 @@ public static class LevelSelectionScene
         var levels = new GameObject[SceneNames.MissionCount];
         for (int p = 0; p < pages.Length; p++)
         {
-            var page = MenuBoard.Card(board, "page" + (p + 1), new Vector2(0f, -8f), new Vector2(700f, 300f), new Color(1f, 0.96f, 0.86f, 0.92f));
+            var page = MenuBoard.Card(board, "page" + (p + 1), new Vector2(0f, -8f), new Vector2(664f, 300f), new Color(1f, 0.96f, 0.86f, 0.92f));
             MenuBoard.Label(page.Transform, "Title", $"MISSIONS {p * PerPage + 1} - {(p + 1) * PerPage}", new Vector2(0f, 122f), 400f, 20, Palette.InkSoft);
             for (int i = 0; i < PerPage; i++)
             {
@@ -41,9 +41,9 @@ public static class LevelSelectionScene
         }
         pages[1].SetActive(false);
 
-        var back = MenuBoard.IconButton(board, "backButton", UiSprites.Back, new Vector2(-370f, 200f), 64f, Palette.Stop);
-        var left = MenuBoard.IconButton(board, "leftButton", UiSprites.ArrowLeft, new Vector2(-385f, -8f), 64f, Palette.Gold);
-        var right = MenuBoard.IconButton(board, "rightButton", UiSprites.ArrowRight, new Vector2(385f, -8f), 64f, Palette.Gold);
+        var back = MenuBoard.IconButton(board, "backButton", UiSprites.Back, new Vector2(-362f, 200f), 64f, Palette.Stop);
+        var left = MenuBoard.IconButton(board, "leftButton", UiSprites.ArrowLeft, new Vector2(-366f, -8f), 64f, Palette.Gold);
+        var right = MenuBoard.IconButton(board, "rightButton", UiSprites.ArrowRight, new Vector2(366f, -8f), 64f, Palette.Gold);
         var next = MenuBoard.Button(board, "nextButton", "PLAY", new Vector2(290f, -196f), new Vector2(200f, 62f), Palette.Go, 28, UiSprites.Play);
         MenuBoard.Label(board, "Hint", "Pick an open mission to start it.", new Vector2(-150f, -196f), 380f, 18, Palette.TextLight);
 

@@ -46,10 +46,10 @@ public static class ShowroomScene
         room.Vehicle4Price = MissionTrucks.All[3].Price;
 
         MissionScreen.Header(hud, "SHOWROOM");
-        room.backButton = MenuBoard.IconButton(hud, "backButton", UiSprites.Back, new Vector2(-370f, 200f), 64f, Palette.Stop);
+        room.backButton = MenuBoard.IconButton(hud, "backButton", UiSprites.Back, new Vector2(-362f, 200f), 64f, Palette.Stop);
         room.totalEarningTxt = ClassicMenuScene.Earnings(hud, new Vector2(300f, 196f), readout: false);
-        room.leftButton = MenuBoard.IconButton(hud, "leftButton", UiSprites.ArrowLeft, new Vector2(-375f, -10f), 70f, Palette.Gold);
-        room.rightButton = MenuBoard.IconButton(hud, "rightButton", UiSprites.ArrowRight, new Vector2(95f, -10f), 70f, Palette.Gold);
+        room.leftButton = MenuBoard.IconButton(hud, "leftButton", UiSprites.ArrowLeft, new Vector2(-362f, 30f), 70f, Palette.Gold);
+        room.rightButton = MenuBoard.IconButton(hud, "rightButton", UiSprites.ArrowRight, new Vector2(95f, 30f), 70f, Palette.Gold);
         room.lockedImage = MenuBoard.Picture(hud, "lockedImage", UiSprites.Lock, new Vector2(-140f, 105f), new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f));
         var labels = go.AddComponent<ShowroomLabels>();
         labels.Showroom = room;
@@ -57,7 +57,7 @@ public static class ShowroomScene
 
         // Free cash: the coin button and its cooldown under it.
         // The face is white (the screen's code greys it by alpha alone); the gold coin fades with it.
-        var free = MenuBoard.IconButton(hud, "freeCashButton", UiSprites.Coin, new Vector2(-370f, -188f), 70f, Color.White);
+        var free = MenuBoard.IconButton(hud, "freeCashButton", UiSprites.Coin, new Vector2(-362f, -188f), 70f, Color.White);
         var coinIcon = free.Transform.Find("Icon")!.GameObject;
         coinIcon.GetComponent<SpriteRenderer>()!.Color = Color.White;
         coinIcon.AddComponent<AlphaFromParent>();

@@ -6,7 +6,7 @@ using Furrow.Engine.Rendering;
 using Furrow.Engine.Services;
 using Furrow.Engine.UI;
 
-namespace Furrow.Content.Scenes.MissionMenus;
+namespace Furrow.Content.Kit;
 
 /// <summary>
 /// The mission screens by keys, on the desktop profile: the arrow keys move a gold focus frame between the buttons in
@@ -14,7 +14,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 /// the open dialog's cancel button. While a dialog is in view only its buttons take the focus. On the touch profile
 /// nothing here acts.
 /// </summary>
-internal sealed class BoardKeys : Behaviour
+public sealed class BoardKeys : Behaviour
 {
     /// <summary>A button the keys can reach and what pressing it does.</summary>
     public sealed class Entry

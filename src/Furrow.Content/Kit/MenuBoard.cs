@@ -1,5 +1,4 @@
 using System.Numerics;
-using Furrow.Content.Kit;
 using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
@@ -7,7 +6,7 @@ using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using UiPicture = Furrow.Engine.Rendering.Sprite;
 
-namespace Furrow.Content.Scenes.MissionMenus;
+namespace Furrow.Content.Kit;
 
 /// <summary>
 /// The interface kit's cards, buttons, labels and pictures made as 3D objects for the mission screens, whose buttons
@@ -15,7 +14,7 @@ namespace Furrow.Content.Scenes.MissionMenus;
 /// farm menus' canvas shows its pieces: sizes and positions are canvas units (800 × 480 reference, y up), one world
 /// unit being <see cref="CanvasPerUnit"/> of them. Every piece takes its parent's layer and faces −Z.
 /// </summary>
-internal static class MenuBoard
+public static class MenuBoard
 {
     public const float CanvasPerUnit = 100f;
     /// <summary>Half the reference screen's height in world units.</summary>
@@ -43,7 +42,7 @@ internal static class MenuBoard
         cam.NearClip = 0.1f;
         cam.FarClip = 40f;
         cam.FogEnd = 0f;
-        go.AddComponent<BoardFit>();
+        go.AddComponent<Behaviours.BoardFit>();
         return cam;
     }
 
@@ -261,19 +260,5 @@ internal static class MenuBoard
                 Slices[(sprite, index)] = piece = new UiPicture(sprite.Name + "Slice" + index, tex, region) { PixelsPerUnit = CanvasPerUnit };
             return piece;
         }
-    }
-}
-
-/// <summary>
-/// Keeps an orthographic menu camera showing the whole 800 × 480 reference layout whatever the window's shape, as the
-/// canvas fits it: taller views than the reference grow the visible height instead of cutting the sides.
-/// </summary>
-internal sealed class BoardFit : Behaviour
-{
-    protected override void LateUpdate()
-    {
-        if (GetComponent<Camera>() is not { } cam) return;
-        float needed = Engine.Services.Screen.ReferenceWidth / (float)Engine.Services.Screen.ReferenceHeight;
-        cam.OrthographicSize = MenuBoard.OrthoSize * MathF.Max(1f, needed / cam.Aspect);
     }
 }
