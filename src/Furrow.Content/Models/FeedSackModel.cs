@@ -39,7 +39,7 @@ public static class FeedSackModel
     public static GameObject Stack(string name, Transform? parent, Vector3 position, float yawDegrees = 0f, int layers = 3)
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
-        ModelParts.Part("Palette.Pallet", Cached("FeedPallet", () => Mesh.Merge("FeedPallet",
+        ModelParts.Part("Pallet", Cached("FeedPallet", () => Mesh.Merge("FeedPallet",
             Box(new Vector3(0f, 0.06f, 0f), new Vector3(1.2f, 0.12f, 1.0f), Palette.Pallet),
             Box(new Vector3(0f, 0.14f, 0f), new Vector3(1.2f, 0.04f, 1.0f), Palette.BurlapDark))), root.Transform, Vector3.Zero);
         for (int layer = 0; layer < layers; layer++)

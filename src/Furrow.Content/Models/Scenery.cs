@@ -126,7 +126,7 @@ public static class Scenery
         var parts = new List<MeshPart> { Cylinder(new Vector3(0, 1f, 0), 0.2f, 2f, Palette.Bark) };
         for (int i = 0; i < 3; i++)
             parts.Add(MeshPart.At(Mesh.Cone(1f, 1f, 8), new Vector3(0, 2.2f + i * 1.3f, 0), scale: new Vector3(1.9f - i * 0.45f, 2.2f, 1.9f - i * 0.45f), color: Palette.Pine * (1f + i * 0.06f)));
-        return Faceted(Mesh.Merge("Palette.Pine", parts));
+        return Faceted(Mesh.Merge("Pine", parts));
     }
 
     /// <summary>A low bush, no collider: tractors push through it.</summary>
@@ -142,7 +142,7 @@ public static class Scenery
     /// <summary>A broad green mound on the horizon, far outside the play area.</summary>
     public static GameObject Hillock(string name, Vector3 position, Vector3 size, Transform? parent = null)
     {
-        var go = Solid(name, Cached("Palette.Hill", () => Faceted(Mesh.Sphere(1f, 14, 6).Transformed(Matrix4x4.Identity, Palette.Hill, "Palette.Hill"))), parent, position);
+        var go = Solid(name, Cached("Hill", () => Faceted(Mesh.Sphere(1f, 14, 6).Transformed(Matrix4x4.Identity, Palette.Hill, "Hill"))), parent, position);
         go.Transform.LocalScale = size;
         return go;
     }

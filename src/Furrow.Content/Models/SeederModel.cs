@@ -37,9 +37,9 @@ public static class SeederModel
             Box(new Vector3(0f, 0.6f, -0.6f), new Vector3(Width, 0.16f, 0.16f), Palette.SeederFrame),
             Box(new Vector3(0f, 0.6f, -1.3f), new Vector3(Width, 0.16f, 0.16f), Palette.SeederFrame),
         };
-        // Palette.Hopper: a trough wider at the top, with a white lid.
+        // Hopper: a trough wider at the top, with a white lid.
         Vector2[] trough = [new(-0.25f, 0.7f), new(-0.5f, 1.45f), new(0.5f, 1.45f), new(0.25f, 0.7f)];
-        parts.Add(new MeshPart(Cached("SeederHopper", () => Prism("Palette.Hopper", trough, Width - 0.2f)),
+        parts.Add(new MeshPart(Cached("SeederHopper", () => Prism("Hopper", trough, Width - 0.2f)),
             Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -0.95f), Palette.Hopper));
         parts.Add(Box(new Vector3(0f, 1.5f, -0.95f), new Vector3(Width - 0.1f, 0.08f, 1.1f), Palette.Lid));
         foreach (float side in ModelParts.Sides)

@@ -39,7 +39,7 @@ public static class DeliveryProps
         foreach (var slot in trailer.WheelSlots)
         {
             bool left = slot.LocalPosition.X < 0f;
-            var wheel = Solid("Palette.Tyre", Cached("TrailerWheel", WheelMesh), slot, Vector3.Zero);
+            var wheel = Solid("Tyre", Cached("TrailerWheel", WheelMesh), slot, Vector3.Zero);
             if (left) wheel.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         }
         var load = new GameObject("Load").Transform;

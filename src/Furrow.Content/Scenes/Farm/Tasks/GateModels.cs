@@ -29,7 +29,7 @@ public static class GateModels
         root.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
         float half = gap * 0.5f;
 
-        var booth = Solid("Palette.Booth", Cached("GateBooth", BoothMesh), root.Transform, new Vector3(-half - 2.2f, 0f, -1.2f));
+        var booth = Solid("Booth", Cached("GateBooth", BoothMesh), root.Transform, new Vector3(-half - 2.2f, 0f, -1.2f));
         var solid = booth.AddComponent<BoxCollider>();
         solid.Center = new Vector3(0f, 1.4f, 0f);
         solid.Size = new Vector3(2.4f, 2.8f, 2.4f);

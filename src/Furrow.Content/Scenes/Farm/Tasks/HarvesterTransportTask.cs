@@ -87,7 +87,7 @@ public static class HarvesterTransportTask
     private static GameObject BeaconLamp(TruckRig truck)
     {
         var lamp = ArtKit.Solid("sphr", ArtKit.Cached("BeaconLamp", () => Mesh.Sphere(0.28f, 12, 8)), truck.Model.Transform,
-            new Vector3(0f, TruckModel.CabRoof + 0.2f, (TruckModel.CabBackZ + TruckModel.FrontZ) * 0.5f), new Material("Palette.Beacon", Palette.Beacon) { Unlit = true });
+            new Vector3(0f, TruckModel.CabRoof + 0.2f, (TruckModel.CabBackZ + TruckModel.FrontZ) * 0.5f), new Material("Beacon", Palette.Beacon) { Unlit = true });
         lamp.SetActive(false);
         return lamp;
     }

@@ -14,7 +14,7 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 public static class SeedFall
 {
     /// <summary>
-    /// Palette.Seed falling from the tubes into the coulters across <paramref name="width"/> metres: small kernels dropping on a
+    /// Seed falling from the tubes into the coulters across <paramref name="width"/> metres: small kernels dropping on a
     /// loop that starts whenever the object is switched on. The origin is the middle of the coulter row, on the ground.
     /// </summary>
     public static GameObject Build(string name, Transform parent, Vector3 localPosition, float width, int seed)
