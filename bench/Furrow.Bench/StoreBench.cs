@@ -98,7 +98,9 @@ public sealed class StoreBench : IBenchmark
             ctx.Ratio($"frame that hands a save of a {keys:N0}-key store to the writer vs a frame with nothing to save", saveNs, idleNs,
                 $"{goal}; added {BenchContext.Format(Math.Max(0, saveNs - idleNs))}");
             ctx.Line($"save of a {keys:N0}-key store allocates {gameThreadBytes / rounds / 1024.0 / 1024.0:0.0} MB on the game thread, " +
-                $"{allBytes / rounds / 1024.0 / 1024.0:0.0} MB in all (file {new FileInfo(store.FilePath!).Length / 1024.0 / 1024.0:0.0} MB)");
+                $"{allBytes / rounds / 1024.0 / 1024.0:0.0} MB in all (file {new FileInfo(store.FilePath!).Length / 1024.0 / 1024.0:0.0} MB); " +
+                $"managed heap after {rounds} saves {GC.GetTotalMemory(forceFullCollection: true) / 1024.0 / 1024.0:0} MB, " +
+                $"process peak {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0:0} MB");
         }
         finally { dir.Delete(true); }
     }

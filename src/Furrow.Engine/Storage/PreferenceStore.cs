@@ -36,8 +36,8 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
 
     private readonly Dictionary<string, StoredValue> _values;
     private readonly bool _persist;
-    // Keys changed since the last hand-over to the writer (game thread).
-    private Dictionary<string, StoredValue> _changes = NewTable();
+    // Keys changed since the last hand-over to the writer, each once: its slot in _values is marked (game thread).
+    private readonly List<string> _changed = new();
     private bool _retry;
     private double _dirtySince = double.NaN;
     private double _lastFrameTime;
@@ -106,7 +106,7 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     }
 
     /// <summary>True while some change has not been handed to a writer yet.</summary>
-    public bool HasUnsavedChanges => _changes.Count > 0 || _retry;
+    public bool HasUnsavedChanges => _changed.Count > 0 || _retry;
 
     public int Count => _values.Count;
 
@@ -168,8 +168,10 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     {
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool exists);
         if (exists && slot.SameAs(value)) return;
-        slot = value;
-        if (_persist) _changes[key] = value;
+        if (!_persist) { slot = value; return; }
+        // A key written every frame is listed once; the hand-over reads its latest value.
+        if (!exists || !slot.Unsaved) _changed.Add(key);
+        slot = value.WithUnsaved(true);
     }
 
     /// <summary>Every key with its kind and value, in key order; for the scenario runner and debugging.</summary>
@@ -209,8 +211,14 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     /// <summary>Gives the writer the keys changed since the last hand-over; costs the game thread only those keys.</summary>
     private void HandOver()
     {
-        var changes = _changes;
-        _changes = NewTable();
+        var changes = new Dictionary<string, StoredValue>(_changed.Count, StringComparer.Ordinal);
+        foreach (var key in _changed)
+        {
+            ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_values, key);
+            slot = slot.WithUnsaved(false);
+            changes[key] = slot;
+        }
+        _changed.Clear();
         _retry = false;
         _dirtySince = double.NaN;
         lock (_queueGate)

@@ -7,14 +7,20 @@ internal readonly struct StoredValue
     public readonly int Int;
     public readonly float Float;
     public readonly string? String;
+    /// <summary>Changed since the store last handed its changes to the writer; no part of the value.</summary>
+    public readonly bool Unsaved;
 
-    private StoredValue(StoredKind kind, int i, float f, string? s)
+    private StoredValue(StoredKind kind, int i, float f, string? s, bool unsaved = false)
     {
         Kind = kind;
         Int = i;
         Float = f;
         String = s;
+        Unsaved = unsaved;
     }
+
+    /// <summary>This value, marked changed or not.</summary>
+    public StoredValue WithUnsaved(bool unsaved) => new(Kind, Int, Float, String, unsaved);
 
     public static StoredValue Of(int value) => new(StoredKind.Int, value, 0f, null);
     public static StoredValue Of(float value) => new(StoredKind.Float, 0, value, null);
