@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
 
 namespace Furrow.Content.Kit;
 
@@ -13,15 +12,9 @@ public static class FloatingLabel
     /// <summary>The label <paramref name="text"/> at <paramref name="position"/> (world) under <paramref name="parent"/>.</summary>
     public static GameObject Build(string name, Transform parent, Vector3 position, string text, float size = Size)
     {
-        var sign = new GameObject(name);
-        sign.Transform.SetParent(parent, false);
-        sign.Transform.Position = position;
-        var label = sign.AddComponent<TextMesh>();
-        label.Text = text;
-        label.CharacterSize = size;
-        label.Anchor = TextAnchor.MiddleCenter;
-        label.Color = Palette.LabelGold;
-        sign.AddComponent<FaceCamera>();
-        return sign;
+        var label = SignBoard.Caption(name, parent, Vector3.Zero, text, size, Palette.LabelGold);
+        label.Transform.Position = position;
+        label.GameObject.AddComponent<FaceCamera>();
+        return label.GameObject;
     }
 }

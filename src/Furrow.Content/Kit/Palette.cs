@@ -186,7 +186,7 @@ public static class Palette
     public static readonly Color ArmWhite = Color.FromHex("#f6f6f6");
     public static readonly Color PostGrey = Color.FromHex("#6d7077");
 
-    // SeedFall's paints.
+    // Effects' paints.
     public static readonly Color Seed = Color.FromHex("#f0d878");
 
     // CropSaleTask's paints.

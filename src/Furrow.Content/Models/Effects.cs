@@ -44,10 +44,13 @@ public static class Effects
         Particles(name, parent, localPosition, new Vector3(0f, 0.55f, -1.1f), 26, new Vector3(width, 0.2f, 0.15f),
             new Vector3(0.22f, 0.05f, 0.07f), Color.FromHex("#e9cf73"), 0.55f, 9);
 
-    /// <summary>Seed falling from a seeder's coulters across <paramref name="width"/> metres; the origin is the middle of the coulter bar.</summary>
-    public static GameObject SeedSpray(string name, Transform? parent, Vector3 localPosition, float width) =>
-        Particles(name, parent, localPosition, new Vector3(0f, -0.55f, -0.25f), 22, new Vector3(width, 0.05f, 0.1f),
-            new Vector3(0.06f, 0.06f, 0.06f), Color.FromHex("#6b4a22"), 0.4f, 13);
+    /// <summary>
+    /// Seed falling from a seeder's tubes into the coulters across <paramref name="width"/> metres, and a little back as
+    /// the drill moves on; the origin is the tube mouths' middle, 0.75 m over the soil.
+    /// </summary>
+    public static GameObject SeedSpray(string name, Transform? parent, Vector3 localPosition, float width, int seed = 13) =>
+        Particles(name, parent, localPosition, new Vector3(0f, -0.73f, -0.4f), 14, new Vector3(width, 0f, 0f),
+            new Vector3(0.07f, 0.07f, 0.07f), Palette.Seed, 0.45f, seed);
 
     /// <summary>Dust thrown up where a bucket bites or empties: puffs rising about a metre and a half over a patch <paramref name="width"/> across.</summary>
     public static GameObject Dust(string name, Transform? parent, Vector3 localPosition, float width) =>

@@ -111,7 +111,7 @@ public static class SowingTask
         for (int i = 0; i < SeedEffects; i++)
         {
             float x = -SeederModel.Width * 0.5f + part * (i + 0.5f);
-            var fall = SeedFall.Build("seeds " + i, drill.Transform, new Vector3(x, 0f, coulters), part * 0.9f, 20 + i);
+            var fall = Effects.SeedSpray("seeds " + i, drill.Transform, new Vector3(x, 0.75f, coulters + 0.15f), part * 0.9f, 20 + i);
             fall.SetActive(false);
             seeds.Add(fall);
         }
