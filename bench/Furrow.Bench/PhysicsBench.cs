@@ -69,7 +69,8 @@ public sealed class PhysicsBench : IBenchmark
             Ploughing.StartPlay();
             Ploughing.AtRowHead(field, 0, _input);
             _host.Step(30);
-            Bare = new BareCopy(PhysicsWorld.Of(_host.Runtime).JitterWorld);
+            var physics = PhysicsWorld.Of(_host.Runtime);
+            Bare = new BareCopy(physics.JitterWorld, physics.TriggerWorld);
         }
 
         /// <summary>Ploughs down a fresh row for <paramref name="frames"/> frames: nanoseconds per fixed step, engine and bare.</summary>
@@ -165,14 +166,15 @@ public sealed class PhysicsBench : IBenchmark
         private readonly List<(RigidBody source, RigidBody copy)> _moving = new();
         public int Bodies, Shapes, Triggers, Constraints;
 
-        public BareCopy(World source)
+        /// <param name="sources">The engine's worlds: bodies and triggers go into one world here, as a bare program has them.</param>
+        public BareCopy(params World[] sources)
         {
             World.BroadPhaseFilter = this;
+            var source = sources[0];
             World.Gravity = source.Gravity;
             var copies = new Dictionary<RigidBody, RigidBody>();
-            foreach (var body in source.RigidBodies)
+            foreach (var body in sources.SelectMany(w => w.RigidBodies.Where(b => b != w.NullBody)))
             {
-                if (body == source.NullBody) continue;
                 var copy = World.CreateRigidBody();
                 foreach (var shape in body.Shapes)
                 {

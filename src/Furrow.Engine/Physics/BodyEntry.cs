@@ -24,6 +24,8 @@ internal sealed class BodyEntry
     public int AnchorStamp;
     /// <summary>Whether the compound shape has been built once.</summary>
     public bool Built;
+    /// <summary>A static trigger, kept in the world of static triggers.</summary>
+    public bool InTriggerWorld;
     /// <summary>Bumped whenever the compound shape is rebuilt.</summary>
     public int ShapeStamp;
     /// <summary>Pose and shapes when the body's trigger overlaps were last searched, and whether they were this step.</summary>

@@ -19,52 +19,56 @@ internal static class BoxOverlap
             half = default;
             return false;
         }
-        frame = box.Placement * Matrix4x4.CreateFromQuaternion(orientation) * Matrix4x4.CreateTranslation(position);
         half = box.Dimensions * 0.5f;
+        // Most boxes tested are static (patches, plants, volumes): their frame is worked out once per pose.
+        var cache = box.FrameCache;
+        if (cache.Valid && cache.Position == position && cache.Orientation == orientation)
+        {
+            frame = cache.Frame;
+            return true;
+        }
+        frame = box.Placement * Matrix4x4.CreateFromQuaternion(orientation) * Matrix4x4.CreateTranslation(position);
+        cache.Frame = frame;
+        cache.Position = position;
+        cache.Orientation = orientation;
+        cache.Valid = true;
         return true;
     }
 
     public static bool Overlap(in Matrix4x4 a, Vector3 ea, in Matrix4x4 b, Vector3 eb)
     {
         const float Epsilon = 1e-6f;
-        Span<Vector3> axA = stackalloc Vector3[3];
-        Span<Vector3> axB = stackalloc Vector3[3];
-        axA[0] = new Vector3(a.M11, a.M12, a.M13); axA[1] = new Vector3(a.M21, a.M22, a.M23); axA[2] = new Vector3(a.M31, a.M32, a.M33);
-        axB[0] = new Vector3(b.M11, b.M12, b.M13); axB[1] = new Vector3(b.M21, b.M22, b.M23); axB[2] = new Vector3(b.M31, b.M32, b.M33);
-        Span<float> r = stackalloc float[9];
-        Span<float> abs = stackalloc float[9];
-        for (int i = 0; i < 3; i++)
-            for (int j = 0; j < 3; j++)
-            {
-                float d = Vector3.Dot(axA[i], axB[j]);
-                r[i * 3 + j] = d;
-                abs[i * 3 + j] = MathF.Abs(d) + Epsilon;
-            }
-        Vector3 d0 = b.Translation - a.Translation;
-        Span<float> t = stackalloc float[] { Vector3.Dot(d0, axA[0]), Vector3.Dot(d0, axA[1]), Vector3.Dot(d0, axA[2]) };
-        Span<float> ha = stackalloc float[] { ea.X, ea.Y, ea.Z };
-        Span<float> hb = stackalloc float[] { eb.X, eb.Y, eb.Z };
+        Vector3 a0 = new(a.M11, a.M12, a.M13), a1 = new(a.M21, a.M22, a.M23), a2 = new(a.M31, a.M32, a.M33);
+        Vector3 b0 = new(b.M11, b.M12, b.M13), b1 = new(b.M21, b.M22, b.M23), b2 = new(b.M31, b.M32, b.M33);
+        // Rotation of b in a's frame, and its absolute values with a margin for parallel edges.
+        float r00 = Vector3.Dot(a0, b0), r01 = Vector3.Dot(a0, b1), r02 = Vector3.Dot(a0, b2);
+        float r10 = Vector3.Dot(a1, b0), r11 = Vector3.Dot(a1, b1), r12 = Vector3.Dot(a1, b2);
+        float r20 = Vector3.Dot(a2, b0), r21 = Vector3.Dot(a2, b1), r22 = Vector3.Dot(a2, b2);
+        float q00 = MathF.Abs(r00) + Epsilon, q01 = MathF.Abs(r01) + Epsilon, q02 = MathF.Abs(r02) + Epsilon;
+        float q10 = MathF.Abs(r10) + Epsilon, q11 = MathF.Abs(r11) + Epsilon, q12 = MathF.Abs(r12) + Epsilon;
+        float q20 = MathF.Abs(r20) + Epsilon, q21 = MathF.Abs(r21) + Epsilon, q22 = MathF.Abs(r22) + Epsilon;
+        Vector3 d = b.Translation - a.Translation;
+        float t0 = Vector3.Dot(d, a0), t1 = Vector3.Dot(d, a1), t2 = Vector3.Dot(d, a2);
+        float ha0 = ea.X, ha1 = ea.Y, ha2 = ea.Z, hb0 = eb.X, hb1 = eb.Y, hb2 = eb.Z;
 
-        for (int i = 0; i < 3; i++)
-            if (MathF.Abs(t[i]) > ha[i] + hb[0] * abs[i * 3] + hb[1] * abs[i * 3 + 1] + hb[2] * abs[i * 3 + 2]) return false;
-        for (int j = 0; j < 3; j++)
-        {
-            float proj = t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j];
-            if (MathF.Abs(proj) > ha[0] * abs[j] + ha[1] * abs[3 + j] + ha[2] * abs[6 + j] + hb[j]) return false;
-        }
+        // a's axes.
+        if (MathF.Abs(t0) > ha0 + hb0 * q00 + hb1 * q01 + hb2 * q02) return false;
+        if (MathF.Abs(t1) > ha1 + hb0 * q10 + hb1 * q11 + hb2 * q12) return false;
+        if (MathF.Abs(t2) > ha2 + hb0 * q20 + hb1 * q21 + hb2 * q22) return false;
+        // b's axes.
+        if (MathF.Abs(t0 * r00 + t1 * r10 + t2 * r20) > ha0 * q00 + ha1 * q10 + ha2 * q20 + hb0) return false;
+        if (MathF.Abs(t0 * r01 + t1 * r11 + t2 * r21) > ha0 * q01 + ha1 * q11 + ha2 * q21 + hb1) return false;
+        if (MathF.Abs(t0 * r02 + t1 * r12 + t2 * r22) > ha0 * q02 + ha1 * q12 + ha2 * q22 + hb2) return false;
         // Cross products of one axis from each box.
-        for (int i = 0; i < 3; i++)
-        {
-            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
-            for (int j = 0; j < 3; j++)
-            {
-                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
-                float ra = ha[i1] * abs[i2 * 3 + j] + ha[i2] * abs[i1 * 3 + j];
-                float rb = hb[j1] * abs[i * 3 + j2] + hb[j2] * abs[i * 3 + j1];
-                float dist = MathF.Abs(t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j]);
-                if (dist > ra + rb) return false;
-            }
-        }
+        if (MathF.Abs(t2 * r10 - t1 * r20) > ha1 * q20 + ha2 * q10 + hb1 * q02 + hb2 * q01) return false;
+        if (MathF.Abs(t2 * r11 - t1 * r21) > ha1 * q21 + ha2 * q11 + hb0 * q02 + hb2 * q00) return false;
+        if (MathF.Abs(t2 * r12 - t1 * r22) > ha1 * q22 + ha2 * q12 + hb0 * q01 + hb1 * q00) return false;
+        if (MathF.Abs(t0 * r20 - t2 * r00) > ha0 * q20 + ha2 * q00 + hb1 * q12 + hb2 * q11) return false;
+        if (MathF.Abs(t0 * r21 - t2 * r01) > ha0 * q21 + ha2 * q01 + hb0 * q12 + hb2 * q10) return false;
+        if (MathF.Abs(t0 * r22 - t2 * r02) > ha0 * q22 + ha2 * q02 + hb0 * q11 + hb1 * q10) return false;
+        if (MathF.Abs(t1 * r00 - t0 * r10) > ha0 * q10 + ha1 * q00 + hb1 * q22 + hb2 * q21) return false;
+        if (MathF.Abs(t1 * r01 - t0 * r11) > ha0 * q11 + ha1 * q01 + hb0 * q22 + hb2 * q20) return false;
+        if (MathF.Abs(t1 * r02 - t0 * r12) > ha0 * q12 + ha1 * q02 + hb0 * q21 + hb1 * q20) return false;
         return true;
     }
 }

@@ -15,6 +15,17 @@ internal interface IColliderShape
     Vector3 Dimensions { get; }
     /// <summary>Where the shape's own frame sits in its body (row-vector matrix).</summary>
     Matrix4x4 Placement { get; }
+    /// <summary>A box's world frame at its last pose, for the overlap test; unused by other shapes.</summary>
+    BoxFrameCache FrameCache { get; }
+}
+
+/// <summary>A box shape's world frame and the body pose it was worked out for.</summary>
+internal sealed class BoxFrameCache
+{
+    public JVector Position;
+    public JQuaternion Orientation;
+    public Matrix4x4 Frame;
+    public bool Valid;
 }
 
 /// <summary>Lookups from a tree proxy to the collider behind it.</summary>
@@ -54,6 +65,7 @@ internal sealed class PlacedShape : TransformedShape, IColliderShape
     public bool IsTriggerShape { get; }
     public DebugShapeKind Kind { get; }
     public Vector3 Dimensions { get; }
+    public BoxFrameCache FrameCache { get; } = new();
 
     /// <summary>Boxes take the exact slab cast in their own frame; other shapes keep Jitter's general cast.</summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
@@ -94,6 +106,7 @@ internal sealed class BoxPart : BoxShape, IColliderShape
     public DebugShapeKind Kind => DebugShapeKind.Box;
     public Vector3 Dimensions { get; }
     public Matrix4x4 Placement => Matrix4x4.Identity;
+    public BoxFrameCache FrameCache { get; } = new();
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
         => BoxRay.Cast(origin, direction, (JVector)(Dimensions * 0.5f), out normal, out lambda);
@@ -112,6 +125,7 @@ internal sealed class SpherePart : SphereShape, IColliderShape
     public Collider Owner { get; }
     public bool IsTriggerShape { get; }
     public DebugShapeKind Kind => DebugShapeKind.Sphere;
+    public BoxFrameCache FrameCache => throw new NotSupportedException("Only boxes keep a frame.");
     public Vector3 Dimensions { get; }
     public Matrix4x4 Placement => Matrix4x4.Identity;
 }
@@ -129,6 +143,7 @@ internal sealed class CapsulePart : CapsuleShape, IColliderShape
     public Collider Owner { get; }
     public bool IsTriggerShape { get; }
     public DebugShapeKind Kind => DebugShapeKind.Capsule;
+    public BoxFrameCache FrameCache => throw new NotSupportedException("Only boxes keep a frame.");
     public Vector3 Dimensions { get; }
     public Matrix4x4 Placement => Matrix4x4.Identity;
 }
@@ -145,6 +160,7 @@ internal sealed class ColliderTriangle : TriangleShape, IColliderShape
     public Collider Owner { get; }
     public bool IsTriggerShape { get; }
     public DebugShapeKind Kind => DebugShapeKind.Mesh;
+    public BoxFrameCache FrameCache => throw new NotSupportedException("Only boxes keep a frame.");
     public Vector3 Dimensions => Vector3.Zero;
     public Matrix4x4 Placement => Matrix4x4.Identity;
 }

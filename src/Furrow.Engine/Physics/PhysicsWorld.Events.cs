@@ -204,6 +204,7 @@ public sealed partial class PhysicsWorld
             shape.CalculateBoundingBox(orientation, position, out var box);
             _candidates.Clear();
             _world.DynamicTree.Query(_candidates, box);
+            _triggerWorld.DynamicTree.Query(_candidates, box);
             for (int k = 0; k < _candidates.Count; k++)
             {
                 if (_candidates[k] is not RigidBodyShape other || other.RigidBody == body) continue;

@@ -46,16 +46,25 @@ public sealed partial class PhysicsWorld
         JVector dir = direction / length;
         _rayLayers = layerMask;
         _rayTriggers = hitTriggers;
-        var tree = _world.DynamicTree;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin, dir, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)
-            : tree.RayCast(origin, dir, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        bool found = CastTree(_world.DynamicTree, origin, dir, maxDistance, out var proxy, out var normal, out var lambda);
+        // Static triggers are in their own world; the nearer hit of the two wins.
+        if (hitTriggers && CastTree(_triggerWorld.DynamicTree, origin, dir, found ? lambda : maxDistance, out var tProxy, out var tNormal, out var tLambda)
+            && (!found || tLambda < lambda))
+        {
+            found = true;
+            (proxy, normal, lambda) = (tProxy, tNormal, tLambda);
+        }
         if (!found || ColliderShape.OwnerOf(proxy!) is not { } owner) return false;
         Vector3 n = normal;
         float nl = n.Length();
         hit = new RaycastHit(owner, origin + (Vector3)dir * lambda, nl > 0f ? n / nl : n, lambda);
         return true;
     }
+
+    private bool CastTree(DynamicTree tree, JVector origin, JVector dir, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+        => float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, dir, _rayPre, _rayPost, out proxy, out normal, out lambda)
+            : tree.RayCast(origin, dir, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {

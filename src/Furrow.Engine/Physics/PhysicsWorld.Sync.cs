@@ -51,7 +51,9 @@ public sealed partial class PhysicsWorld
             bool shapeChanged = c.IsTrigger != c.BuiltTrigger || c.GeometryStamp != c.BuiltGeometry || !Near(t.LossyScale, c.BuiltScale);
             if (entry.IsStatic)
             {
-                if (shapeChanged) BuildStatic(c);
+                // Becoming or ceasing to be a trigger moves a static collider to the other world.
+                if (c.IsTrigger != entry.InTriggerWorld) Attach(c, null);
+                else if (shapeChanged) BuildStatic(c);
                 else
                 {
                     entry.Body.Position = t.Position;

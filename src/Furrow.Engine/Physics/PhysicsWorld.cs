@@ -28,6 +28,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     private readonly EngineRuntime _rt;
     private World _world = null!;
+    /// <summary>
+    /// Static trigger colliders live in a world of their own that never steps: the solver's broad phase never meets
+    /// them (a vehicle crossing a field of patches or plants would keep it busy), and the engine's own overlap
+    /// search and ray casts look in both.
+    /// </summary>
+    private World _triggerWorld = null!;
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _unattached = new();
     private readonly List<Collider> _dirty = new();
@@ -76,6 +82,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     /// <summary>The Jitter world of the running scene, for benchmarks that step a bare copy of it.</summary>
     internal World JitterWorld => _world;
+    /// <summary>The world of the static triggers, for the same benchmarks.</summary>
+    internal World TriggerWorld => _triggerWorld;
 
     private void CreateWorld()
     {
@@ -85,6 +93,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             BroadPhaseFilter = new SolidPairFilter(this),
         };
         _world.PreStep += OnPreStep;
+        _triggerWorld = new World();
         // Trigger shapes never become potential pairs at all: a vehicle moving through a field of them would
         // otherwise keep the broad phase busy with pairs the filter below throws away every step.
         var treeFilter = _world.DynamicTree.Filter;
@@ -111,6 +120,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         Reset();
         _world.Dispose();
+        _triggerWorld.Dispose();
     }
 
     /// <summary>Drops everything of the old scene: its components are about to be destroyed and must find nothing to undo.</summary>
@@ -133,6 +143,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         ClearPairs();
         _world.PreStep -= OnPreStep;
         _world.Dispose();
+        _triggerWorld.Dispose();
         CreateWorld();
 
         static void Forget(Collider c)
@@ -292,7 +303,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         else if (entry.IsStatic)
         {
             foreach (var s in c.Shapes) _shapeOwners.Remove(s.ShapeId);
-            _world.Remove(entry.Body);
+            (entry.InTriggerWorld ? _triggerWorld : _world).Remove(entry.Body);
             _staticStamp++;
         }
         else
@@ -326,9 +337,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
             wheel.Entry = null;
             return;
         }
-        var body = _world.CreateRigidBody();
+        var body = (c.IsTrigger ? _triggerWorld : _world).CreateRigidBody();
         body.MotionType = MotionType.Static;
-        var staticEntry = new BodyEntry(body, null, c.Transform);
+        var staticEntry = new BodyEntry(body, null, c.Transform) { InTriggerWorld = c.IsTrigger };
         staticEntry.Colliders.Add(c);
         c.Entry = staticEntry;
         BuildStatic(c);

@@ -128,6 +128,35 @@ public class TriggerTests
     }
 
     [Fact]
+    public void StaticCollider_TurnedIntoATrigger_LetsTheBodyOnItFallThroughAndReportsIt()
+    {
+        GameObject? floor = null;
+        Rigidbody? box = null;
+        using var host = PhysicsScene.Host(_ =>
+        {
+            floor = PhysicsScene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+            box = PhysicsScene.Body(PhysicsScene.Box("Box", new Vector3(0f, 0.6f, 0f), Vector3.One), mass: 5f);
+        });
+        host.Step(60);
+        Assert.InRange(box!.Transform.Position.Y, 0.4f, 0.6f);
+
+        var probe = floor!.AddComponent<PhysicsProbe>();
+        floor.GetComponent<BoxCollider>()!.IsTrigger = true;
+        host.Step(30);
+        Assert.True(box.Transform.Position.Y < 0f, $"the box stayed at {box.Transform.Position.Y}");
+        Assert.Equal(1, probe.Count("TriggerEnter"));
+        Assert.True(Furrow.Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(floor.GetComponent<BoxCollider>(), hit.Collider);
+
+        // And back: solid again, the box can no longer pass.
+        floor.GetComponent<BoxCollider>()!.IsTrigger = false;
+        box.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        box.Velocity = Vector3.Zero;
+        host.Step(60);
+        Assert.InRange(box.Transform.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void Trigger_ListenerAddedWhileOverlapping_GetsAnEnterThenStays()
     {
         GameObject? gate = null;
