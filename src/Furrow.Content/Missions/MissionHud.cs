@@ -72,8 +72,8 @@ public sealed class MissionHud
 
         hud.pauseButton = Button("pauseButton", right, new Vector2(-0.4f, -0.4f), 0.6f, UiIcon.Pause, "P / Esc", camera);
         hud.cameraButton = Button("cameraButton", right, new Vector2(-1.15f, -0.4f), 0.6f, UiIcon.Restart, "C", camera);
-        hud.insideView = Label("insideView", right, new Vector2(-1.15f, -0.85f), "CAB", 0.18f, Palette.TextLight).GameObject;
-        hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.85f), "VIEW", 0.18f, Palette.TextLight).GameObject;
+        hud.insideView = Label("insideView", right, new Vector2(-1.15f, -0.05f), "CAB", 0.16f, Palette.TextLight).GameObject;
+        hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.05f), "VIEW", 0.16f, Palette.TextLight).GameObject;
         hud.insideView.SetActive(false);
 
         hud.SwitchVehicleButton = Group("SwitchVehicleButton", hudObj.Transform, new Vector2(0f, OffScreen));
@@ -196,7 +196,7 @@ public sealed class MissionHud
         Picture("Face", b, Vector2.Zero, new Vector2(size, size), UiSprites.Round, Palette.Gold, order);
         Picture("Icon", b, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), UiSprites.Icon(icon), Palette.WoodDark, order + 1);
         Hit(b, new Vector2(size, size));
-        if (key != null) Label("Key", b, new Vector2(-size * 0.5f, -size * 0.5f), key, 0.17f, Palette.TextLight, order + 1);
+        if (key != null) Label("Key", b, new Vector2(0f, -size * 0.72f), key, 0.17f, Palette.TextLight, order + 1);
         return b;
     }
 

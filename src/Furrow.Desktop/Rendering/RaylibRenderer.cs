@@ -108,16 +108,19 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         Rlgl.Viewport(x, y, w, h);
-        Clear(cam, x, y, w, h);
 
         var view = cam.ViewMatrix;
         var projection = Projection.For(cam);
+        _queue.Build(cam, view, projection);
+        _stats.Culled += _queue.Culled;
+        // A camera over the world that draws only sprites and texts (a HUD) needs no depth: they are drawn sorted,
+        // each over the last. Skipping the depth clear spares a masked full-screen clear, dear on software GL.
+        bool flat = cam.ClearFlags == CameraClearFlags.Depth && _queue.Solid.Count == 0 && _queue.Blended.Count == 0;
+        if (!flat) Clear(cam, x, y, w, h);
+
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-
-        _queue.Build(cam, view, projection);
-        _stats.Culled += _queue.Culled;
         SetSceneUniforms(cam);
 
         Rlgl.DrawRenderBatchActive();
@@ -130,8 +133,10 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             // Sprites and texts are seen from their front only by design, but a turned HUD must not lose them.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
+            if (flat) Rlgl.DisableDepthTest();
             foreach (var q in _queue.Quads) DrawQuadItem(q);
             Rlgl.DrawRenderBatchActive();
+            if (flat) Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
         }
         if (!toTexture && _runtime.GetSystem<PhysicsWorld>() is { DebugViewEnabled: true } physics)
