@@ -1,3 +1,4 @@
+using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Game;
@@ -38,9 +39,12 @@ public sealed class PloughGuide : Behaviour
         var from = player.Transform.Position;
         Transform? nearest = null;
         float best = float.MaxValue;
-        foreach (var patch in Patches.Children)
+        // The scene's list of patches still in the field, which shrinks as it is ploughed.
+        var left = GameObject.WithTag(PloughTask.PatchTag);
+        for (int i = 0; i < left.Count; i++)
         {
-            if (patch.Destroyed) continue;
+            var patch = left[i].Transform;
+            if (patch.Parent != Patches) continue;
             float d = System.Numerics.Vector3.DistanceSquared(patch.Position, from);
             if (d < best) { best = d; nearest = patch; }
         }

@@ -23,13 +23,16 @@ public sealed class WheatGuide : Behaviour
     [NonSerialized] private float _nextSearch;
 
     /// <summary>The standing plant nearest <paramref name="from"/> on the ground, or null when none is left.</summary>
+    /// <remarks>Reads the scene's list of standing plants, which shrinks as the field is cut, not the whole field.</remarks>
     public static Transform? Nearest(Transform plants, Vector3 from)
     {
         Transform? nearest = null;
         float best = float.MaxValue;
-        foreach (var plant in plants.Children)
+        var standing = GameObject.WithTag(HarvestTask.PlantTag);
+        for (int i = 0; i < standing.Count; i++)
         {
-            if (plant.Destroyed || !plant.GameObject.ActiveSelf || plant.GameObject.Tag != HarvestTask.PlantTag) continue;
+            var plant = standing[i].Transform;
+            if (plant.Parent != plants) continue;
             var d = plant.Position - from;
             float distance = d.X * d.X + d.Z * d.Z;
             if (distance < best) { best = distance; nearest = plant; }

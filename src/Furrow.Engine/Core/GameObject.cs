@@ -243,6 +243,22 @@ public sealed class GameObject
         return list.ToArray();
     }
 
+    /// <summary>
+    /// The live objects tagged <paramref name="tag"/> in creation order, as the scene keeps them: no copy, so it is
+    /// read at once and not held across frames. Not for "Untagged".
+    /// </summary>
+    public static IReadOnlyList<GameObject> WithTag(string tag)
+    {
+        if (tag == Untagged) throw new ArgumentException("Untagged objects are not listed; use FindGameObjectsWithTag.", nameof(tag));
+        return EngineRuntime.Current?.ActiveScene.LiveWithTag(tag) ?? Array.Empty<GameObject>();
+    }
+
+    /// <summary>A number that changes whenever an object tagged <paramref name="tag"/> goes live or stops being live, so a count can be kept until it does.</summary>
+    public static int TagVersion(string tag)
+    {
+        return EngineRuntime.Current?.ActiveScene.TagVersion(tag) ?? 0;
+    }
+
     /// <summary>How many live objects carry <paramref name="tag"/>, without making a list of them.</summary>
     public static int CountWithTag(string tag)
     {

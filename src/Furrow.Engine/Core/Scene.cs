@@ -6,8 +6,17 @@ public sealed class Scene
     private readonly List<GameObject> _objects = new();
     private bool _compactPending;
     /// <summary>Live objects by tag, each list in creation order, kept as objects go live, stop or change tag.</summary>
-    private readonly Dictionary<string, List<GameObject>> _liveByTag = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Tagged> _liveByTag = new(StringComparer.Ordinal);
+
+    private sealed class Tagged
+    {
+        public readonly List<GameObject> Live = new();
+        /// <summary>Bumped on every change, so a reader can tell its last count still holds.</summary>
+        public int Version;
+    }
     private int _nextSequence;
+    /// <summary>One count for every scene, so a version read in one scene never matches another's.</summary>
+    private static int _tagChanges;
 
     public string Name { get; }
     public int BuildIndex { get; }
@@ -44,18 +53,23 @@ public sealed class Scene
     internal void ForgetAll()
     {
         _objects.Clear();
-        _liveByTag.Clear();
+        foreach (var t in _liveByTag.Values) { t.Live.Clear(); t.Version = ++_tagChanges; }
         _compactPending = false;
     }
 
     /// <summary>The live objects tagged <paramref name="tag"/>, first created first; empty when none. Untagged objects are not listed.</summary>
-    internal IReadOnlyList<GameObject> LiveWithTag(string tag) => _liveByTag.TryGetValue(tag, out var list) ? list : Array.Empty<GameObject>();
+    internal IReadOnlyList<GameObject> LiveWithTag(string tag) => _liveByTag.TryGetValue(tag, out var t) ? t.Live : Array.Empty<GameObject>();
+
+    /// <summary>Changes whenever an object tagged <paramref name="tag"/> goes live or stops being live.</summary>
+    internal int TagVersion(string tag) => _liveByTag.TryGetValue(tag, out var t) ? t.Version : 0;
 
     /// <summary>An object went live (or, live, took <paramref name="tag"/>).</summary>
     internal void IndexLive(GameObject go, string tag)
     {
         if (tag == GameObject.Untagged) return;
-        if (!_liveByTag.TryGetValue(tag, out var list)) _liveByTag[tag] = list = new List<GameObject>();
+        if (!_liveByTag.TryGetValue(tag, out var tagged)) _liveByTag[tag] = tagged = new Tagged();
+        var list = tagged.Live;
+        tagged.Version = ++_tagChanges;
         // Objects mostly go live in creation order: append; otherwise insert in order.
         if (list.Count == 0 || list[^1].Sequence < go.Sequence) { list.Add(go); return; }
         int i = Position(list, go.Sequence);
@@ -66,9 +80,10 @@ public sealed class Scene
     /// <summary>An object stopped being live (or, live, gave up <paramref name="tag"/>).</summary>
     internal void UnindexLive(GameObject go, string tag)
     {
-        if (tag == GameObject.Untagged || !_liveByTag.TryGetValue(tag, out var list)) return;
+        if (tag == GameObject.Untagged || !_liveByTag.TryGetValue(tag, out var tagged)) return;
+        var list = tagged.Live;
         int i = Position(list, go.Sequence);
-        if (i < list.Count && list[i] == go) list.RemoveAt(i);
+        if (i < list.Count && list[i] == go) { list.RemoveAt(i); tagged.Version = ++_tagChanges; }
     }
 
     /// <summary>Where an object of creation number <paramref name="sequence"/> is or belongs in a list in creation order.</summary>

@@ -77,4 +77,33 @@ public class TagLookupTests
         host.Load("Tags");
         Assert.Equal(new[] { "first" }, Found("Vehicle"));
     }
+
+    [Fact]
+    public void TagVersion_ChangesExactlyWhenTheLiveSetOfATagChanges()
+    {
+        GameObject plant = null!, other = null!;
+        using var host = Host(_ =>
+        {
+            plant = new GameObject("plant") { Tag = "plant" };
+            other = new GameObject("other") { Tag = "other" };
+        });
+        int v = GameObject.TagVersion("plant");
+        other.SetActive(false);
+        plant.Transform.Position = new System.Numerics.Vector3(1f, 0f, 0f);
+        Assert.Equal(v, GameObject.TagVersion("plant"));
+
+        plant.SetActive(false);
+        int cut = GameObject.TagVersion("plant");
+        Assert.NotEqual(v, cut);
+        Assert.Empty(GameObject.WithTag("plant"));
+        plant.SetActive(true);
+        Assert.NotEqual(cut, GameObject.TagVersion("plant"));
+        Assert.Same(plant, GameObject.WithTag("plant")[0]);
+
+        // A new scene never hands back a number a reader kept from the old one.
+        int before = GameObject.TagVersion("plant");
+        host.Load("Tags");
+        Assert.NotEqual(before, GameObject.TagVersion("plant"));
+        Assert.Throws<ArgumentException>(() => GameObject.WithTag(GameObject.Untagged));
+    }
 }
