@@ -48,16 +48,19 @@ public class MissionLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "Blue Hauler")]
-    [InlineData(3, "Green Tipper")]
-    [InlineData(0, "Blue Hauler")]
-    public void MissionScenes_PlaceTheShowroomsTruck(int chosen, string expectedName)
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(0, 1)]
+    [InlineData(9, 1)]
+    public void MissionScenes_PlaceTheShowroomsTruck_WithItsGrip(int chosen, int placed)
     {
         PlayerStore.SetInt("MissionTruck", chosen);
         Load("Level1");
         var truck = GameObject.Find("Vehicle1")!;
-        Assert.Equal(MissionTrucks.All.Single(t => t.Name == expectedName).Paint.Body,
-            MissionTrucks.ByNumber(chosen).Paint.Body);
+        var expected = MissionTruckRig.Tuning(MissionTrucks.ByNumber(placed));
+        foreach (var wheel in truck.GetComponentsInChildren<WheelCollider>())
+            Assert.Equal(expected.SidewaysGrip, wheel.SidewaysFriction.Stiffness, 3);
         Assert.NotNull(truck.GetComponent<DriveScript>());
     }
 
