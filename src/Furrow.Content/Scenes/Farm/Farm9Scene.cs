@@ -6,18 +6,7 @@ using Furrow.Engine.Core;
 
 namespace Furrow.Content.Scenes.Farm;
 
-/// <summary>
-/// Loading cows: the tractor tows the livestock trailer out of the yard, along the road past the cow pen and up the
-/// lane beside it. Pulling up in the lane stops the rig with the trailer's tail towards the pen's gate, the ramp comes
-/// down and the player walks the two cows, one after the other, with an on-screen stick out of the pen, up the ramp
-/// and onto the yellow spots, front first. With both on, the ramp goes up, the tractor drives again and the arrow
-/// points to the cow barn, where arriving ends the level.
-/// </summary>
-/// <remarks>
-/// While the cows are loaded the level's interface is hidden (the first cow hides it when it wakes) and a cow
-/// interface of its own shows one stick at a time, the clock and what to do; a follow camera behind the cow takes the
-/// screen. The barn's volume only wakes once both cows are on, so arriving with an empty trailer ends nothing.
-/// </remarks>
+/// <summary>The cow pen level: two cows walked onto the trailer and towed to the cow barn (<see cref="CowLoadingTask"/>).</summary>
 public static class Farm9Scene
 {
     public const string Name = "Farm9";
