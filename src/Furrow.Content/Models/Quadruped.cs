@@ -52,6 +52,8 @@ internal static class Quadruped
         ModelParts.Part(HeadName, s.Head, body.Transform, s.NeckJoint);
         if (s.Tail != null) ModelParts.Part(TailName, s.Tail, body.Transform, s.TailJoint);
         for (int i = 0; i < 4; i++) ModelParts.Part(LegNames[i], s.Leg, t, LegJoint(s, i));
+        Kit.GroundShadow.Under(t, new Vector2(s.LegSpread * 2f + 0.7f, s.FrontLegZ - s.HindLegZ + 1.1f),
+            new Vector3(0f, 0f, (s.FrontLegZ + s.HindLegZ) * 0.5f));
 
         var (walkClip, idleClip) = ClipsFor(s, walk, idle);
         var animation = root.AddComponent<Animation>();

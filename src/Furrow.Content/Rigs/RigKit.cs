@@ -1,3 +1,4 @@
+using Furrow.Content.Kit;
 using System.Numerics;
 using Furrow.Content.Sounds;
 using Furrow.Engine.Core;
@@ -28,9 +29,25 @@ internal static class RigKit
         var eye = new GameObject(VehicleFollowCamera.CabEyeName);
         eye.Transform.SetParent(rig.Root.Transform, false);
         eye.Transform.LocalPosition = new Vector3(0f, roof - 0.45f, (tuning.FrontAxleZ + tuning.RearAxleZ) * 0.5f);
+        Shadow(rig.Root.Transform, tuning);
         var result = new DrivableRig(rig, tuning, hull, target.Transform, drawn);
         if (player) result.MakePlayer();
         return result;
+    }
+
+    /// <summary>A ground shadow a little larger than the rig's boxes and wheels seen from above.</summary>
+    public static void Shadow(Transform root, VehicleTuning tuning)
+    {
+        float halfTrack = MathF.Max(tuning.FrontTrack, tuning.RearTrack) * 0.5f;
+        float minX = -halfTrack, maxX = halfTrack;
+        float minZ = MathF.Min(tuning.RearAxleZ - tuning.RearRadius, tuning.FrontAxleZ - tuning.FrontRadius);
+        float maxZ = MathF.Max(tuning.FrontAxleZ + tuning.FrontRadius, tuning.RearAxleZ + tuning.RearRadius);
+        foreach (var (c, s) in tuning.Boxes)
+        {
+            minX = MathF.Min(minX, c.X - s.X * 0.5f); maxX = MathF.Max(maxX, c.X + s.X * 0.5f);
+            minZ = MathF.Min(minZ, c.Z - s.Z * 0.5f); maxZ = MathF.Max(maxZ, c.Z + s.Z * 0.5f);
+        }
+        GroundShadow.Under(root, new Vector2(maxX - minX, maxZ - minZ) * 1.25f, new Vector3((minX + maxX) * 0.5f, 0f, (minZ + maxZ) * 0.5f));
     }
 
     public static BoxCollider MoveFirstBoxToRoot(VehicleRig rig)

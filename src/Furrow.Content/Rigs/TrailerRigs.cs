@@ -66,6 +66,7 @@ public static class TrailerRigs
         var rig = VehicleRig.Trailer(towing, name, tuning);
         var drawn = model(rig.BodySlot);
         RigKit.HangWheels(rig, wheels(drawn));
+        RigKit.Shadow(rig.Root.Transform, tuning);
         return new TrailerRig(towing, rig, drawn);
     }
 }

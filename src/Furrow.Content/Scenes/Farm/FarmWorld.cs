@@ -32,6 +32,7 @@ public static class FarmWorld
         Scenery.FenceRectangle("Boundary", plan.AreaMin, plan.AreaMax, world);
         var trees = Trees(plan, world);
         SetLayer(trees, OffMapLayer);
+        StillShadows(plan, world, trees);
         return world;
     }
 
@@ -81,6 +82,21 @@ public static class FarmWorld
         for (int i = 0; i < 3; i++)
             FarmBuildings.HayBale("Hay " + i, stack + back * (i * 1.6f), plan.Yard.BarnYaw + 90f, yard);
         FarmBuildings.HayBale("Hay 3", stack + back * 0.8f + Vector3.UnitY * 1.45f, plan.Yard.BarnYaw + 90f, yard);
+    }
+
+    /// <summary>The shadows of the trees, the barn and the silos, drawn together.</summary>
+    private static void StillShadows(FarmLevelPlan plan, Transform world, Transform trees)
+    {
+        var shadows = new List<(Vector3, Vector2, float)>
+        {
+            (At(plan.Yard.BarnAt), new Vector2(13f, 17.5f), plan.Yard.BarnYaw),
+            (At(plan.Yard.SiloAt), new Vector2(7.5f, 7.5f), 0f),
+            (At(plan.Yard.SiloAt + new Vector2(0f, 6.5f)), new Vector2(6.5f, 6.5f), 0f),
+        };
+        // Only the trees: bushes and hillocks share their group but stand low or are ground themselves.
+        foreach (var tree in trees.Children.Where(t => t.GameObject.Name.StartsWith("Tree ", StringComparison.Ordinal)))
+            shadows.Add((tree.Position with { Y = 0f }, new Vector2(4.2f * tree.LocalScale.X), 0f));
+        SetLayer(GroundShadow.Still(world, shadows).Transform, OffMapLayer);
     }
 
     private static void Tracks(FarmLevelPlan plan, Transform world)
