@@ -58,6 +58,8 @@ public static class Program
             return 2;
         }
         var host = new EngineHost(buildList, new EngineHostOptions { DataDir = dataDir });
+        // The game's diagnostic lines are debug lines: the log file keeps them, the console shows them on request.
+        if (options.Verbose) Log.ConsoleLevel = LogLevel.Debug;
         if (options.Touch) Application.Platform = Application.TouchPlatform;
         WindowDriver? window = null;
         try

@@ -21,6 +21,7 @@ internal sealed class ProgramOptions
                               (with neither --frames nor --script: after 60 frames, and carry on)
           --no-vsync          draw as fast as possible instead of at the display's rate (benchmarking)
           --stats             print frame-time figures when the program exits
+          --verbose           show the game's diagnostic lines on the console too (they always go to the log file)
           --help              show this text
 
         Keys (keyboard and mouse profile; each on-screen control shows its keys beside it):
@@ -46,6 +47,7 @@ internal sealed class ProgramOptions
     public bool Help { get; private set; }
     public bool NoVsync { get; private set; }
     public bool Stats { get; private set; }
+    public bool Verbose { get; private set; }
 
     /// <summary>Reads the arguments; a mistake throws <see cref="OptionsException"/> with a message for the user.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -64,6 +66,7 @@ internal sealed class ProgramOptions
                 case "--headless": o.Headless = true; break;
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--stats": o.Stats = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--scene": o.Scene = Value(args, ref i, a, "a scene name"); break;
                 case "--data-dir": o.DataDir = Value(args, ref i, a, "a folder"); break;
                 case "--script": o.Script = Value(args, ref i, a, "a scenario file"); break;

@@ -20,7 +20,7 @@ public static class GroundShadow
     private static Material? _material;
 
     /// <summary>Mostly see-through over the discs' own black; unlit, so the sun does not brighten it.</summary>
-    public static Material Material => _material ??= new Material(ObjectName, new Color(1f, 1f, 1f, 0.2f)) { Unlit = true };
+    public static Material Material => _material ??= new Material(ObjectName, new Color(1f, 1f, 1f, 0.24f)) { Unlit = true };
 
     /// <summary>A shadow <paramref name="size"/> metres across (X) and long (Z) under <paramref name="parent"/>, moving with it.</summary>
     public static GameObject Under(Transform parent, Vector2 size, Vector3? centre = null)
@@ -52,7 +52,7 @@ public static class GroundShadow
     private static Mesh Unit => Models.ArtKit.Cached("Ground shadow", Disc);
 
     /// <summary>
-    /// Three flat black discs one metre across and smaller, stacked: drawn see-through in one go, each darkens the
+    /// Two flat black discs, one metre across and a smaller one, stacked: drawn see-through in one go, each darkens the
     /// ground again, so the blob is darkest in the middle and softens in steps to the rim.
     /// </summary>
     private static Mesh Disc()
@@ -60,7 +60,7 @@ public static class GroundShadow
         const int segments = 20;
         var verts = new List<Vector3>();
         var idx = new List<int>();
-        foreach (float radius in (ReadOnlySpan<float>)[0.5f, 0.36f, 0.22f])
+        foreach (float radius in (ReadOnlySpan<float>)[0.5f, 0.3f])
         {
             int centre = verts.Count;
             verts.Add(Vector3.Zero);

@@ -3,16 +3,19 @@ namespace Furrow.Engine.Core;
 public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
-/// The engine log: console and, once <see cref="OpenFile"/> is called, a log file. A line repeated frame after frame
-/// is written once and then summarised with a count; the file rotates at a few megabytes so it never fills a disk.
+/// The engine log: console and, once <see cref="OpenFile"/> is called, a log file. A line repeated frame after frame,
+/// or a few lines taking turns, is written once and then summarised with a count; the file rotates at a few megabytes so it never fills a disk.
 /// Logging never throws into the game: when the file cannot be opened, written or rotated (a full disk, a folder
 /// that went away or stopped being writable), the log says so once on standard error and goes on there alone.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static string? _last;
+    // The last few different lines: a line among them is a repeat, so lines that alternate collapse too.
+    private const int RepeatWindow = 3;
+    private static readonly string?[] _recent = new string?[RepeatWindow];
     private static int _repeats;
+    private static bool _cycle;
     private static StreamWriter? _file;
     private static string? _path;
     private static long _written;
@@ -101,13 +104,16 @@ public static class Log
     {
         lock (Gate)
         {
-            if (message == _last)
+            int seen = Array.IndexOf(_recent, message);
+            if (seen >= 0)
             {
                 _repeats++;
+                _cycle |= seen > 0;
                 return;
             }
             FlushRepeatsLocked();
-            _last = message;
+            Array.Copy(_recent, 0, _recent, 1, RepeatWindow - 1);
+            _recent[0] = message;
             Emit(level, message);
         }
     }
@@ -118,14 +124,15 @@ public static class Log
         lock (Gate)
         {
             FlushRepeatsLocked();
-            _last = null;
+            Array.Clear(_recent);
         }
     }
 
     private static void FlushRepeatsLocked()
     {
-        if (_repeats > 0) Emit(LogLevel.Info, $"(last line repeated {_repeats} more times)");
+        if (_repeats > 0) Emit(LogLevel.Info, _cycle ? $"(last lines repeated {_repeats} more times, taking turns)" : $"(last line repeated {_repeats} more times)");
         _repeats = 0;
+        _cycle = false;
     }
 
     private static void Emit(LogLevel level, string message)

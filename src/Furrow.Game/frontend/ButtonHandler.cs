@@ -18,7 +18,7 @@ public class ButtonHandler : Behaviour
 
     protected override void Start()
     {
-        Log.Info("Hello");
+        Log.Debug("Hello");
         Btn = GetComponent<Button>();
         _levelHandler = GetComponentInParent<LevelsHandler>();
         LockImage = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;

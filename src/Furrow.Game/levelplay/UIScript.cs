@@ -114,7 +114,7 @@ public class UIScript : Behaviour
         if (gametime >= 0f) gametime -= Time.DeltaTime;
         else
         {
-            Log.Info(Time.TimeScale.ToString());
+            Log.Debug(Time.TimeScale.ToString());
             Dia_Failed();
         }
     }
@@ -165,7 +165,7 @@ public class UIScript : Behaviour
         AudioListener.Paused = false;
         if (Network.IsReachable)
         {
-            Log.Info("Level failed");
+            Log.Debug("Level failed");
             AddbreakOf();
             RequestInterstitial();
         }

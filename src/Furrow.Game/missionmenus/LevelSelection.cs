@@ -25,11 +25,11 @@ public class LevelSelection : Behaviour
     {
         Time.TimeScale = 1f;
         AudioListener.MasterVolume = 1f;
-        Log.Info(unlockedLevels.ToString());
+        Log.Debug(unlockedLevels.ToString());
         for (int i = 0; i < levelButton.Length; i++)
         {
             if (i > unlockedLevels) continue;
-            Log.Info("i " + i);
+            Log.Debug("i " + i);
             var button = levelButton[i];
             if (button == null) continue;
             button.Interactable = true;

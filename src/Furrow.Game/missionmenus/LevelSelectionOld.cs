@@ -44,7 +44,7 @@ public class LevelSelectionOld : Behaviour
     protected override void Start()
     {
         unlockLevelNum = PlayerStore.GetInt(Prefs.UnlockedLevel, 1);
-        Log.Info("level no  " + unlockLevelNum);
+        Log.Debug("level no  " + unlockLevelNum);
         pageNo = 1;
         levelNum = 1;
         unlockLevels(unlockLevelNum);
@@ -99,7 +99,7 @@ public class LevelSelectionOld : Behaviour
             if (!TapPick.Is(hit, Levels[i])) continue;
             setLevelDefault();
             levelNum = i + 1;
-            Log.Info("Level Number " + (i + 1) + " is Clicked ");
+            Log.Debug("Level Number " + (i + 1) + " is Clicked ");
             PlayerStore.SetInt(Prefs.Level, levelNum);
             nextButtonFunction();
         }

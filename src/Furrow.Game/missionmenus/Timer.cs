@@ -41,5 +41,5 @@ public class Timer : Behaviour
         }
     }
 
-    public void showCounter() => Log.Info("Current Timer = " + nextUsage);
+    public void showCounter() => Log.Debug("Current Timer = " + nextUsage);
 }

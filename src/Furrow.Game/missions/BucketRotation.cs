@@ -40,7 +40,7 @@ public class BucketRotation : Behaviour
         if (PlayerStore.GetInt(Prefs.MudActive) != 1) return;
         if (PlayerStore.GetInt(Prefs.Triggered) == 1)
         {
-            Log.Info("IsMudPicked");
+            Log.Debug("IsMudPicked");
             MudOnTruck?.SetActive(true);
             hudScript?.showObjectiveBar();
             PlayerStore.SetInt(Prefs.VehicleSwitch, 1);
@@ -49,7 +49,7 @@ public class BucketRotation : Behaviour
             EndPoint?.SetActive(true);
         }
         MudImage?.SetActive(false);
-        Log.Info("full out");
+        Log.Debug("full out");
         dustParticles?.SetActive(true);
         StartSequence(nameof(Delay));
     }
@@ -65,7 +65,7 @@ public class BucketRotation : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("MudDetection")) return;
-        Log.Info("Pre Detect");
+        Log.Debug("Pre Detect");
         PlayerStore.SetInt(Prefs.Triggered, 1);
     }
 }

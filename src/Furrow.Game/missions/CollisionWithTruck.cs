@@ -26,7 +26,7 @@ public class CollisionWithTruck : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Bricks Collider")) return;
-        Log.Info("Bricks are Colliding");
+        Log.Debug("Bricks are Colliding");
         hudScript?.showObjectiveBar();
         collider?.SetActive(false);
         endPoint?.SetActive(true);

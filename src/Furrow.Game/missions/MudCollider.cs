@@ -14,7 +14,7 @@ public class MudCollider : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("MudLarge")) return;
-        Log.Info("Bucket");
+        Log.Debug("Bucket");
         DustParticles?.SetActive(true);
         MudImage?.SetActive(true);
         PlayerStore.SetInt(Prefs.MudActive, 1);

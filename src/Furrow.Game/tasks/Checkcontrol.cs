@@ -20,7 +20,7 @@ public class Checkcontrol : Behaviour
     protected override void Update()
     {
         Apply();
-        Log.Info("hello");
+        Log.Debug("hello");
     }
 
     private void Apply()

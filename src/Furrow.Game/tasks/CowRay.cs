@@ -32,7 +32,7 @@ public class CowRay : Behaviour
         var origin = Transform.Position + Vector3.UnitY;
         if (!Physics.Raycast(origin, -Transform.Up, out hit, RayLength) || hit.Collider == null) return;
         var marker = hit.Collider;
-        Log.Info(marker.Tag);
+        Log.Debug(marker.Tag);
         if (marker.Tag != "parking1") return;
         if (CowToIns != null && FirstCow != null)
         {

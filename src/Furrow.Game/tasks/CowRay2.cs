@@ -31,7 +31,7 @@ public class CowRay2 : Behaviour
     {
         var origin = Transform.Position + Vector3.UnitY;
         if (!Physics.Raycast(origin, -Transform.Up, out hit, RayLength) || hit.Collider == null) return;
-        Log.Info(hit.Collider.Name);
+        Log.Debug(hit.Collider.Name);
         if (!hit.Collider.CompareTag("parking2") || check) return;
         if (CowToIns != null && SecondCow != null)
         {

@@ -58,7 +58,7 @@ public class IdlePloughRotate : Behaviour
 
     public void btnNo()
     {
-        Log.Info("Not Equipped");
+        Log.Debug("Not Equipped");
         if (_held == null) return;
         // Answered on the desktop: the question closes and the tractor may drive off.
         Release();

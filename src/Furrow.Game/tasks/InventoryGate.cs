@@ -21,7 +21,7 @@ public abstract class InventoryGate : Behaviour
         Dialoge?.SetActive(true);
     }
 
-    public void BtnOk() => Log.Info(OkLine);
+    public void BtnOk() => Log.Debug(OkLine);
 
     public void BtnCancel()
     {

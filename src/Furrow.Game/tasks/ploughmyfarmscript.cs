@@ -23,7 +23,7 @@ public class ploughmyfarmscript : Behaviour
         if (alpha < PatchesToFinish) return;
         int unlocked = PlayerStore.GetInt(Prefs.UnlockedLevel, 1);
         if (unlocked == 1 || unlocked == 5) PlayerStore.SetInt(Prefs.UnlockedLevel, unlocked + 1);
-        Log.Info("next level  " + PlayerStore.GetInt(Prefs.UnlockedLevel));
+        Log.Debug("next level  " + PlayerStore.GetInt(Prefs.UnlockedLevel));
         UIScript.instance?.FncComplete();
     }
 

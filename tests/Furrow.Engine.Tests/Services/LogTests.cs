@@ -40,6 +40,36 @@ public class LogTests
     }
 
     [Fact]
+    public void LinesTakingTurns_AreWrittenOnceThenSummarised_AndDebugLinesReachTheFileOnly()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("furrow.log");
+        using var log = new LogCapture();
+        var console = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(console);
+        Log.OpenFile(path);
+        try
+        {
+            // A guided cow's rays, every frame: three lines in turn.
+            for (int i = 0; i < 1000; i++) { Log.Debug("hello"); Log.Debug("Untagged"); Log.Debug("Ground"); }
+            Log.Info("Level failed");
+            // Four lines in turn are too many to be taken for repeats.
+            for (int i = 0; i < 2; i++) foreach (var l in new[] { "a", "b", "c", "d" }) Log.Info(l);
+        }
+        finally
+        {
+            Log.CloseFile();
+            Console.SetError(stderr);
+        }
+        string[] expected = ["hello", "Untagged", "Ground", "(last lines repeated 2997 more times, taking turns)", "Level failed", "a", "b", "c", "d", "a", "b", "c", "d"];
+        Assert.Equal(expected, Body(path));
+        Assert.Equal(expected, log.Lines);
+        Assert.DoesNotContain("hello", console.ToString());
+        Assert.Contains("Level failed", console.ToString());
+    }
+
+    [Fact]
     public void FileOverItsLimit_RotatesToOneOlderFile_SoTheLogStaysBounded()
     {
         using var dir = new TempFolder();

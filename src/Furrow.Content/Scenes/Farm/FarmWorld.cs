@@ -95,7 +95,7 @@ public static class FarmWorld
         };
         // Only the trees: bushes and hillocks share their group but stand low or are ground themselves.
         foreach (var tree in trees.Children.Where(t => t.GameObject.Name.StartsWith("Tree ", StringComparison.Ordinal)))
-            shadows.Add((tree.Position with { Y = 0f }, new Vector2(4.2f * tree.LocalScale.X), 0f));
+            shadows.Add((tree.Position with { Y = 0f }, new Vector2(3.4f * tree.LocalScale.X), 0f));
         SetLayer(GroundShadow.Still(world, shadows).Transform, OffMapLayer);
     }
 
