@@ -407,6 +407,4 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
         WaitForPendingWrites(TimeSpan.FromSeconds(10));
         ReportFailure();
     }
-
-    public bool IsDisposed => _disposed;
 }

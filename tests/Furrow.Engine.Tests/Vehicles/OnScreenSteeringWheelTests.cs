@@ -84,6 +84,24 @@ public class OnScreenSteeringWheelTests
         Assert.Equal(0f, rig.Car.WheelInput);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(30f)]
+    public void Released_ReturnsAtItsReturnSpeed(float degreesPerSecond)
+    {
+        var (host, rig) = Build();
+        using var _ = host;
+        rig.Wheel.ReturnSpeed = degreesPerSecond;
+        Drag(host, Around(0), Around(-45), Around(-90), Around(-135));
+        UiFixture.State.ReleaseTouch(1);
+        host.Step(2);
+        float released = rig.Wheel.Angle;
+        host.RunSeconds(1f);
+        Assert.Equal(released - degreesPerSecond, rig.Wheel.Angle, 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Wheel.ReturnSpeed = -1f);
+        Assert.Equal(degreesPerSecond, rig.Wheel.ReturnSpeed);
+    }
+
     [Fact]
     public void Held_StaysWhereTheFingerLeftIt()
     {
