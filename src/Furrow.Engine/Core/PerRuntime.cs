@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Furrow.Engine.Core;
 
 /// <summary>
@@ -16,15 +18,28 @@ public sealed class PerRuntime<T> where T : class
     public PerRuntime(Func<EngineRuntime, T> make) => _make = make;
 
     /// <summary>The value of <paramref name="rt"/>, made on its first use.</summary>
-    public T Of(EngineRuntime rt)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T Of(EngineRuntime rt) => ReferenceEquals(rt, _lastRuntime) ? _last! : Remember(rt);
+
+    /// <summary>The value of the running engine, or null when none runs.</summary>
+    public T? Current
     {
-        if (ReferenceEquals(rt, _lastRuntime)) return _last!;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var rt = EngineRuntime.Current;
+            if (ReferenceEquals(rt, _lastRuntime) && rt != null) return _last;
+            return rt == null ? null : Remember(rt);
+        }
+    }
+
+    // The slow path stays out of line so the lookups above inline where they are used.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T Remember(EngineRuntime rt)
+    {
         var value = (T)rt.Local(this, () => _make(rt));
         _last = value;
         _lastRuntime = rt;
         return value;
     }
-
-    /// <summary>The value of the running engine, or null when none runs.</summary>
-    public T? Current => EngineRuntime.Current is { } rt ? Of(rt) : null;
 }
