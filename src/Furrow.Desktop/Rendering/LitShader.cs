@@ -5,44 +5,53 @@ namespace Furrow.Desktop.Rendering;
 
 /// <summary>
 /// The world's surface shader in two variants, single draws and instanced draws: texture × colour × vertex colour,
-/// lit by one directional sun plus ambient light, faded into linear distance fog. All lighting is in world space,
+/// lit by one directional sun plus ambient light, faded into linear fog by depth along the view. All lighting is in world space,
 /// so the left-handed world needs no special care here. It never discards, so hidden surfaces are rejected before
 /// they are shaded.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex and only blended per pixel: a software rasteriser spends its time in
+    // the pixels. The world's meshes are faceted (each face has its own normals), so per-vertex sunlight looks the
+    // same; fog by depth along the view is linear across a triangle, so it interpolates exactly.
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
+        in float fragKeep;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = base.rgb;
+            finalColor = vec4(mix(fogColor, base.rgb * fragLight, clamp(fragKeep, 0.0, 1.0)), base.a);
+        }
+        """;
+
+    /// <summary>Sun, ambient and fog for a vertex at <c>world</c> with normal <c>normal</c>; unlit surfaces keep their colour.</summary>
+    private const string Shade = """
+        uniform vec3 viewPos;
+        uniform vec3 viewForward;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec2 fogRange;
+        uniform float lit;
+        out vec3 fragLight;
+        out float fragKeep;
+        void shade(vec3 world, vec3 normal)
+        {
+            fragLight = vec3(1.0);
+            fragKeep = 1.0;
             if (lit > 0.5)
             {
-                float diffuse = max(dot(normalize(fragNormal), -sunDirection), 0.0);
-                color = base.rgb * (ambient + sunColor * diffuse);
+                fragLight = ambient + sunColor * max(dot(normal, -sunDirection), 0.0);
                 if (fogRange.y > fogRange.x)
-                {
-                    float dist = length(fragPosition - viewPos);
-                    float keep = clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                    color = mix(fogColor, color, keep);
-                }
+                    fragKeep = (fogRange.y - dot(world - viewPos, viewForward)) / (fogRange.y - fogRange.x);
             }
-            finalColor = vec4(color, base.a);
         }
         """;
 
@@ -57,17 +66,15 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        """ + Shade + """
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            shade(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -81,19 +88,17 @@ internal sealed class LitShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        """ + Shade + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
             // Copies are turned and scaled evenly; the upper 3x3 carries their normals well enough.
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            shade(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
             gl_Position = mvp * world;
         }
         """;
@@ -102,7 +107,7 @@ internal sealed class LitShader : IDisposable
     {
         public Shader Shader;
         public Raylib_cs.Material Material;
-        public readonly int ViewPos, SunDirection, SunColor, Ambient, FogColor, FogRange, Lit, UvTransform;
+        public readonly int ViewPos, ViewForward, SunDirection, SunColor, Ambient, FogColor, FogRange, Lit, UvTransform;
 
         public Variant(Shader shader)
         {
@@ -110,6 +115,7 @@ internal sealed class LitShader : IDisposable
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = shader;
             ViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+            ViewForward = Raylib.GetShaderLocation(shader, "viewForward");
             SunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
             SunColor = Raylib.GetShaderLocation(shader, "sunColor");
             Ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -145,11 +151,12 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Lighting, fog and eye position for one camera, in both variants.</summary>
-    public void SetScene(Vector3 eye, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange)
+    public void SetScene(Vector3 eye, Vector3 forward, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange)
     {
         foreach (var v in new[] { Single, Instanced })
         {
             v.Set(v.ViewPos, eye);
+            v.Set(v.ViewForward, forward);
             v.Set(v.SunDirection, sunDirection);
             v.Set(v.SunColor, sunColor);
             v.Set(v.Ambient, ambient);

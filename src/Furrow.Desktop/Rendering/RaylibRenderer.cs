@@ -181,7 +181,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
         var fog = RenderSettings.Fog && cam.FogEnd > cam.FogStart ? new Vector2(cam.FogStart, cam.FogEnd) : Vector2.Zero;
         var fogColor = RenderSettings.FogColor ?? cam.BackgroundColor;
-        _shader.SetScene(cam.Transform.Position, sunDir, sunColor, Rgb(RenderSettings.AmbientLight), Rgb(fogColor), fog);
+        _shader.SetScene(cam.Transform.Position, cam.Transform.Forward, sunDir, sunColor, Rgb(RenderSettings.AmbientLight), Rgb(fogColor), fog);
     }
 
     private void DrawSolid()
