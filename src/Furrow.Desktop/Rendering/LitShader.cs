@@ -23,10 +23,13 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Most materials are plain colours: no texture read for them.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             finalColor = vec4(mix(fogColor, base.rgb * fragLight, clamp(fragKeep, 0.0, 1.0)), base.a);
         }
         """;
@@ -107,7 +110,7 @@ internal sealed class LitShader : IDisposable
     {
         public Shader Shader;
         public Raylib_cs.Material Material;
-        public readonly int ViewPos, ViewForward, SunDirection, SunColor, Ambient, FogColor, FogRange, Lit, UvTransform;
+        public readonly int ViewPos, ViewForward, SunDirection, SunColor, Ambient, FogColor, FogRange, Lit, UvTransform, Textured;
 
         public Variant(Shader shader)
         {
@@ -123,6 +126,7 @@ internal sealed class LitShader : IDisposable
             FogRange = Raylib.GetShaderLocation(shader, "fogRange");
             Lit = Raylib.GetShaderLocation(shader, "lit");
             UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+            Textured = Raylib.GetShaderLocation(shader, "textured");
         }
 
         public void Set(int location, Vector3 v) { if (location >= 0) Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3); }

@@ -251,6 +251,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         map->Color = ToRaylib(material.Color);
         var tex = material.Texture != null ? GpuTextures.Get(material.Texture) : default;
         map->Texture = tex.Id != 0 ? tex : WhiteTexture;
+        variant.Set(variant.Textured, tex.Id != 0 ? 1f : 0f);
         variant.Set(variant.Lit, lit ? 1f : 0f);
         variant.Set(variant.UvTransform, new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y));
     }
