@@ -40,6 +40,7 @@ public class UIScript : Behaviour
     /// <summary>The task's progress card, whose value and caption say how far a failed level got.</summary>
     public const string ProgressPanelName = "ProgressPanel";
     [NonSerialized] private float _budget;
+    [NonSerialized] private GameObject? _shownForPause;
 
     /// <summary>Seconds left at which the countdown turns red and ticks once a second.</summary>
     public const int FinalSeconds = 10;
@@ -119,13 +120,25 @@ public class UIScript : Behaviour
         }
     }
 
+    /// <summary>
+    /// A level may hide its whole interface for a while (a guided animal has its own); pausing then brings back the
+    /// hidden interface the pause dialog sits in, and resuming hides it again.
+    /// </summary>
+    private void ShowPauseCanvas()
+    {
+        if (dia_pause == null || dia_pause.ActiveInHierarchy) return;
+        for (var t = dia_pause.Transform.Parent; t != null; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) { _shownForPause = t.GameObject; break; }
+        _shownForPause?.SetActive(true);
+    }
+
     /// <summary>Escape or P pauses a running level; Escape resumes it.</summary>
     private void PauseKeys()
     {
         bool escape = Input.GetKeyDown(KeyCode.Escape) && !DialogKeys.Took(KeyCode.Escape);
         if (isGamePuased)
         {
-            if (escape && dia_pause is { ActiveInHierarchy: true }) Btn_Resume();
+            if (escape && dia_pause is { ActiveSelf: true }) Btn_Resume();
         }
         else if ((escape || Input.GetKeyDown(KeyCode.P)) && objective is not { ActiveInHierarchy: true }) Btn_Paused();
     }
@@ -247,6 +260,7 @@ public class UIScript : Behaviour
         isGamePuased = true;
         Time.TimeScale = 0f;
         SetActive(dia_pause, true);
+        ShowPauseCanvas();
         DeactiveActiveAll(false);
         SetActive(minimap, false);
         AudioListener.Paused = false;
@@ -264,6 +278,7 @@ public class UIScript : Behaviour
         isGamePuased = false;
         Time.TimeScale = 1f;
         SetActive(dia_pause, false);
+        if (_shownForPause != null) { _shownForPause.SetActive(false); _shownForPause = null; }
         DeactiveActiveAll(true);
         SetActive(minimap, true);
         AudioListener.Paused = false;

@@ -89,9 +89,9 @@ public static class FarmWorld
     {
         var shadows = new List<(Vector3, Vector2, float)>
         {
-            (At(plan.Yard.BarnAt), new Vector2(13f, 17.5f), plan.Yard.BarnYaw),
-            (At(plan.Yard.SiloAt), new Vector2(7.5f, 7.5f), 0f),
-            (At(plan.Yard.SiloAt + new Vector2(0f, 6.5f)), new Vector2(6.5f, 6.5f), 0f),
+            (At(plan.Yard.BarnAt), new Vector2(11.8f, 16f), plan.Yard.BarnYaw),
+            (At(plan.Yard.SiloAt), new Vector2(6.8f, 6.8f), 0f),
+            (At(plan.Yard.SiloAt + new Vector2(0f, 6.5f)), new Vector2(6.2f, 6.2f), 0f),
         };
         // Only the trees: bushes and hillocks share their group but stand low or are ground themselves.
         foreach (var tree in trees.Children.Where(t => t.GameObject.Name.StartsWith("Tree ", StringComparison.Ordinal)))

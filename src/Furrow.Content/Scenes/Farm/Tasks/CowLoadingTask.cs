@@ -9,6 +9,7 @@ using Furrow.Engine.Audio;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
+using Furrow.Engine.Services;
 using Furrow.Engine.UI;
 using Furrow.Game;
 
@@ -163,8 +164,12 @@ public static class CowLoadingTask
         FarmInterface.Badge(controls, "CowTime", "TIME LEFT", new Vector2(0f, -12f), "CowTimeText", out var clock);
         clock.GameObject.AddComponent<TextMirror>().Source = level.Controller.timeText;
 
-        var firstHint = Hint(controls, "FirstHint", "Walk the first cow out of the pen, up the ramp and onto the front yellow spot");
-        var secondHint = Hint(controls, "SecondHint", "Now the second cow: onto the yellow spot at the back of the trailer");
+        // The pause stays in reach while a cow is walked (the level's own interface is hidden then).
+        UiKit.IconButton(controls.Transform, "Btn_Paused", UiSprites.Icon(UiIcon.Pause), Palette.Plain).Place(Anchor.TopRight, -12, -12, 62, 62)
+            .OnClick(level.Controller, nameof(UIScript.Btn_Paused)).ShowsKey("Esc");
+        string keys = Application.Platform == Application.DesktopPlatform ? " (W A S D or the arrows)" : "";
+        var firstHint = Hint(controls, "FirstHint", "Walk the first cow out of the pen, up the ramp and onto the front yellow spot" + keys);
+        var secondHint = Hint(controls, "SecondHint", "Now the second cow: onto the yellow spot at the back of the trailer" + keys);
         secondHint.SetActive(false);
 
         var first = Stick(controls, "COW 1");
