@@ -113,6 +113,13 @@ public static class Herd
         }
     }
 
+    /// <summary>A fenced paddock from <paramref name="min"/> to <paramref name="max"/> with cows on loops of their own (<see cref="OnLoops"/>).</summary>
+    public static void Paddock(string name, Transform parent, Vector2 min, Vector2 max, string prefix, Vector2[][] loops, float pace, int firstCoat = 0)
+    {
+        Scenery.FenceRectangle(name, min, max, parent);
+        OnLoops(prefix, parent, loops, pace, firstCoat);
+    }
+
     private static List<GameObject> Waypoints(string prefix, Transform parent, Vector2[] loop, string? group)
     {
         var holder = parent;

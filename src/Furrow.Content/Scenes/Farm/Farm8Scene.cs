@@ -48,14 +48,13 @@ public static class Farm8Scene
     {
         LivestockProps.Shed("MarketHall", task, FarmWorld.At(new Vector2(92f, 88f)), -90f, 18f, 10f, LivestockProps.RoofColour.Blue);
         FloatingLabel.Build("MarketSign", task, FarmWorld.At(new Vector2(74f, 104f)) + new Vector3(0f, 5f, 0f), "CATTLE MARKET");
-        Scenery.FenceRectangle("SalePen", new Vector2(46f, 70f), new Vector2(64f, 100f), task);
         Vector2[][] loops =
         [
             [new(50f, 74f), new(60f, 78f), new(60f, 92f), new(50f, 88f)],
             [new(56f, 96f), new(49f, 90f), new(53f, 80f), new(61f, 84f)],
             [new(61f, 73f), new(55f, 82f), new(49f, 78f)],
         ];
-        Herd.OnLoops("MarketCow ", task, loops, 0.45f, firstCoat: 1);
+        Herd.Paddock("SalePen", task, new Vector2(46f, 70f), new Vector2(64f, 100f), "MarketCow ", loops, 0.45f, firstCoat: 1);
         for (int i = 0; i < 3; i++)
             FarmBuildings.HayBale("MarketHay " + i, FarmWorld.At(new Vector2(84f, 72f + i * 1.6f)), 0f, task);
     }

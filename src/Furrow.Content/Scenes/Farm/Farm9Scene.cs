@@ -1,6 +1,5 @@
 using System.Numerics;
 using Furrow.Content.Kit;
-using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 
@@ -44,15 +43,12 @@ public static class Farm9Scene
     /// <summary>The herd the two cows join, grazing north of the road.</summary>
     private static void Meadow(Transform task)
     {
-        var min = new Vector2(2f, 44f);
-        var max = new Vector2(40f, 74f);
-        Scenery.FenceRectangle("Meadow", min, max, task);
         Vector2[][] loops =
         [
             [new(8f, 50f), new(20f, 54f), new(22f, 68f), new(10f, 64f)],
             [new(34f, 70f), new(26f, 62f), new(30f, 50f), new(36f, 58f)],
             [new(16f, 70f), new(8f, 60f), new(18f, 58f)],
         ];
-        Herd.OnLoops("MeadowCow ", task, loops, 0.45f);
+        Herd.Paddock("Meadow", task, new Vector2(2f, 44f), new Vector2(40f, 74f), "MeadowCow ", loops, 0.45f);
     }
 }
