@@ -68,12 +68,13 @@ public static class Program
             if (options.Headless) driver = new HeadlessDriver(host);
             else
             {
-                window = WindowDriver.Open(host, options.Fullscreen, paced: !options.NoVsync);
+                // The first scene is built while the window opens.
+                window = WindowDriver.Open(host, options.Fullscreen, paced: !options.NoVsync, whileOpening: () => host.Load(options.Scene));
                 if (window == null) return 1;
                 window.AnnounceFirstFrame = options.Stats;
                 driver = window;
             }
-            host.Load(options.Scene);
+            if (options.Headless) host.Load(options.Scene);
             Log.Info($"furrow: scene \"{options.Scene}\"{(options.Headless ? " (headless)" : "")}");
             int code = RunLoop(options, scenario, driver);
             if (options.Stats) output.WriteLine(window != null

@@ -34,9 +34,21 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     /// <summary>Opens the window and plugs its back ends into the host; null (with a log line) when no window can open.</summary>
     /// <param name="paced">Wait for the display's refresh between frames; benchmarks turn it off.</param>
-    public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
+    /// <param name="whileOpening">
+    /// Work on the game (loading the first scene) that needs no window: it runs on a worker while the window and its
+    /// graphics context open, and is done when this returns. The game is not touched here until it is.
+    /// </param>
+    public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight, bool paced = true,
+        Action? whileOpening = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Task? opening = null;
+        if (whileOpening != null && !fullscreen)
+        {
+            // The interface lays out for the window's size; a full screen's is known only once it is open.
+            Screen.SetSize(width, height);
+            opening = Task.Run(whileOpening);
+        }
         // The fonts rasterise on workers while the window and its context open.
         TextFont.Preload();
         Ui.UiFont.Preload();
@@ -44,7 +56,11 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         if (paced) flags |= ConfigFlags.VSyncHint;
         // Multisampling doubles the frame time of a software rasteriser, and raylib cannot drop it once the window is open.
         bool multisample = !GraphicsInfo.LikelySoftware();
-        if (!Init(width, height, multisample ? flags | ConfigFlags.Msaa4xHint : flags)) return null;
+        if (!Init(width, height, multisample ? flags | ConfigFlags.Msaa4xHint : flags))
+        {
+            opening?.GetAwaiter().GetResult();
+            return null;
+        }
         string gl = (GraphicsInfo.Renderer() ?? "unknown OpenGL") + (multisample ? "" : ", no multisampling");
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -55,6 +71,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(paced ? (hz is >= 30 and <= 240 ? hz : 60) : 0);
         Application.UrlOpener = OpenInBrowser;
+        if (opening != null) opening.GetAwaiter().GetResult();
+        else whileOpening?.Invoke();
 
         var rt = host.Runtime;
         var renderer = new RaylibRenderer(rt);
