@@ -110,6 +110,8 @@ public sealed class FarmInterface
     private static MapDisplay Minimap(UiNode hud)
     {
         var frame = UiKit.Panel(hud.Transform, "minimap", Palette.Wood).Place(Anchor.TopLeft, 8, -8, 156, 156);
+        // Knows the vehicle being driven, through hand-overs too.
+        frame.Add<MiniMapCamera>();
         var map = UiNode.Create("MapView", frame.Transform).Stretch(8, 8, 8, 8);
         map.Add<Image>().RaycastTarget = false;
         var display = map.Add<MapDisplay>();

@@ -106,6 +106,8 @@ public sealed class FarmLevel
     public void Guide(params GameObject[] targets)
     {
         Arrow.TargetsToLook = targets.ToList();
+        // The level's own list of places, beside the arrow's.
+        if (Arrow.GetComponent<Levelsdata>() is { } data) data.TargetsToLook = targets.ToList();
         Arrow.CurrentId = 0;
         Arrow.isLookAt = targets.Length > 0;
         Interface.Map.Target = targets.Length > 0 ? targets[0] : null;
@@ -116,6 +118,7 @@ public sealed class FarmLevel
         var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, PlayerHandOver.ArrowPlace(player.Root.Transform), FarmWorld.OffMapLayer);
         go.Transform.LocalScale = new Vector3(1.25f);
         go.AddComponent<ArrowFacing>();
+        go.AddComponent<Levelsdata>();
         return go.AddComponent<ArrowData>();
     }
 }

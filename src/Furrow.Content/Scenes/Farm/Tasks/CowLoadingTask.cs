@@ -36,6 +36,8 @@ public static class CowLoadingTask
     {
         var tractor = level.Player;
         var trailer = TrailerRigs.Livestock(tractor);
+        // The standing spots carry the parking marker the livestock scenes have always had.
+        foreach (var spot in trailer.Spots) spot.AddComponent<AnimalParking>();
         LevelCamera.OverTrailer(level.Camera, level.Player);
         var task = new GameObject("CowTask").Transform;
 
