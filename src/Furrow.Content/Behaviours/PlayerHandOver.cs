@@ -80,8 +80,8 @@ public sealed class PlayerHandOver : Behaviour
         if (Camera != null && (Camera.Target == null || (old != null && Camera.Target == old.Transform))) Camera.Target = t;
         if (Arrow != null)
         {
-            // Measured before the arrow joins the vehicle, so the arrow does not count itself.
-            var place = ArrowPlace(t);
+            // The arrow never counts itself, even when it already rides on this vehicle.
+            var place = ArrowPlace(t, Arrow);
             Arrow.SetParent(t, false);
             Arrow.LocalPosition = place;
         }
@@ -97,24 +97,24 @@ public sealed class PlayerHandOver : Behaviour
     }
 
     /// <summary>Where the guide arrow rides over a vehicle, in the vehicle's space: above its roof, a little forward.</summary>
-    public static Vector3 ArrowPlace(Transform vehicle) => new(0f, Roof(vehicle) + ArrowClearance, 0.2f);
+    public static Vector3 ArrowPlace(Transform vehicle, Transform? arrow = null) => new(0f, Roof(vehicle, arrow) + ArrowClearance, 0.2f);
 
     /// <summary>
     /// Top of what the vehicle carries above its origin, at least 2 m: its solid boxes and its drawn meshes, a load
     /// included. The one measure for the arrow at the start and after every hand-over, so the arrow keeps its height.
     /// </summary>
-    public static float Roof(Transform t)
+    public static float Roof(Transform t, Transform? leaveOut = null)
     {
         float top = 2f;
         foreach (var box in t.GameObject.GetComponentsInChildren<BoxCollider>())
         {
-            if (box.IsTrigger) continue;
+            if (box.IsTrigger || Under(box.Transform, leaveOut)) continue;
             var local = t.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
             top = MathF.Max(top, local.Y + box.Size.Y * 0.5f);
         }
         foreach (var filter in t.GameObject.GetComponentsInChildren<MeshFilter>())
         {
-            if (filter.Mesh is not { } mesh) continue;
+            if (filter.Mesh is not { } mesh || Under(filter.Transform, leaveOut)) continue;
             var b = mesh.Bounds;
             for (int corner = 0; corner < 8; corner++)
             {
@@ -123,5 +123,12 @@ public sealed class PlayerHandOver : Behaviour
             }
         }
         return top;
+    }
+
+    private static bool Under(Transform t, Transform? root)
+    {
+        for (var at = t; root != null && at != null; at = at.Parent)
+            if (ReferenceEquals(at, root)) return true;
+        return false;
     }
 }
