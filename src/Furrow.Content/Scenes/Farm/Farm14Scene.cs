@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
+using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm;
 
@@ -45,5 +46,11 @@ public static class Farm14Scene
         StandAt = new Vector2(26f, -22f),
     };
 
-    public static void Build(Scene scene) => PloughTask.Build(FarmLevel.Build(Plan), Field);
+    public static void Build(Scene scene)
+    {
+        var level = FarmLevel.Build(Plan);
+        // The big field reads best from high up: the camera climbs once the level is under way.
+        level.Camera.GameObject.AddComponent<CameraOffset>();
+        PloughTask.Build(level, Field);
+    }
 }

@@ -6,6 +6,7 @@ using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
+using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm;
 
@@ -33,6 +34,11 @@ public static class FarmWorld
         var trees = Trees(plan, world);
         SetLayer(trees, OffMapLayer);
         StillShadows(plan, world, trees);
+        // The scatter settings the belt of trees was laid out with, kept with it.
+        var scatter = trees.GameObject.AddComponent<TerrainRand>();
+        scatter.sourceObject = trees.ChildCount > 0 ? trees.GetChild(0).GameObject : null;
+        scatter.count = trees.ChildCount;
+        scatter.randomRotationY = 360f;
         return world;
     }
 

@@ -60,7 +60,7 @@ public static class CowLoadingTask
         first.joystic2 = ui.Second.GameObject;
         first.cow2 = cow2;
         first.IdleAnim = CowModel.IdleClip;
-        first.CowToIns = CowModel.Template("LoadedCow1", 0);
+        first.CowToIns = LoadedCow("LoadedCow1", 0);
         first.FirstCow = trailer.Places[0].GameObject;
         first.Trailer = trailer.Root;
         var firstStage = cow1.AddComponent<StageSwitch>();
@@ -68,7 +68,7 @@ public static class CowLoadingTask
 
         var second = cow2.AddComponent<CowRay2>();
         second.SecondCow = trailer.Places[1].GameObject;
-        second.CowToIns = CowModel.Template("LoadedCow2", 1);
+        second.CowToIns = LoadedCow("LoadedCow2", 1);
         second.Car = tractor.Root;
         second.Trailer = trailer.Root;
         second.c = home;
@@ -141,6 +141,14 @@ public static class CowLoadingTask
         go.AddComponent<AudioListener>();
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>The cow put on the trailer once loaded: built facing back and turned round as its copy first runs.</summary>
+    private static GameObject LoadedCow(string name, int coat)
+    {
+        var template = CowModel.Template(name, coat, 180f);
+        template.Transform.GetChild(0).GameObject.AddComponent<DirectionWhenIns>();
+        return template;
     }
 
     private static void PlaceCamera(GameObject camera, GameObject cow)
