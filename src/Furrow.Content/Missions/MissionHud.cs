@@ -72,8 +72,8 @@ public sealed class MissionHud
 
         hud.pauseButton = Button("pauseButton", right, new Vector2(-0.4f, -0.4f), 0.6f, UiIcon.Pause, "P / Esc", camera);
         hud.cameraButton = Button("cameraButton", right, new Vector2(-1.15f, -0.4f), 0.6f, UiIcon.Restart, "C", camera);
-        hud.insideView = Label("insideView", right, new Vector2(-1.15f, -0.05f), "CAB", 0.16f, Palette.TextLight).GameObject;
-        hud.outsideView = Label("outsideView", right, new Vector2(-1.15f, -0.05f), "VIEW", 0.16f, Palette.TextLight).GameObject;
+        hud.insideView = Label("insideView", right, new Vector2(-1.85f, -0.4f), "CAB", 0.18f, Palette.TextLight).GameObject;
+        hud.outsideView = Label("outsideView", right, new Vector2(-1.85f, -0.4f), "VIEW", 0.18f, Palette.TextLight).GameObject;
         hud.insideView.SetActive(false);
 
         hud.SwitchVehicleButton = Group("SwitchVehicleButton", hudObj.Transform, new Vector2(0f, OffScreen));

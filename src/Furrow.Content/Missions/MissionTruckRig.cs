@@ -72,10 +72,11 @@ public sealed class MissionTruckRig
         float length = TruckModel.DeckFrontZ - TruckModel.DeckBackZ - 0.3f;
         float width = TruckModel.DeckWidth - 0.25f;
         var mud = MudLoad(bed, width, length, truck.BoardHeight);
-        var luggage = BrickLoad(bed, truck.BoardHeight);
+        var luggage = BrickLoad(bed);
         var detection = Volume("MudDetection", bed, new Vector3(0f, 2.2f, 0f), new Vector3(width + 0.6f, 4.4f, length + 0.4f));
         detection.Tag = MudDetectionTag;
-        var bricks = Volume("TruckBed", bed, new Vector3(0f, 0.9f, 0f), new Vector3(width, 1.8f, length));
+        // Low over the deck: the pallet has to be let down into the bed, not swung over it.
+        var bricks = Volume("TruckBed", bed, new Vector3(0f, 0.5f, 0f), new Vector3(width, 1.0f, length));
 
         var target = MissionRigKit.CameraTarget("targetCameratruck", "CameraTarget", rig.Root.Transform, new Vector3(0f, 2.6f, 0.5f));
         var cab = MissionRigKit.CabCamera("InSideCamera1", rig.BodySlot, new Vector3(-0.55f, 2.55f, 3.6f));
@@ -110,13 +111,12 @@ public sealed class MissionTruckRig
         return go;
     }
 
-    /// <summary>Two pallets of stacked bricks on the deck.</summary>
-    private static GameObject BrickLoad(Transform bed, float boards)
+    /// <summary>The pallet of bricks set down in the middle of the deck.</summary>
+    private static GameObject BrickLoad(Transform bed)
     {
         var go = new GameObject("Luggage");
         go.Transform.SetParent(bed, false);
-        for (int i = 0; i < 2; i++)
-            BrickPallet.Model("Pallet " + i, go.Transform, new Vector3(0f, 0f, -1.3f + i * 2.6f));
+        BrickPallet.Model("Pallet", go.Transform, Vector3.Zero);
         go.SetActive(false);
         return go;
     }

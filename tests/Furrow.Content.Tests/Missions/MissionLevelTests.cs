@@ -96,4 +96,30 @@ public class MissionLevelTests : IDisposable
         bed = GameObject.Find("MudDetection")!.GetComponent<BoxCollider>()!.Bounds;
         Assert.True(Inside(bed, Find("Bucket").Position), $"bucket at {Find("Bucket").Position}, bed {bed.Min}..{bed.Max}");
     }
+
+    [Fact]
+    public void Pallet_IsHookedByTheDiggingEdge_HangsUnderIt_AndDropsWhenTheBucketTipsOut()
+    {
+        PlayerStore.SetInt("Level", 2);
+        Load("Level2");
+        var pallet = GameObject.Find("Bricks")!;
+        var hook = pallet.GetComponent<Furrow.Content.Behaviours.PalletHook>()!;
+        var ground = pallet.Transform.Position;
+        // Boom down until the edge meets the pallet.
+        for (float boom = 345f; boom < 389f && !hook.IsHooked; boom += 1f)
+        {
+            EdgeAt(0f, boom % 360f, 330f, 40f);
+            _host.Step();
+        }
+        Assert.True(hook.IsHooked);
+        EdgeAt(0f, 345f, 330f, 40f);
+        _host.Step(2);
+        Assert.True(pallet.Transform.Position.Y > ground.Y + 1.5f, $"pallet at {pallet.Transform.Position}");
+        Assert.Equal(Find("DiggingVolume").Position.Y - hook.HangBelow, pallet.Transform.Position.Y, 2);
+        // Tipped out, it lets go and falls back to the ground.
+        EdgeAt(0f, 345f, 330f, 301f);
+        _host.RunSeconds(3f);
+        Assert.False(hook.IsHooked);
+        Assert.InRange(pallet.Transform.Position.Y, ground.Y - 0.1f, ground.Y + 0.3f);
+    }
 }
