@@ -68,4 +68,10 @@ public class Prefs
     public const string LevelF = "LevelF";
     /// <summary>Seconds left on the showroom's free-cash cooldown.</summary>
     public const string RemaningTime = "RemaningTime";
+    /// <summary>The car controller's largest steer angle, degrees (15 when absent); nothing in the game writes it.</summary>
+    public const string Steer = "steer";
+    /// <summary>1 drives the car controller's front wheels too.</summary>
+    public const string FourWheelDrive = "fourwheeldrive";
+    /// <summary>Non-zero: the car controller's drawn front wheels follow the device's tilt.</summary>
+    public const string Steering = "steering";
 }
