@@ -38,7 +38,8 @@ public class HardleScript : Behaviour
     {
         if (!collision.GameObject.CompareTag("Hardle") || check) return;
         check = true;
-        if (CrashSound != null) GameObject.Instantiate(CrashSound, Transform.Position, System.Numerics.Quaternion.Identity);
+        // The template is kept switched off so it makes no sound of its own; each copy is switched on.
+        if (CrashSound != null) GameObject.Instantiate(CrashSound, Transform.Position, System.Numerics.Quaternion.Identity).SetActive(true);
         if (life != null) life.Value -= 1f;
     }
 
