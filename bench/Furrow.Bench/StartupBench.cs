@@ -44,16 +44,16 @@ public sealed class StartupBench : IBenchmark
         try
         {
             // As a player starts it: the published program (self-contained, ReadyToRun) against the bare program
-            // published the same way.
+            // published the same way (composite ReadyToRun).
             string? repo = RepositoryRoot();
             if (repo != null && !ctx.Quick)
             {
                 string gameDir = Path.Combine(data, "game"), bareDir = Path.Combine(data, "bare");
                 if (Publish(repo, ["src/Furrow.Desktop", "-p:PublishProfile=furrow", $"-p:PublishDir={gameDir}/"], ctx)
                     && Publish(repo, ["bench/Furrow.Bench", "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier,
-                        "--self-contained", "-p:PublishReadyToRun=true", "-o", bareDir], ctx))
+                        "--self-contained", "-p:PublishReadyToRun=true", "-p:PublishReadyToRunComposite=true", "-o", bareDir], ctx))
                 {
-                    Compare(ctx, "startup: process start to first drawn main menu frame, published furrow (self-contained, ReadyToRun) vs the bare Raylib-cs window program published the same way",
+                    Compare(ctx, "startup: process start to first drawn main menu frame, published furrow (self-contained, composite ReadyToRun) vs the bare Raylib-cs window program published the same way (composite ReadyToRun)",
                         [Path.Combine(gameDir, "furrow"), "--stats", "--frames", "1", "--data-dir", Path.Combine(data, "save")],
                         [Path.Combine(bareDir, "Furrow.Bench"), BareOption], goal: true);
                 }

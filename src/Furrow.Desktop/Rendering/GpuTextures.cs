@@ -45,20 +45,23 @@ internal static class GpuTextures
         fixed (byte* p = texture.Pixels)
         {
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
+            if (texture.Repeat)
+            {
+                // Tiled ground seen at a slant shimmers without mipmaps; made here, since a software driver makes
+                // them slowly, and the first frame of a level waits for every one.
+                var copy = Raylib.ImageCopy(image);
+                Raylib.ImageMipmaps(&copy);
+                gpu = Raylib.LoadTextureFromImage(copy);
+                Raylib.UnloadImage(copy);
+            }
+            else gpu = Raylib.LoadTextureFromImage(image);
         }
         if (gpu.Id == 0)
         {
             if (Failed.Add(texture.Name)) Log.Error($"furrow: texture '{texture.Name}' could not be uploaded");
             return default;
         }
-        if (texture.Repeat)
-        {
-            // Tiled ground seen at a slant shimmers without mipmaps.
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
-        }
-        else Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         // With mipmaps, bilinear picks the nearest level: a touch less smooth than trilinear and much cheaper in software.
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Textures[texture] = new Entry { Gpu = gpu, Version = texture.Version };
