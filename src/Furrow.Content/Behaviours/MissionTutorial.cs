@@ -1,6 +1,7 @@
 using Furrow.Engine.Core;
 using Furrow.Engine.Storage;
 using Furrow.Engine.Tweening;
+using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
 
@@ -22,7 +23,7 @@ public sealed class MissionTutorial : Behaviour
 
     protected override void Update()
     {
-        int vehicle = PlayerStore.GetInt("Vehicle");
+        int vehicle = PlayerStore.GetInt(Prefs.Vehicle);
         if (_shown == 0 && vehicle == 2) Show(1);
         else if (_shown == 1 && vehicle == 1) Show(2);
     }

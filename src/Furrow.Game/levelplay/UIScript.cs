@@ -36,7 +36,7 @@ public class UIScript : Behaviour
     public Text? txt_Stars, txt_BestTime, txt_Improved, txt_FailedProgress;
 
     /// <summary>Per-level keys: the most stars won (int) and the fastest finish in seconds (float, 0 for none).</summary>
-    public const string StarsKey = "Stars", BestTimeKey = "BestTime";
+    public const string StarsKey = Prefs.Stars, BestTimeKey = Prefs.BestTime;
     /// <summary>The task's progress card, whose value and caption say how far a failed level got.</summary>
     public const string ProgressPanelName = "ProgressPanel";
     [NonSerialized] private float _budget;

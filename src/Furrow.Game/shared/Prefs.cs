@@ -74,4 +74,8 @@ public class Prefs
     public const string FourWheelDrive = "fourwheeldrive";
     /// <summary>Non-zero: the car controller's drawn front wheels follow the device's tilt.</summary>
     public const string Steering = "steering";
+    /// <summary>Per farm level, followed by its index: the most stars won (int).</summary>
+    public const string Stars = "Stars";
+    /// <summary>Per farm level, followed by its index: the fastest finish in seconds (float, 0 for none).</summary>
+    public const string BestTime = "BestTime";
 }
