@@ -4,7 +4,10 @@ using Furrow.Engine.Core;
 
 namespace Furrow.Content.Kit;
 
-/// <summary>A gold word floating over a task place, always turned to the camera, so the player sees where to go.</summary>
+/// <summary>
+/// A gold word floating over a task place, always turned to the camera and kept on the screen clear of the
+/// interface, so the player sees where to go.
+/// </summary>
 public static class FloatingLabel
 {
     public const float Size = 0.9f;
@@ -14,7 +17,7 @@ public static class FloatingLabel
     {
         var label = SignBoard.Caption(name, parent, Vector3.Zero, text, size, Palette.LabelGold);
         label.Transform.Position = position;
-        label.GameObject.AddComponent<FaceCamera>();
+        label.GameObject.AddComponent<LabelOnScreen>();
         return label.GameObject;
     }
 }
