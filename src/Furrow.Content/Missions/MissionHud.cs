@@ -68,7 +68,9 @@ public sealed class MissionHud
         // Lives: a truck badge and " x 2".
         Picture("LivesPanel", left, new Vector2(3.45f, -0.35f), new Vector2(1.1f, 0.5f), UiSprites.Panel, Palette.Dim, 0);
         Picture("LivesIcon", left, new Vector2(3.15f, -0.35f), new Vector2(0.34f, 0.34f), UiSprites.Icon(UiIcon.Check), Palette.Gold, 1);
-        hud.lifesNumber = Label("lifesNumber", left, new Vector2(3.6f, -0.35f), " x 0", 0.28f, Palette.TextLight).GameObject;
+        // The counter rests at a tenth of its size: a lost life pulses it to 0.2 and back to 0.1 twice.
+        hud.lifesNumber = Label("lifesNumber", left, new Vector2(3.6f, -0.35f), " x 0", 2.8f, Palette.TextLight).GameObject;
+        hud.lifesNumber.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
 
         hud.pauseButton = Button("pauseButton", right, new Vector2(-0.4f, -0.4f), 0.6f, UiIcon.Pause, "P / Esc", camera);
         hud.cameraButton = Button("cameraButton", right, new Vector2(-1.15f, -0.4f), 0.6f, UiIcon.Restart, "C", camera);
