@@ -29,6 +29,7 @@ public sealed class Farm1Bench : IBenchmark
     {
         Log.ConsoleLevel = LogLevel.Warning;
         Headless(ctx);
+        PloughGuideCost(ctx);
         Window(ctx);
         PeakMemory(ctx);
     }
@@ -80,6 +81,48 @@ public sealed class Farm1Bench : IBenchmark
         ctx.Ratio($"farm1: headless frame while ploughing ({ploughed} patches in {RunFrames} frames) vs empty scene", BenchContext.Median(ploughing), BenchContext.Median(empty), "frame well under 16.7 ms");
         ctx.Ratio("farm1: load (build and wake) vs empty scene", BenchContext.Median(loads) * 1e6, BenchContext.Median(emptyLoads) * 1e6, "under 1 s");
         ctx.Line($"farm1: first load in the process (code, meshes and textures made then): {cold:0} ms (goal under 1 s)");
+    }
+
+    /// <summary>
+    /// The plough guide's share of a frame: "Farm1" in play with the plough on and the whole field left, the tractor
+    /// ploughing down a row, with the guide on against the same level with it off, in alternating rounds.
+    /// </summary>
+    private static void PloughGuideCost(BenchContext ctx)
+    {
+        var hosts = new[] { new EngineHost(Scenes()), new EngineHost(Scenes()) };
+        try
+        {
+            foreach (var h in hosts)
+            {
+                h.Runtime.MakeCurrent();
+                StartPloughing(h, h.Runtime.GetSystem<InputSystem>()!);
+            }
+            hosts[1].Runtime.MakeCurrent();
+            GameObject.FindObjectOfType<Furrow.Content.Behaviours.PloughGuide>()!.Enabled = false;
+            var field = Farm1Scene.Field;
+            int column = 0;
+            void Round(EngineHost h)
+            {
+                // Each side ploughs the same stretch from the same row head.
+                h.Runtime.MakeCurrent();
+                if (h == hosts[0]) column = (column + 1) % field.Columns;
+                Ploughing.AtRowHead(field, column, h.Runtime.GetSystem<InputSystem>()!);
+                h.Step(60);
+            }
+            var (on, off) = ctx.MeasureRounds(() => Round(hosts[0]), () => Round(hosts[1]), 3);
+            // Per frame: each round is sixty.
+            on = on.Select(ns => ns / 60).ToArray();
+            off = off.Select(ns => ns / 60).ToArray();
+            ctx.Goal("farm1: headless frame while ploughing, the plough guide on vs off", on, off, 1.1, "the guide off");
+        }
+        finally
+        {
+            foreach (var h in hosts)
+            {
+                h.Runtime.MakeCurrent();
+                h.Dispose();
+            }
+        }
     }
 
     /// <summary>Loads the level (unless done), starts play, hands the plough over and sets the tractor at the head of a row, full gas.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Furrow.Content.Behaviours;
+using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Desktop;
@@ -40,6 +41,17 @@ public sealed class HarvestLevelsBench : IBenchmark
         Loads(ctx);
         Window(ctx);
         Time.TimeScale = 1f;
+    }
+
+    private const string LargeField = "Farm3 large field";
+    private static readonly WheatField LargeWheat = Farm3Scene.Field with { Columns = Farm3Scene.Field.Columns * 2, Rows = Farm3Scene.Field.Rows * 2 };
+
+    /// <summary>"Farm3" as it is but for a field of four times the plants.</summary>
+    private static void BuildLargeField(Scene scene)
+    {
+        HarvesterRig? harvester = null;
+        var level = FarmLevel.Build(Farm3Scene.Plan, parent => (harvester = HarvesterRig.Build("Harvester", Farm3Scene.Plan.Start, Farm3Scene.Plan.StartYaw, parent)).Rig, Farm3Scene.VehicleName);
+        HarvestTask.Build(level, LargeWheat, harvester!);
     }
 
     private static BuildList Scenes()
@@ -180,7 +192,7 @@ public sealed class HarvestLevelsBench : IBenchmark
             ctx.Line("farm3: window frames skipped, needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return;
         }
-        var list = Scenes().Add(Farm1Scene.Name, Farm1Scene.Build);
+        var list = Scenes().Add(Farm1Scene.Name, Farm1Scene.Build).Add(LargeField, BuildLargeField);
         var host = new EngineHost(list);
         var window = WindowDriver.Open(host, fullscreen: false, paced: false);
         if (window == null) { ctx.Line("farm3: window frames skipped, no window could open"); host.Dispose(); return; }
@@ -197,6 +209,11 @@ public sealed class HarvestLevelsBench : IBenchmark
                 "<= 1.5x; >= 60 fps on a real GPU");
             ctx.Line($"farm3: window while harvesting {1000.0 / harvesting.median:0} fps median (95th percentile {harvesting.slow:0.00} ms), farm1 {1000.0 / ploughing.median:0} fps; " +
                      $"farm3 draws {stats.DrawCalls} calls ({stats.InstancedCalls} instanced) for {stats.MeshesDrawn} meshes, {stats.Culled} culled");
+            // The same level with a field of four times the plants, harvested in rounds from the field's edge.
+            var fps = new List<double>();
+            for (int r = 0; r < (ctx.Quick ? 2 : 5); r++)
+                fps.Add(1000.0 / WindowFrames(host, window, input, LargeField, FarmWorld.At(new Vector2(0f, LargeWheat.Min.Y - 6f)), frames).median);
+            ctx.AtLeast($"farm3: window 1280x720 while harvesting a field of {LargeWheat.Columns * LargeWheat.Rows} plants (4x), frames per second", fps, 60, "fps");
         }
         finally
         {
