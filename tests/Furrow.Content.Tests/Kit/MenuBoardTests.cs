@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Hosting;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Input;
 using Furrow.Engine.Physics;
@@ -6,7 +7,7 @@ using Furrow.Engine.Rendering;
 using Furrow.Engine.Services;
 using Furrow.Engine.UI;
 
-namespace Furrow.Content.Kit;
+namespace Furrow.Content.Behaviours;
 
 /// <summary>
 /// The mission screens by keys, on the desktop profile: the arrow keys move a gold focus frame between the buttons in
