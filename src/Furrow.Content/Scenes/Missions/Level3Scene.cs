@@ -25,7 +25,7 @@ public static class Level3Scene
         StartPath = [new(-40f, -80f), new(-40f, -34f), new(-34f, -30f), new(36f, -30f), new(40f, -24f), new(40f, -2f)],
         TruckStop = new Vector2(40f, 0f),
         EndPath = [new(40f, 8f), new(40f, 56f), new(34f, 60f), new(-26f, 60f), new(-30f, 66f), new(-30f, 86f)],
-        Hurdles = [(new(-20f, -31.2f), 90f), (new(10f, -28.8f), 90f), (new(41.2f, 30f), 0f), (new(10f, 61.2f), 90f), (new(-10f, 58.8f), 90f)],
+        Hurdles = [(new(-20f, -32f), 90f), (new(10f, -28f), 90f), (new(42f, 30f), 0f), (new(10f, 62f), 90f), (new(-10f, 58f), 90f)],
         Damaged = new Vector2(46f, 40f), DamagedYaw = 5f,
         Objective = "Bring a load of mud from the pit",
         LoadedText = "Loaded! Mind the barriers on the way",
