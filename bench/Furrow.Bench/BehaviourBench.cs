@@ -36,6 +36,20 @@ public sealed class BehaviourBench : IBenchmark
         public override void Tick() => Ticks++;
     }
 
+    /// <summary>A plain class as large as a behaviour (its engine fields stood in for), to tell size from dispatch.</summary>
+    private abstract class Sized
+    {
+        public object? Owner, Slots;
+        public long Flags, Order, Spare;
+        public abstract void Tick();
+    }
+
+    private sealed class SizedTicker : Sized
+    {
+        public int Ticks;
+        public override void Tick() => Ticks++;
+    }
+
     private static EngineHost Host(Action<Scene> build)
     {
         var host = new EngineHost(new BuildList().Add("Bench", build)).Load("Bench");
@@ -71,6 +85,14 @@ public sealed class BehaviourBench : IBenchmark
         ctx.Goal($"behaviours: frame of {Count} Update hooks vs bare loop of {Count} virtual calls", tickingRounds, bareRounds, 2.0, "bare loop");
         ctx.Ratio("  same, less an empty frame's fixed cost", tickingFrame - emptyFrame, bareLoop, "within 2x");
         ctx.Ratio($"  bare loop over the scene's own {Count} behaviours (their size and spread, no engine)", directLoop, bareLoop, "for reference");
+        var sized = new Sized[Count];
+        for (int i = 0; i < Count; i++) sized[i] = new SizedTicker();
+        var (sizedLoop, bareAgain) = ctx.MeasurePair(() =>
+        {
+            var items = sized;
+            for (int i = 0; i < items.Length; i++) items[i].Tick();
+        }, BareLoop, Frames);
+        ctx.Ratio($"  bare loop of {Count} virtual calls on plain objects of a behaviour's size, side by side in memory", sizedLoop, bareAgain, "for reference: the share of size alone");
         ctx.Ratio($"frame of {Count} behaviours without hooks vs empty scene frame", quietFrame, emptyFrame, "no measurable per-behaviour cost (~1.00x)");
         ctx.Line($"  empty frame {BenchContext.Format(emptyFrame)}; per hooked behaviour {BenchContext.Format((tickingFrame - emptyFrame) / Count)}, per bare call {BenchContext.Format(bareLoop / Count)}");
     }
