@@ -122,6 +122,14 @@ internal static class ModelParts
         }
     }
 
+    /// <summary>The A-frame at the front of a mounted implement that the tractor's linkage holds: a cross bar and two leaning legs.</summary>
+    public static MeshPart[] Headstock(Color bar, Color legs) =>
+    [
+        ArtKit.Box(new Vector3(0f, 0.55f, -0.1f), new Vector3(0.9f, 0.14f, 0.2f), bar),
+        ArtKit.Box(new Vector3(-0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), legs, new Vector3(0f, 0f, 18f)),
+        ArtKit.Box(new Vector3(0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), legs, new Vector3(0f, 0f, -18f)),
+    ];
+
     /// <summary>A square bar of <paramref name="thickness"/> from one point to another.</summary>
     public static MeshPart Bar(Vector3 from, Vector3 to, float thickness, Color color)
     {

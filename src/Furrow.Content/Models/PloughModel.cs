@@ -31,12 +31,8 @@ public static class PloughModel
 
     private static Mesh FrameMesh()
     {
-        var parts = new List<MeshPart>
+        var parts = new List<MeshPart>(ModelParts.Headstock(Palette.FrameDark, Palette.PloughFrame))
         {
-            // Headstock: the A-frame the tractor's linkage holds.
-            Box(new Vector3(0, 0.55f, -0.1f), new Vector3(0.9f, 0.14f, 0.2f), Palette.FrameDark),
-            Box(new Vector3(-0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.PloughFrame, new Vector3(0, 0, 18)),
-            Box(new Vector3(0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.PloughFrame, new Vector3(0, 0, -18)),
             // Beams back to the cross bar.
             Box(new Vector3(-0.45f, 0.7f, -0.5f), new Vector3(0.14f, 0.16f, 0.8f), Palette.PloughFrame),
             Box(new Vector3(0.45f, 0.7f, -0.5f), new Vector3(0.14f, 0.16f, 0.8f), Palette.PloughFrame),

@@ -28,12 +28,9 @@ public static class SeederModel
 
     private static Mesh FrameMesh()
     {
-        var parts = new List<MeshPart>
+        var parts = new List<MeshPart>(ModelParts.Headstock(Palette.SeederFrame, Palette.SeederFrame))
         {
-            // Headstock and the main beam.
-            Box(new Vector3(0f, 0.55f, -0.1f), new Vector3(0.9f, 0.14f, 0.2f), Palette.SeederFrame),
-            Box(new Vector3(-0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.SeederFrame, new Vector3(0f, 0f, 18f)),
-            Box(new Vector3(0.25f, 0.85f, -0.12f), new Vector3(0.1f, 0.7f, 0.12f), Palette.SeederFrame, new Vector3(0f, 0f, -18f)),
+            // The main beam behind the headstock.
             Box(new Vector3(0f, 0.6f, -0.6f), new Vector3(Width, 0.16f, 0.16f), Palette.SeederFrame),
             Box(new Vector3(0f, 0.6f, -1.3f), new Vector3(Width, 0.16f, 0.16f), Palette.SeederFrame),
         };
