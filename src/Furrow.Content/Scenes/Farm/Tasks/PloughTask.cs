@@ -108,6 +108,7 @@ public static class PloughTask
         volume.Size = new Vector3(PloughModel.Width + 0.8f, 1.4f, PloughModel.Length + 0.4f);
         plough.AddComponent<ploughmyfarmscript>().progress = progress;
         plough.Transform.Find(PloughModel.RollerName)!.GameObject.AddComponent<PloughRotate>();
+        Implements.Solid(plough, PloughModel.Width, PloughModel.Length);
 
         // A strip marking the working width on the ground, for looking at the level in the builder; hidden in play.
         var width = ArtKit.Solid("WorkingWidth", Mesh.Plane(volume.Size.X, volume.Size.Z), plough.Transform,
@@ -154,6 +155,8 @@ public static class PloughTask
         volume.Height = 20f;
         volume.Center = new Vector3(0f, 1f, 0f);
         var shown = PloughModel.Build("Plough2", table.Transform, new Vector3(0f, 0.18f, PloughModel.Length * 0.5f));
+        // Solid, so a tractor stops against the plough on show instead of driving into it.
+        Implements.Solid(shown, PloughModel.Width, PloughModel.Length);
 
         var stand = table.AddComponent<IdlePloughRotate>();
         stand.Plough = mounted;
