@@ -75,10 +75,7 @@ public static class LivestockTrailerModel
         {
             var spot = ModelParts.Part(SpotNames[i], Cached("LivestockSpot", SpotMesh), t, Places[i]);
             spot.Tag = SpotTags[i];
-            var marker = spot.AddComponent<BoxCollider>();
-            marker.IsTrigger = true;
-            marker.Center = new Vector3(0f, 0.015f, 0f);
-            marker.Size = new Vector3(1.5f, 0.03f, 1.6f);
+            TriggerVolume.Add(spot, new Vector3(1.5f, 0.03f, 1.6f));
             ModelParts.Empty(PlaceNames[i], t, Places[i]);
         }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Furrow.Content.Kit;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
 
@@ -32,10 +31,7 @@ public static class WheatPlantModel
         var go = Solid(name, SharedMesh, parent, position);
         go.Tag = Tag;
         go.Transform.LocalRotation = MathX.Euler(0f, yawDegrees, 0f);
-        var box = go.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, Height * 0.5f, 0f);
-        box.Size = new Vector3(cell, Height, cell);
+        TriggerVolume.Add(go, new Vector3(cell, Height, cell));
         return go;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;
 
 namespace Furrow.Content.Rigs;
@@ -71,10 +71,8 @@ public sealed class HarvesterRig : DrivableRig
 
         var volume = new GameObject(MowingVolumeName);
         volume.Transform.SetParent(root, false);
-        var box = volume.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.65f, (HarvesterModel.HeaderBackZ + HarvesterModel.HeaderFrontZ) * 0.5f + 0.35f);
-        box.Size = new Vector3(HarvesterModel.HeaderWidth - 0.2f, 1.0f, HarvesterModel.HeaderFrontZ - HarvesterModel.HeaderBackZ + 0.1f);
+        TriggerVolume.Add(volume, new Vector3(HarvesterModel.HeaderWidth - 0.2f, 1.0f, HarvesterModel.HeaderFrontZ - HarvesterModel.HeaderBackZ + 0.1f),
+            new Vector3(0f, 0.15f, (HarvesterModel.HeaderBackZ + HarvesterModel.HeaderFrontZ) * 0.5f + 0.35f));
         MowingVolume = volume;
 
         var ray = new GameObject(HeaderRayName);

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 
 namespace Furrow.Content.Rigs;
@@ -45,11 +45,8 @@ public sealed class TruckRig : DrivableRig
         var zone = ArtKit.Solid(LoadingZoneName, ArtKit.Cached("LoadingZoneMarker", () => Mesh.Box(new Vector3(TruckModel.DeckWidth - 0.3f, 0.04f,
             TruckModel.DeckFrontZ - TruckModel.DeckBackZ - 0.4f), "LoadingZoneMarker").Transformed(Matrix4x4.CreateTranslation(0f, 0.03f, 0f))),
             LoadBed.Transform, Vector3.Zero, ZoneMarker);
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
         float length = TruckModel.DeckFrontZ - TruckModel.DeckBackZ;
-        box.Center = new Vector3(0f, 1.2f, -reachBehind * 0.5f);
-        box.Size = new Vector3(TruckModel.DeckWidth + 1f, 2.4f, length + reachBehind);
+        TriggerVolume.Add(zone, new Vector3(TruckModel.DeckWidth + 1f, 2.4f, length + reachBehind), new Vector3(0f, 0f, -reachBehind * 0.5f));
         return zone;
     }
 

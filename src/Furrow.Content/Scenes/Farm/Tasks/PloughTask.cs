@@ -101,11 +101,9 @@ public static class PloughTask
         var rig = level.Player;
         // The model stands on the ground, so it hangs that far below the mount point.
         var plough = PloughModel.Build("Plough", rig.RearMount, new Vector3(0f, -rig.Tuning.RearMountPoint.Y, 0f));
-        var volume = plough.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, 0.5f, -PloughModel.Length * 0.5f);
         // A little wider than the drawn plough, so a pass takes every patch its blades pass over.
-        volume.Size = new Vector3(PloughModel.Width + 0.8f, 1.4f, PloughModel.Length + 0.4f);
+        var volume = TriggerVolume.Add(plough, new Vector3(PloughModel.Width + 0.8f, 1.4f, PloughModel.Length + 0.4f),
+            new Vector3(0f, -0.2f, -PloughModel.Length * 0.5f));
         plough.AddComponent<ploughmyfarmscript>().progress = progress;
         plough.Transform.Find(PloughModel.RollerName)!.GameObject.AddComponent<PloughRotate>();
         Implements.Solid(plough, PloughModel.Width, PloughModel.Length);
