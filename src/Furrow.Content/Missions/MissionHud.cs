@@ -192,18 +192,40 @@ public sealed class MissionHud
         box.Size = new Vector3(size, 0.1f);
     }
 
+    /// <summary>A round button: its face shows the pressed picture from the press until the pointer lets go (<see cref="HudBtnScript"/>).</summary>
     private static GameObject Button(string name, GameObject parent, Vector2 at, float size, UiIcon icon, string? key, Camera camera, int order = 3)
     {
         var b = Group(name, parent.Transform, at);
-        Picture("Face", b, Vector2.Zero, new Vector2(size, size), UiSprites.Round, Palette.Gold, order);
+        var face = b.AddComponent<SpriteRenderer>();
+        var normal = Sized(UiSprites.Round, size);
+        face.Sprite = normal;
+        face.Color = Palette.Gold;
+        face.SortingOrder = order - 20;
+        var press = b.AddComponent<HudBtnScript>();
+        press.hudCamera = camera;
+        press.normalBtnSprite = normal;
+        press.pressBtnSprite = Sized(PressedRound, size);
         Picture("Icon", b, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), UiSprites.Icon(icon), Palette.WoodDark, order + 1);
         Hit(b, new Vector2(size, size));
         if (key != null) Label("Key", b, new Vector2(0f, -size * 0.72f), key, 0.17f, Palette.TextLight, order + 1);
         return b;
     }
 
+    /// <summary>A sprite drawn <paramref name="size"/> units across at scale 1, so its object can carry a collider of that size unscaled.</summary>
+    private static Sprite Sized(Sprite sprite, float size) => new(sprite.Name + "@" + size, sprite.Texture!) { PixelsPerUnit = sprite.Region.Width / size };
 
+    /// <summary>The round button pushed in: a shade darker, its highlight gone, sitting lower.</summary>
+    private static Sprite PressedRound => _pressedRound ??= PaintPressedRound();
+    private static Sprite? _pressedRound;
 
+    private static Sprite PaintPressedRound()
+    {
+        var p = new ShapePainter("HudRoundPressed", UiSprites.IconSize, UiSprites.IconSize);
+        var c = p.Centre;
+        p.Fill(q => Shapes.Circle(q, c + new Vector2(0, 1), 46), new Color(0.45f, 0.45f, 0.45f));
+        p.FillVertical(q => Shapes.Circle(q, c + new Vector2(0, 2), 43), new Color(0.72f, 0.72f, 0.72f), new Color(0.8f, 0.8f, 0.8f));
+        return new Sprite("HudRoundPressed", p.Texture);
+    }
 
     private static void SetLayer(Transform t)
     {
