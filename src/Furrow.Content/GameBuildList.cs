@@ -22,11 +22,13 @@ public static class GameBuildList
         // Scenes and behaviours load the synthesised sounds by path ("Sounds/Car Idle").
         GameSounds.Bank.RegisterResources();
         Missions.MissionSprites.RegisterLevelTitles();
+        Scenes.Missions.TestDriveScene.RegisterResources();
         Ads.Texts = HouseCard.Texts;
         var list = new BuildList();
         foreach (var name in MenuScenes) list.Add(name, BuilderFor(name));
         for (int i = 1; i <= SceneNames.MissionCount; i++) list.Add(SceneNames.Mission(i), BuilderFor(SceneNames.Mission(i)));
         for (int i = 1; i <= FarmLevelCount; i++) list.Add(SceneNames.Farm(i), BuilderFor(SceneNames.Farm(i)));
+        list.Add(SceneNames.TestDrive, Scenes.Missions.TestDriveScene.Build);
         foreach (var (name, build) in TestScenesList()) list.Add(name, build);
         return list;
     }

@@ -250,7 +250,7 @@ public static class MissionControls
         public Vector3 FromLeft(float fromLeft, float y) => FromCentre(-HalfWidth + fromLeft, y);
     }
 
-    private static GameObject Object(string name, Transform parent, Vector3 worldPosition, int layer = Layer)
+    internal static GameObject Object(string name, Transform parent, Vector3 worldPosition, int layer = Layer)
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.Position = worldPosition;
@@ -259,7 +259,7 @@ public static class MissionControls
     }
 
     /// <summary>A HUD button: a sprite with a box collider of <paramref name="size"/> world units.</summary>
-    private static GameObject Button(string name, Transform parent, Vector3 at, Sprite sprite, Vector2 size)
+    internal static GameObject Button(string name, Transform parent, Vector3 at, Sprite sprite, Vector2 size)
     {
         var go = Object(name, parent, at);
         go.AddComponent<SpriteRenderer>().Sprite = sprite;
@@ -268,7 +268,7 @@ public static class MissionControls
     }
 
     /// <summary>A sprite of a texture drawn <paramref name="width"/> world units wide.</summary>
-    private static Sprite Sprite(Texture texture, float width, Color? tint = null)
+    internal static Sprite Sprite(Texture texture, float width, Color? tint = null)
     {
         var t = tint is { } c ? Tinted(texture, c) : texture;
         return new Sprite(texture.Name, t) { PixelsPerUnit = texture.Width / width };
@@ -294,7 +294,7 @@ public static class MissionControls
     }
 
     /// <summary>The keys of a control, on a dark plate beside it; desktop profile only.</summary>
-    private static void Hint(Transform owner, Vector3 at, string text, TextAnchor anchor, Layout px)
+    internal static void Hint(Transform owner, Vector3 at, string text, TextAnchor anchor, Layout px)
     {
         if (Application.Platform != Application.DesktopPlatform) return;
         float size = px.Size(14.5f);

@@ -158,7 +158,7 @@ public sealed class MissionHud
         return go;
     }
 
-    private static GameObject Picture(string name, GameObject parent, Vector2 at, Vector2 size, Sprite? sprite, Color tint, int order)
+    internal static GameObject Picture(string name, GameObject parent, Vector2 at, Vector2 size, Sprite? sprite, Color tint, int order)
     {
         var go = Group(name, parent.Transform, at);
         var r = go.AddComponent<SpriteRenderer>();
@@ -171,7 +171,7 @@ public sealed class MissionHud
         return go;
     }
 
-    private static TextMesh Label(string name, GameObject parent, Vector2 at, string text, float height, Color color, int order = 4)
+    internal static TextMesh Label(string name, GameObject parent, Vector2 at, string text, float height, Color color, int order = 4)
     {
         var go = Group(name, parent.Transform, at);
         // Texts sit a hair nearer the camera than the pictures under them.

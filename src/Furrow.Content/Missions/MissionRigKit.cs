@@ -44,6 +44,18 @@ internal static class MissionRigKit
     /// </summary>
     public static DriveScript Drive(VehicleRig rig, Transform[] drawnWheels, float enginePower, float topSpeedKmh)
     {
+        var pivots = SteerPivots(drawnWheels);
+        var drive = rig.Root.AddComponent<DriveScript>();
+        drive.wheels = [.. rig.Wheels.Select(w => w.Transform), .. drawnWheels, .. pivots];
+        drive.enginePower = enginePower;
+        drive.centerOfMass = rig.Body.CenterOfMass;
+        HoldTopSpeed(rig, enginePower, topSpeedKmh);
+        return drive;
+    }
+
+    /// <summary>The first two drawn wheels hung under new pivots at their centres, so steering turns the pivot while the wheel spins.</summary>
+    public static Transform[] SteerPivots(Transform[] drawnWheels)
+    {
         var pivots = new Transform[2];
         for (int i = 0; i < 2; i++)
         {
@@ -55,16 +67,19 @@ internal static class MissionRigKit
             wheel.LocalPosition = Vector3.Zero;
             pivots[i] = pivot.Transform;
         }
-        var drive = rig.Root.AddComponent<DriveScript>();
-        drive.wheels = [.. rig.Wheels.Select(w => w.Transform), .. drawnWheels, .. pivots];
-        drive.enginePower = enginePower;
-        drive.centerOfMass = rig.Body.CenterOfMass;
-        // The drive has no governor: the body's drag holds it at its top speed under full torque.
-        float force = 2f * enginePower / MathF.Max(0.1f, rig.Tuning.RearRadius);
+        return pivots;
+    }
+
+    /// <summary>
+    /// The drives have no governor: the body's drag holds the vehicle at its top speed with <paramref name="wheelTorque"/>
+    /// on each of the two driven wheels.
+    /// </summary>
+    public static void HoldTopSpeed(VehicleRig rig, float wheelTorque, float topSpeedKmh)
+    {
+        float force = 2f * wheelTorque / MathF.Max(0.1f, rig.Tuning.RearRadius);
         float roll = rig.Tuning.RollingResistance * 9.81f;
         float top = topSpeedKmh / 3.6f;
         rig.Body.Drag = MathF.Max(0.02f, (force / rig.Tuning.Mass - roll) / top);
-        return drive;
     }
 
     /// <summary>The engine loop as the vehicle's first audio source; the mission controller starts and stops it.</summary>

@@ -77,10 +77,29 @@ public sealed class MissionTruckRig
         detection.Tag = MudDetectionTag;
         // Low over the deck: the pallet has to be let down into the bed, not swung over it.
         var bricks = Volume("TruckBed", bed, new Vector3(0f, 0.5f, 0f), new Vector3(width, 1.0f, length));
+        Feelable(rig);
 
         var target = MissionRigKit.CameraTarget("targetCameratruck", "CameraTarget", rig.Root.Transform, new Vector3(0f, 2.6f, 0.5f));
         var cab = MissionRigKit.CabCamera("InSideCamera1", rig.BodySlot, new Vector3(-0.55f, 2.55f, 3.6f));
         return new MissionTruckRig(truck, rig, drive, bed, mud, luggage, detection, bricks, target, cab);
+    }
+
+    /// <summary>
+    /// The road's traffic slows for objects tagged "Truck" ahead of it; the root carries "Player", so a trigger round the
+    /// whole truck, from the road up over its bodywork, carries that tag and changes nothing about how it drives.
+    /// </summary>
+    private static void Feelable(VehicleRig rig)
+    {
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var (c, size) in rig.Tuning.Boxes)
+        {
+            lo = Vector3.Min(lo, c - size / 2f);
+            hi = Vector3.Max(hi, c + size / 2f);
+        }
+        lo = new Vector3(lo.X - 0.2f, 0.05f, lo.Z - 0.2f);
+        hi += new Vector3(0.2f, 0.2f, 0.2f);
+        Volume("TruckFeel", rig.Root.Transform, (lo + hi) / 2f - Vector3.UnitY * MissionRigKit.Lift, hi - lo).Tag = "Truck";
     }
 
     private static GameObject Volume(string name, Transform bed, Vector3 centre, Vector3 size)

@@ -40,6 +40,8 @@ public class VehicleSelection : Behaviour
     public GameObject? unlockDialog;
     public GameObject? unlockDialogYesButton;
     public GameObject? unlockDialogNoButton;
+    /// <summary>Drives the shown truck round the test course, locked or not.</summary>
+    public GameObject? testDriveButton;
     private bool isLocked;
     public GameObject[] List = Array.Empty<GameObject>();
     public int Vehicle2Price;
@@ -129,6 +131,11 @@ public class VehicleSelection : Behaviour
             setObjectActive(List, selectedVehicle);
         }
         if (TapPick.Is(hit, freeCashButton)) Slide(freeCashDialog, DialogInY, Ease.OutBack);
+        if (TapPick.Is(hit, testDriveButton))
+        {
+            PlayerStore.SetInt(Prefs.TestDriveTruck, selectedVehicle + 1);
+            SceneManager.LoadScene(SceneNames.TestDrive);
+        }
     }
 
     /// <summary>Acts on a tapped dialog button; the desktop's keys call it with the focused button too.</summary>

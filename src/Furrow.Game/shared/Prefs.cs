@@ -78,4 +78,6 @@ public class Prefs
     public const string Stars = "Stars";
     /// <summary>Per farm level, followed by its index: the fastest finish in seconds (float, 0 for none).</summary>
     public const string BestTime = "BestTime";
+    /// <summary>The truck the showroom's test drive is of, 1..4; the showroom opens at it again after the drive.</summary>
+    public const string TestDriveTruck = "TestDriveTruck";
 }

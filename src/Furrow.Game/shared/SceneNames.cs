@@ -16,6 +16,8 @@ public static class SceneNames
     public const string GameOver = "Game Over";
     /// <summary>Free driving; the missions follow as "Level1" … "Level20".</summary>
     public const string FreeMode = "Level0";
+    /// <summary>The showroom's test drive of the shown truck; it follows the farm levels in the build list.</summary>
+    public const string TestDrive = "Test Drive";
 
     /// <summary>The menu behaviour's play operation of the farm main menu loads this index (the mode selection).</summary>
     public const int ModeSelectionIndex = 1;

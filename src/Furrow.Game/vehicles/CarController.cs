@@ -17,7 +17,7 @@ namespace Furrow.Game;
 /// </summary>
 /// <remarks>
 /// On the desktop the mouse works the pads, and the keys work them too: W or Up holds the gas, S, Down or Space the
-/// brake, as if the mouse were held on that pad; letting the key go lets the pad go.
+/// brake, as if the mouse were held on that pad; letting the key go lets the pad go. G taps the gear pad.
 /// </remarks>
 public class CarController : Behaviour
 {
@@ -233,6 +233,7 @@ public class CarController : Behaviour
         }
         else if (keysHeld) Release();
         keysHeld = gas || brakeKey;
+        if (Input.GetKeyDown(KeyCode.G) && GearPad != null) ToggleGear(GearPad);
     }
 
     private void DesktopPitch()

@@ -7,6 +7,7 @@ using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
+using Furrow.Engine.Storage;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.MissionMenus;
@@ -54,6 +55,14 @@ public static class ShowroomScene
         var labels = go.AddComponent<ShowroomLabels>();
         labels.Showroom = room;
         room.selectButton = InfoCard(hud, labels);
+        room.testDriveButton = MenuBoard.Button(hud, "testDriveButton", "TEST DRIVE", new Vector2(285f, -207f), new Vector2(210f, 48f), Palette.Sky, 22, UiSprites.Play);
+        // Back from a test drive, the showroom opens at the truck just driven.
+        if (PlayerStore.GetInt(Prefs.TestDriveTruck) is >= 1 and var tried && tried <= trucks.Length)
+        {
+            room.selectedVehicle = tried - 1;
+            for (int i = 0; i < trucks.Length; i++) trucks[i].SetActive(i == tried - 1);
+            PlayerStore.SetInt(Prefs.TestDriveTruck, 0);
+        }
 
         // Free cash: the coin button and its cooldown under it.
         // The face is white (the screen's code greys it by alpha alone); the gold coin fades with it.
@@ -90,7 +99,7 @@ public static class ShowroomScene
         var keys = MissionScreen.Keys(go, hud);
         keys.First = [room.selectButton];
         keys.Back = room.backButton;
-        foreach (var b in new[] { room.selectButton, room.leftButton, room.rightButton, room.backButton, room.freeCashButton })
+        foreach (var b in new[] { room.selectButton, room.testDriveButton, room.leftButton, room.rightButton, room.backButton, room.freeCashButton })
             keys.Add(b, hudCam, room.buttonFunctions);
         var cash = keys.Dialog(room.cashDialog, mainCam, room.cashDialogButton, room.cashDialogButton);
         keys.Add(room.cashDialogButton, mainCam, room.hit2Functions, cash);
