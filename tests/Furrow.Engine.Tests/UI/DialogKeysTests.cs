@@ -62,14 +62,6 @@ public class DialogKeysTests : IDisposable
         return (host, s);
     }
 
-    private static void Tap(EngineHost host, KeyCode key)
-    {
-        UiFixture.State.SetKey(key, true);
-        host.Step();
-        UiFixture.State.SetKey(key, false);
-        host.Step();
-    }
-
     public enum Setup { BothCards, LowerOnly, UpperInert, GarageOnly, Loading, MapOverDialog }
 
     [Theory]
@@ -100,7 +92,7 @@ public class DialogKeysTests : IDisposable
         if (setup == Setup.MapOverDialog) { s.Upper.SetActive(false); s.Garage.SetActive(false); s.Map.SetActive(true); }
         if (setup == Setup.UpperInert) s.UpperYes.Interactable = false;
         host.Step();
-        Tap(host, key);
+        UiFixture.TapKey(host, key);
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, s.Log.Calls);
     }
 
@@ -124,8 +116,8 @@ public class DialogKeysTests : IDisposable
         var (host, s) = Build();
         using var _ = host;
         Application.Platform = Application.TouchPlatform;
-        Tap(host, KeyCode.Return);
-        Tap(host, KeyCode.Escape);
+        UiFixture.TapKey(host, KeyCode.Return);
+        UiFixture.TapKey(host, KeyCode.Escape);
         Assert.Empty(s.Log.Calls);
     }
 }

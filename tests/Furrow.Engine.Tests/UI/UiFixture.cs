@@ -44,6 +44,15 @@ internal static class UiFixture
 
     public static InputState State => InputSystem.Current!.State;
 
+    /// <summary>Holds a key for a frame, then lets go of it for a frame.</summary>
+    public static void TapKey(EngineHost host, KeyCode key)
+    {
+        State.SetKey(key, true);
+        host.Step();
+        State.SetKey(key, false);
+        host.Step();
+    }
+
     /// <summary>Puts a finger down, runs a frame, lifts it, runs a frame.</summary>
     public static void Tap(EngineHost host, Vector2 at, int finger = 1)
     {

@@ -142,14 +142,6 @@ public class VehicleFollowCameraTests : IDisposable
         Assert.Equal(-10f, yard.Camera.Transform.Position.Z, 1);
     }
 
-    private static void Key(Hosting.EngineHost host, KeyCode key)
-    {
-        InputSystem.Current!.State.SetKey(key, true);
-        host.Step();
-        InputSystem.Current!.State.SetKey(key, false);
-        host.Step();
-    }
-
     [Theory]
     [InlineData(false, new[] { "near", "high", "far", "near" })]
     [InlineData(true, new[] { "near", "high", "cab", "far" })]
@@ -161,7 +153,7 @@ public class VehicleFollowCameraTests : IDisposable
         var seen = new List<string>();
         foreach (var __ in views)
         {
-            Key(host, KeyCode.C);
+            UI.UiFixture.TapKey(host, KeyCode.C);
             seen.Add(VehicleFollowCamera.ViewNames[yard.Camera.View]);
             if (seen[^1] == "cab")
                 Assert.Equal(yard.First.Transform.TransformPoint(new Vector3(0f, 2f, 0.5f)), yard.Camera.Transform.Position);
@@ -199,7 +191,7 @@ public class VehicleFollowCameraTests : IDisposable
         var (host, yard) = Build();
         using var _ = host;
         Application.Platform = Application.TouchPlatform;
-        Key(host, KeyCode.C);
+        UI.UiFixture.TapKey(host, KeyCode.C);
         InputSystem.Current!.State.Scroll = 3f;
         host.Step();
         Assert.Equal(0, yard.Camera.View);
