@@ -85,44 +85,29 @@ public sealed class Farm1Bench : IBenchmark
 
     /// <summary>
     /// The plough guide's share of a frame: "Farm1" in play with the plough on and the whole field left, the tractor
-    /// ploughing down a row, with the guide on against the same level with it off, in alternating rounds.
+    /// ploughing down a row, with the guide on against the same level with it off, in alternating rounds from the
+    /// same row heads.
     /// </summary>
     private static void PloughGuideCost(BenchContext ctx)
     {
-        var hosts = new[] { new EngineHost(Scenes()), new EngineHost(Scenes()) };
-        try
+        using var host = new EngineHost(Scenes());
+        var input = host.Runtime.GetSystem<InputSystem>()!;
+        StartPloughing(host, input);
+        var guide = GameObject.FindObjectOfType<Furrow.Content.Behaviours.PloughGuide>()!;
+        var field = Farm1Scene.Field;
+        int column = 0;
+        void Round(bool on)
         {
-            foreach (var h in hosts)
-            {
-                h.Runtime.MakeCurrent();
-                StartPloughing(h, h.Runtime.GetSystem<InputSystem>()!);
-            }
-            hosts[1].Runtime.MakeCurrent();
-            GameObject.FindObjectOfType<Furrow.Content.Behaviours.PloughGuide>()!.Enabled = false;
-            var field = Farm1Scene.Field;
-            int column = 0;
-            void Round(EngineHost h)
-            {
-                // Each side ploughs the same stretch from the same row head.
-                h.Runtime.MakeCurrent();
-                if (h == hosts[0]) column = (column + 1) % field.Columns;
-                Ploughing.AtRowHead(field, column, h.Runtime.GetSystem<InputSystem>()!);
-                h.Step(60);
-            }
-            var (on, off) = ctx.MeasureRounds(() => Round(hosts[0]), () => Round(hosts[1]), 3);
-            // Per frame: each round is sixty.
-            on = on.Select(ns => ns / 60).ToArray();
-            off = off.Select(ns => ns / 60).ToArray();
-            ctx.Goal("farm1: headless frame while ploughing, the plough guide on vs off", on, off, 1.1, "the guide off");
+            guide.Enabled = on;
+            // Both sides plough the same stretch: the column moves on after the pair.
+            if (on) column = (column + 1) % field.Columns;
+            Ploughing.AtRowHead(field, column, input);
+            host.Step(60);
         }
-        finally
-        {
-            foreach (var h in hosts)
-            {
-                h.Runtime.MakeCurrent();
-                h.Dispose();
-            }
-        }
+        var (on, off) = ctx.MeasureRounds(() => Round(true), () => Round(false), 3);
+        // Per frame: each round is sixty.
+        ctx.Goal("farm1: headless frame while ploughing, the plough guide on vs off", on.Select(ns => ns / 60).ToArray(), off.Select(ns => ns / 60).ToArray(), 1.1, "the guide off");
+        guide.Enabled = true;
     }
 
     /// <summary>Loads the level (unless done), starts play, hands the plough over and sets the tractor at the head of a row, full gas.</summary>

@@ -57,24 +57,33 @@ public static class Program
             error.WriteLine($"furrow: cannot keep the save file in '{ScenarioFile.Show(dataDir, 200)}': {problem}");
             return 2;
         }
-        var host = new EngineHost(buildList, new EngineHostOptions { DataDir = dataDir });
         // The game's diagnostic lines are debug lines: the log file keeps them, the console shows them on request.
         if (options.Verbose) Log.ConsoleLevel = LogLevel.Debug;
-        if (options.Touch) Application.Platform = Application.TouchPlatform;
+        EngineHost? host = null;
+        EngineHost MakeHost()
+        {
+            host = new EngineHost(buildList, new EngineHostOptions { DataDir = dataDir });
+            if (options.Touch) Application.Platform = Application.TouchPlatform;
+            return host;
+        }
         WindowDriver? window = null;
         try
         {
             IFrameDriver driver;
-            if (options.Headless) driver = new HeadlessDriver(host);
+            if (options.Headless)
+            {
+                driver = new HeadlessDriver(MakeHost());
+                host!.Load(options.Scene);
+            }
             else
             {
-                // The first scene is built while the window opens.
-                window = WindowDriver.Open(host, options.Fullscreen, paced: !options.NoVsync, whileOpening: () => host.Load(options.Scene));
+                // The game is made and its first scene built on a worker while the window opens.
+                window = WindowDriver.Open(MakeHost, options.Fullscreen, WindowDriver.DefaultWidth, WindowDriver.DefaultHeight,
+                    paced: !options.NoVsync, whileOpening: h => h.Load(options.Scene));
                 if (window == null) return 1;
                 window.AnnounceFirstFrame = options.Stats;
                 driver = window;
             }
-            if (options.Headless) host.Load(options.Scene);
             Log.Info($"furrow: scene \"{options.Scene}\"{(options.Headless ? " (headless)" : "")}");
             int code = RunLoop(options, scenario, driver);
             if (options.Stats) output.WriteLine(window != null
@@ -85,7 +94,7 @@ public static class Program
         finally
         {
             // The host first: its systems (sound, the save file) shut down while the window still exists.
-            host.Dispose();
+            host?.Dispose();
             window?.Dispose();
         }
     }

@@ -34,21 +34,26 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     /// <summary>Opens the window and plugs its back ends into the host; null (with a log line) when no window can open.</summary>
     /// <param name="paced">Wait for the display's refresh between frames; benchmarks turn it off.</param>
-    /// <param name="whileOpening">
-    /// Work on the game (loading the first scene) that needs no window: it runs on a worker while the window and its
-    /// graphics context open, and is done when this returns. The game is not touched here until it is.
-    /// </param>
-    public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight, bool paced = true,
-        Action? whileOpening = null)
+    public static WindowDriver? Open(EngineHost host, bool fullscreen, int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
+        => Open(() => host, fullscreen, width, height, paced, whileOpening: null);
+
+    /// <summary>
+    /// Opens the window while, on a worker, <paramref name="makeHost"/> makes the game and <paramref name="whileOpening"/>
+    /// loads its first scene, neither needing a window; the game is not touched here until both are done. With
+    /// <paramref name="fullscreen"/> they run after the window is open, since the interface lays out for its size.
+    /// </summary>
+    public static WindowDriver? Open(Func<EngineHost> makeHost, bool fullscreen, int width, int height, bool paced, Action<EngineHost>? whileOpening)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Task? opening = null;
-        if (whileOpening != null && !fullscreen)
+        EngineHost Prepare(int w, int h)
         {
-            // The interface lays out for the window's size; a full screen's is known only once it is open.
-            Screen.SetSize(width, height);
-            opening = Task.Run(whileOpening);
+            var made = makeHost();
+            // A new runtime starts from the reference screen: give it the window's size before anything lays out.
+            Screen.SetSize(w, h);
+            whileOpening?.Invoke(made);
+            return made;
         }
+        var opening = whileOpening != null && !fullscreen ? Task.Run(() => Prepare(width, height)) : null;
         // The fonts rasterise on workers while the window and its context open.
         TextFont.Preload();
         Ui.UiFont.Preload();
@@ -70,9 +75,9 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         // A frame cap as well as vsync: a minimised window may not wait for the display at all.
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(paced ? (hz is >= 30 and <= 240 ? hz : 60) : 0);
+        var host = opening != null ? opening.GetAwaiter().GetResult() : Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // After the game is made: a new runtime starts its services afresh.
         Application.UrlOpener = OpenInBrowser;
-        if (opening != null) opening.GetAwaiter().GetResult();
-        else whileOpening?.Invoke();
 
         var rt = host.Runtime;
         var renderer = new RaylibRenderer(rt);
