@@ -88,7 +88,7 @@ public sealed class MissionTruckRig
     /// The road's traffic slows for objects tagged "Truck" ahead of it; the root carries "Player", so a trigger round the
     /// whole truck, from the road up over its bodywork, carries that tag and changes nothing about how it drives.
     /// </summary>
-    private static void Feelable(VehicleRig rig)
+    internal static void Feelable(VehicleRig rig)
     {
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);

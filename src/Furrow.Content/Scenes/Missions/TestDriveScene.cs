@@ -17,7 +17,7 @@ namespace Furrow.Content.Scenes.Missions;
 /// <summary>
 /// "Test Drive", reached from the showroom: the truck shown there on the car controller, driven round a square farm
 /// track through four gates with the HUD's gas, brake and gear pads and the on-screen wheel (the keys on the desktop),
-/// to feel it before buying it. The back button or Escape returns to the showroom at the same truck.
+/// to feel it before buying it, with a tractor on the track. The back button or Escape returns to the showroom at the same truck.
 /// </summary>
 public static class TestDriveScene
 {
@@ -60,6 +60,8 @@ public static class TestDriveScene
         var lights = new GameObject[Gates.Length];
         for (int i = 0; i < Gates.Length; i++) lights[i] = Gate("Gate " + (i + 1), Gates[i].At, Gates[i].Yaw, world, menu);
         menu.Lights = lights;
+        // A tractor working its way round the far side, the way the truck goes, to pass or wait behind.
+        TrafficLoop.Build("Traffic", world, [new(40f, 40f), new(40f, -40f), new(-40f, -40f), new(-40f, 40f)], TrafficKind.Tractor);
     }
 
     /// <summary>The truck on wheel colliders with the car controller, its pads on the HUD and the on-screen wheel.</summary>
@@ -71,6 +73,7 @@ public static class TestDriveScene
         var pivots = MissionRigKit.SteerPivots(drawn);
         MissionRigKit.HoldTopSpeed(rig, EnginePower * 0.6f, truck.TopSpeed);
         PlayerTracker.MakePlayer(rig.Root);
+        MissionTruckRig.Feelable(rig);
 
         var (gas, brake) = MissionControls.TruckPedals(hud, hudRoot);
         gas.Name = "GasPad";
