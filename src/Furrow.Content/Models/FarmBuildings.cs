@@ -21,8 +21,18 @@ public static class FarmBuildings
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 4.5f, 0);
         box.Size = new Vector3(10.4f, 9f, 14.4f);
+        // A weather vane on the cupola, turning slowly in the breeze.
+        var vane = Solid("Weather vane", Cached("WeatherVane", VaneMesh), go.Transform, new Vector3(0f, 10.45f, 0f));
+        var turn = vane.AddComponent<Furrow.Game.ObjectRotation>();
+        turn.speed = 12f;
+        turn.y = true;
         return go;
     }
+
+    private static Mesh VaneMesh() => Mesh.Merge("WeatherVane",
+        Box(new Vector3(0f, 0.35f, 0f), new Vector3(0.06f, 0.7f, 0.06f), Palette.FrameDark),
+        Box(new Vector3(0f, 0.7f, -0.15f), new Vector3(0.04f, 0.04f, 1.1f), Palette.FrameDark),
+        Box(new Vector3(0f, 0.7f, -0.62f), new Vector3(0.03f, 0.3f, 0.25f), Palette.FrameDark));
 
     private static Mesh BarnMesh()
     {
