@@ -25,7 +25,10 @@ internal sealed class ProgramOptions
           --help              show this text
 
         Keys (keyboard and mouse profile; each on-screen control shows its keys beside it):
-          farm level          W A S D or arrows drive, Space brakes, Escape or P pauses, C changes the camera
+          farm level          W A S D or arrows drive, Space brakes, Escape or P pauses (Escape resumes),
+                              C changes the camera view, the mouse wheel zooms, a right-button drag looks round
+          guided cow          W A S D or arrows walk her
+          level map, garage   arrows choose, Return plays
           dialogs             Return or Space: the default button; Escape: cancel or back
           mission, truck      W A S D or arrows drive, Space brakes; with no drive key held the on-screen wheel,
                               pedals and throttle lever work with the mouse
