@@ -102,24 +102,26 @@ public sealed class MissionBench : IBenchmark
         {
             var input = host.Runtime.GetSystem<InputSystem>()!;
             input.AcceptDeviceInput = false;
-            int frames = ctx.Quick ? 40 : 200;
-            (double median, double slow) Frames(Phase phase)
-            {
-                Begin(host, input, phase, () => window.Frame());
-                var times = new double[frames];
-                var sw = new Stopwatch();
-                for (int i = 0; i < frames; i++)
-                {
-                    sw.Restart();
-                    window.Frame();
-                    times[i] = sw.Elapsed.TotalMilliseconds;
-                }
-                return BenchContext.MedianAndSlow(times);
-            }
-            var farm = Frames(Phase.Farm);
-            var truck = Frames(Phase.Truck);
+            // Short alternating rounds, so a busy machine weighs on all three alike.
+            int rounds = ctx.Quick ? 1 : 5, frames = ctx.Quick ? 40 : 60;
+            var times = new Dictionary<Phase, List<double>> { [Phase.Farm] = new(), [Phase.Truck] = new(), [Phase.Excavator] = new() };
             var truckStats = window.Renderer.LastFrame;
-            var excavator = Frames(Phase.Excavator);
+            var sw = new Stopwatch();
+            for (int r = 0; r < rounds; r++)
+                foreach (var phase in new[] { Phase.Farm, Phase.Truck, Phase.Excavator })
+                {
+                    Begin(host, input, phase, () => window.Frame());
+                    for (int i = 0; i < frames; i++)
+                    {
+                        sw.Restart();
+                        window.Frame();
+                        times[phase].Add(sw.Elapsed.TotalMilliseconds);
+                    }
+                    if (phase == Phase.Truck) truckStats = window.Renderer.LastFrame;
+                }
+            var farm = BenchContext.MedianAndSlow(times[Phase.Farm]);
+            var truck = BenchContext.MedianAndSlow(times[Phase.Truck]);
+            var excavator = BenchContext.MedianAndSlow(times[Phase.Excavator]);
             ctx.Ratio("level1: window 1280x720 frame while the truck drives vs farm1", truck.median * 1e6, farm.median * 1e6, "<= 1.3x; 60 fps or more");
             ctx.Ratio("level1: window 1280x720 frame while the excavator works vs farm1", excavator.median * 1e6, farm.median * 1e6, "<= 1.3x; 60 fps or more");
             ctx.Line($"level1: window {1000.0 / truck.median:0} fps driving (95th percentile {truck.slow:0.00} ms), {1000.0 / excavator.median:0} fps digging " +
