@@ -50,6 +50,14 @@ public abstract class StickJoystick : OnScreenControl
         ShowParts(!_isHiddenIfNotTweaking);
     }
 
+    /// <summary>A stick put away in mid-move (the hand-over to the truck) leaves no deflection in the keys for the next mission.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PlayerStore.SetFloat(HorizontalKey, 0f);
+        PlayerStore.SetFloat(VerticalKey, 0f);
+    }
+
     protected override void Update()
     {
         PlayerStore.SetFloat(HorizontalKey, GetAxis("Horizontal"));

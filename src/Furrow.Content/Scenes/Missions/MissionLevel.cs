@@ -58,6 +58,9 @@ public static class MissionLevel
 
         for (int i = 0; i < plan.Hurdles.Length; i++) Hurdle("Hardle " + i, plan.Hurdles[i].At, plan.Hurdles[i].Yaw, world);
         Wreck("damaged", plan.Damaged, plan.DamagedYaw, world);
+        var props = new GameObject("Props").Transform;
+        props.SetParent(world, false);
+        for (int i = 0; i < plan.Props.Length; i++) MissionScenery.Place(plan.Props[i].Kind, i, plan.Props[i].At, plan.Props[i].Yaw, props);
 
         var follow = new GameObject("OutSideCamera") { Tag = Camera.MainCameraTag };
         follow.Transform.Position = truck.Root.Transform.TransformPoint(new Vector3(0f, 8f, -15f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm;
 
 namespace Furrow.Content.Scenes.Missions;
@@ -30,6 +31,8 @@ public sealed record MissionPlan
     /// <summary>A wreck that ends the mission on contact.</summary>
     public required Vector2 Damaged { get; init; }
     public float DamagedYaw { get; init; }
+    /// <summary>What stands beside the roads and makes the map a town, a quarry or a harbour: which prop, where, turned how far.</summary>
+    public (MissionProp Kind, Vector2 At, float Yaw)[] Props { get; init; } = [];
     /// <summary>What the objective panels say at the start and once the truck is loaded.</summary>
     public required string Objective { get; init; }
     public required string LoadedText { get; init; }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Furrow.Content.Scenes.Farm;
+using Furrow.Engine.Core;
+using static Furrow.Content.Models.MissionProp;
+
+namespace Furrow.Content.Scenes.Missions;
+
+/// <summary>The harbour: bricks off the quay by the water, along the container rows to the warehouse.</summary>
+public static class Level8Scene
+{
+    public const string Name = "Level8";
+
+    public static readonly MissionPlan Plan = new()
+    {
+        Level = 8,
+        World = new FarmLevelPlan
+        {
+            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -110f), StartYaw = 0f,
+            AreaMin = new Vector2(-85f, -145f), AreaMax = new Vector2(45f, 141f),
+            Yard = new FarmYard { Centre = new(-65f, 118f), Size = new(26f, 22f), BarnAt = new(-71f, 124f), BarnYaw = 90f, SiloAt = new(-57f, 116f), ParkingAt = new(-65f, 112f) },
+            Tracks = [[new(0f, -120f), new(0f, -30f), new(-60f, -30f), new(-60f, 50f), new(20f, 50f), new(20f, 116f)]],
+            Seed = 109,
+        },
+        Load = MissionLoad.Bricks,
+        TruckStart = new(0f, -110f), TruckStartYaw = 0f,
+        StartPath = [new(0f, -110f), new(0f, -62f)],
+        TruckStop = new(0f, -60f), LoadingYaw = 0f,
+        EndPath = [new(0f, -52f), new(0f, -35f), new(-5f, -30f), new(-55f, -30f), new(-60f, -25f), new(-60f, 45f), new(-55f, 50f), new(15f, 50f), new(20f, 55f), new(20f, 110f)],
+        Hurdles = [(new(1.9f, -90f), 0f), (new(-20f, -31.9f), 270f), (new(-58.1f, -10f), 0f), (new(-61.9f, 24f), 0f), (new(-40f, 48.1f), 90f), (new(-6f, 51.9f), 90f)],
+        Damaged = new(27.5f, 75f), DamagedYaw = 8f,
+        Props =
+        [
+            (Water, new(60f, -40f), 0), (Water, new(60f, 20f), 0), (Water, new(60f, 80f), 0), (Container, new(11f, -112f), 0),
+            (Container, new(-11f, -112f), 0), (Container, new(11f, -96f), 0), (Stack, new(-11f, -96f), 111), (Container, new(11f, -80f), 0),
+            (Container, new(-11f, -80f), 0), (Container, new(-8f, -19f), 270), (Container, new(-24f, -19f), 270), (Container, new(-24f, -41f), 270),
+            (Container, new(-40f, -19f), 270), (Stack, new(-40f, -41f), 195), (Container, new(-49f, -22f), 0), (Container, new(-71f, -22f), 0),
+            (Container, new(-49f, -6f), 0), (Stack, new(-71f, -6f), 343), (Container, new(-49f, 10f), 0), (Container, new(-71f, 10f), 0),
+            (Container, new(-49f, 26f), 0), (Stack, new(-71f, 26f), 131), (Container, new(-49f, 42f), 0), (Container, new(-71f, 42f), 0),
+            (Stack, new(-52f, 61f), 279), (Container, new(-36f, 39f), 90), (Container, new(-36f, 61f), 90), (Container, new(-20f, 39f), 90),
+            (Stack, new(-20f, 61f), 67), (Container, new(-4f, 39f), 90), (Container, new(-4f, 61f), 90), (Container, new(12f, 39f), 90),
+            (Stack, new(12f, 61f), 215), (Stack, new(9f, 74f), 3), (Container, new(9f, 90f), 0), (Stack, new(9f, 106f), 151),
+        ],
+        Objective = "Load bricks on the harbour quay",
+        LoadedText = "Bricks aboard! Drive them along the docks",
+    };
+
+    public static void Build(Scene _) => MissionLevel.Build(Plan);
+}
