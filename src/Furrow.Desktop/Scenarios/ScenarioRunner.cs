@@ -27,8 +27,8 @@ namespace Furrow.Desktop.Scenarios;
 /// </summary>
 public static class ScenarioRunner
 {
-    /// <summary>Frames a whole run may take: an hour at 60 frames a second.</summary>
-    public const int DefaultMaxFrames = 216_000;
+    /// <summary>Frames a whole run may take: two hours at 60 frames a second (the whole mission career takes one).</summary>
+    public const int DefaultMaxFrames = 432_000;
 
     public const int Passed = 0, Failed = 1, Unreadable = 2;
 

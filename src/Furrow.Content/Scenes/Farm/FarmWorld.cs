@@ -164,10 +164,12 @@ public static class FarmWorld
         }
         // Far hills close the horizon in every direction.
         var centre = (min + max) * 0.5f;
+        // Clear of the corners of a big map (the long missions), so no hill rises inside the fence.
+        float ring = MathF.Max(150f, Vector2.Distance(min, max) * 0.5f + 60f);
         for (int i = 0; i < 10; i++)
         {
             float a = MathF.Tau * i / 10f + ArtKit.Hash(i, 6, plan.Seed);
-            var p = centre + new Vector2(MathF.Sin(a), MathF.Cos(a)) * (150f + 25f * ArtKit.Hash(i, 7, plan.Seed));
+            var p = centre + new Vector2(MathF.Sin(a), MathF.Cos(a)) * (ring + 25f * ArtKit.Hash(i, 7, plan.Seed));
             var size = new Vector3(55f + 30f * ArtKit.Hash(i, 8, plan.Seed), 16f + 14f * ArtKit.Hash(i, 9, plan.Seed), 45f + 30f * ArtKit.Hash(i, 10, plan.Seed));
             Scenery.Hillock("Hill " + i, At(p) - Vector3.UnitY * 4f, size, trees);
         }
