@@ -1,4 +1,3 @@
-using Furrow.Engine.Core;
 using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
@@ -6,13 +5,10 @@ namespace Furrow.Content.Behaviours;
 /// <summary>
 /// Holds the player's vehicle still once the level is over or paused, after every per-frame step, because the animal
 /// levels' tractor lock switches the vehicle back on each frame; and when the level ends, brings back the level's
-/// interface if a task had hidden it, so the success or failure dialog is seen.
+/// interface if a task had hidden it (<see cref="ObjectSwitch.Show"/>), so the success or failure dialog is seen.
 /// </summary>
-public sealed class LevelEndGuard : Behaviour
+public sealed class LevelEndGuard : ObjectSwitch
 {
-    public List<GameObject> ShowAtEnd = new();
-    public List<GameObject> HideAtEnd = new();
-
     [NonSerialized] private bool _ended;
 
     protected override void LateUpdate()
@@ -21,7 +17,6 @@ public sealed class LevelEndGuard : Behaviour
         if (UIScript.instance?.vehicleDrive is { Enabled: true } drive) drive.Enabled = false;
         if (!UIScript.isGameOver || _ended) return;
         _ended = true;
-        foreach (var go in HideAtEnd) go?.SetActive(false);
-        foreach (var go in ShowAtEnd) go?.SetActive(true);
+        Switch();
     }
 }

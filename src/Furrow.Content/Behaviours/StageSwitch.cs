@@ -9,10 +9,8 @@ namespace Furrow.Content.Behaviours;
 /// load appearing on a vehicle): shows and hides what the stage needs and points the guide arrow and the map at the
 /// stage's place.
 /// </summary>
-public sealed class StageSwitch : Behaviour
+public sealed class StageSwitch : ObjectSwitch
 {
-    public List<GameObject> Show = new();
-    public List<GameObject> Hide = new();
     public ArrowData? Arrow;
     /// <summary>Index into the arrow's targets to point at; below 0 leaves the arrow alone.</summary>
     public int ArrowTarget = -1;
@@ -22,8 +20,7 @@ public sealed class StageSwitch : Behaviour
 
     protected override void OnEnable()
     {
-        foreach (var go in Hide) go?.SetActive(false);
-        foreach (var go in Show) go?.SetActive(true);
+        Switch();
         if (Arrow != null && ArrowTarget >= 0)
         {
             Arrow.CurrentId = ArrowTarget;

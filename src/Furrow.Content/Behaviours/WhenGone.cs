@@ -7,11 +7,9 @@ namespace Furrow.Content.Behaviours;
 /// Waits for a place to be done with (its object switched off or destroyed, as a reached destination switches itself
 /// off), then once: shows and hides what the level says, and calls the operations bound to <see cref="OnGone"/>.
 /// </summary>
-public sealed class WhenGone : Behaviour
+public sealed class WhenGone : ObjectSwitch
 {
     public GameObject? Watched;
-    public List<GameObject> Show = new();
-    public List<GameObject> Hide = new();
     public UiEvent OnGone = new();
 
     [NonSerialized] private bool _fired;
@@ -22,8 +20,7 @@ public sealed class WhenGone : Behaviour
     {
         if (_fired || Watched is { Destroyed: false, ActiveSelf: true }) return;
         _fired = true;
-        foreach (var go in Hide) go?.SetActive(false);
-        foreach (var go in Show) go?.SetActive(true);
+        Switch();
         OnGone.Invoke(this);
     }
 }

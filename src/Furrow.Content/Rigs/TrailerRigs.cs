@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
+using Furrow.Engine.Physics;
 
 namespace Furrow.Content.Rigs;
 
@@ -53,6 +54,16 @@ public static class TrailerRigs
             t.Find(LivestockTrailerModel.TailgateName + "/" + LivestockTrailerModel.ClosedGateName)!.GameObject,
             LivestockTrailerModel.SpotNames.Select(n => t.Find(n)!.GameObject).ToArray(),
             LivestockTrailerModel.PlaceNames.Select(n => t.Find(n)!).ToArray());
+    }
+
+    /// <summary>How far the solid front of <paramref name="towing"/> stands ahead of <paramref name="point"/> (world), along its heading.</summary>
+    public static float NoseAhead(VehicleRig towing, Vector3 point)
+    {
+        var root = towing.Root;
+        float nose = 0f;
+        foreach (var box in root.GetComponents<BoxCollider>())
+            if (!box.IsTrigger) nose = MathF.Max(nose, box.Center.Z + box.Size.Z * 0.5f);
+        return nose - root.Transform.InverseTransformPoint(point).Z;
     }
 
     /// <summary>A thin box along the drawbar, so the tractor cannot reverse through it.</summary>

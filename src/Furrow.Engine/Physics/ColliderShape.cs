@@ -8,15 +8,26 @@ namespace Furrow.Engine.Physics;
 /// <summary>A Jitter shape built for a collider: who owns it and how to outline it.</summary>
 internal interface IColliderShape
 {
-    Collider Owner { get; }
-    bool IsTriggerShape { get; }
-    DebugShapeKind Kind { get; }
+    /// <summary>Who owns the shape and what it outlines, fixed when the shape is built.</summary>
+    ShapeTag Tag { get; }
+    Collider Owner => Tag.Owner;
+    bool IsTriggerShape => Tag.IsTrigger;
+    DebugShapeKind Kind => Tag.Kind;
     /// <summary>Box: full size; sphere: (radius, 0, 0); capsule: (radius, overall height, 0); mesh: zero.</summary>
-    Vector3 Dimensions { get; }
+    Vector3 Dimensions => Tag.Dimensions;
     /// <summary>Where the shape's own frame sits in its body (row-vector matrix).</summary>
-    Matrix4x4 Placement { get; }
+    Matrix4x4 Placement => Matrix4x4.Identity;
     /// <summary>A box's world frame at its last pose, for the overlap test; unused by other shapes.</summary>
-    BoxFrameCache FrameCache { get; }
+    BoxFrameCache FrameCache => throw new NotSupportedException("Only boxes keep a frame.");
+}
+
+/// <summary>A shape's owner, kind and size; whether it is a trigger is read from the owner once, when the shape is built.</summary>
+internal sealed class ShapeTag(Collider owner, DebugShapeKind kind, Vector3 dimensions)
+{
+    public Collider Owner { get; } = owner;
+    public bool IsTrigger { get; } = owner.IsTrigger;
+    public DebugShapeKind Kind { get; } = kind;
+    public Vector3 Dimensions { get; } = dimensions;
 }
 
 /// <summary>A box shape's world frame and the body pose it was worked out for.</summary>
@@ -54,28 +65,20 @@ internal sealed class PlacedShape : TransformedShape, IColliderShape
 {
     public PlacedShape(Collider owner, RigidBodyShape inner, in Matrix4x4 placement, DebugShapeKind kind, Vector3 dimensions)
         : base(inner, placement.Translation, ColliderShape.ToJitter(placement))
-    {
-        Owner = owner;
-        IsTriggerShape = owner.IsTrigger;
-        Kind = kind;
-        Dimensions = dimensions;
-    }
+        => Tag = new ShapeTag(owner, kind, dimensions);
 
-    public Collider Owner { get; }
-    public bool IsTriggerShape { get; }
-    public DebugShapeKind Kind { get; }
-    public Vector3 Dimensions { get; }
+    public ShapeTag Tag { get; }
     public BoxFrameCache FrameCache { get; } = new();
 
     /// <summary>Boxes take the exact slab cast in their own frame; other shapes keep Jitter's general cast.</summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        if (Kind != DebugShapeKind.Box) return base.LocalRayCast(origin, direction, out normal, out lambda);
+        if (Tag.Kind != DebugShapeKind.Box) return base.LocalRayCast(origin, direction, out normal, out lambda);
         // The placement turns without scaling, so its transpose carries the ray into the box's frame.
         var m = Transformation;
         JVector o = JVector.TransposedTransform(origin - Translation, m);
         JVector d = JVector.TransposedTransform(direction, m);
-        bool hit = BoxRay.Cast(o, d, (JVector)(Dimensions * 0.5f), out var n, out lambda);
+        bool hit = BoxRay.Cast(o, d, (JVector)(Tag.Dimensions * 0.5f), out var n, out lambda);
         normal = JVector.Transform(n, m);
         return hit;
     }
@@ -94,73 +97,37 @@ internal sealed class PlacedShape : TransformedShape, IColliderShape
 /// <summary>A box at its body's origin: Jitter's own box, with its exact ray cast.</summary>
 internal sealed class BoxPart : BoxShape, IColliderShape
 {
-    public BoxPart(Collider owner, Vector3 size) : base(size)
-    {
-        Owner = owner;
-        IsTriggerShape = owner.IsTrigger;
-        Dimensions = size;
-    }
+    public BoxPart(Collider owner, Vector3 size) : base(size) => Tag = new ShapeTag(owner, DebugShapeKind.Box, size);
 
-    public Collider Owner { get; }
-    public bool IsTriggerShape { get; }
-    public DebugShapeKind Kind => DebugShapeKind.Box;
-    public Vector3 Dimensions { get; }
-    public Matrix4x4 Placement => Matrix4x4.Identity;
+    public ShapeTag Tag { get; }
     public BoxFrameCache FrameCache { get; } = new();
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
-        => BoxRay.Cast(origin, direction, (JVector)(Dimensions * 0.5f), out normal, out lambda);
+        => BoxRay.Cast(origin, direction, (JVector)(Tag.Dimensions * 0.5f), out normal, out lambda);
 }
 
 /// <summary>A sphere at its body's origin.</summary>
 internal sealed class SpherePart : SphereShape, IColliderShape
 {
-    public SpherePart(Collider owner, float radius) : base(radius)
-    {
-        Owner = owner;
-        IsTriggerShape = owner.IsTrigger;
-        Dimensions = new Vector3(radius, 0f, 0f);
-    }
+    public SpherePart(Collider owner, float radius) : base(radius) => Tag = new ShapeTag(owner, DebugShapeKind.Sphere, new Vector3(radius, 0f, 0f));
 
-    public Collider Owner { get; }
-    public bool IsTriggerShape { get; }
-    public DebugShapeKind Kind => DebugShapeKind.Sphere;
-    public BoxFrameCache FrameCache => throw new NotSupportedException("Only boxes keep a frame.");
-    public Vector3 Dimensions { get; }
-    public Matrix4x4 Placement => Matrix4x4.Identity;
+    public ShapeTag Tag { get; }
 }
 
 /// <summary>A capsule along its body's Y axis, at its origin.</summary>
 internal sealed class CapsulePart : CapsuleShape, IColliderShape
 {
     public CapsulePart(Collider owner, float radius, float length) : base(radius, length)
-    {
-        Owner = owner;
-        IsTriggerShape = owner.IsTrigger;
-        Dimensions = new Vector3(radius, length + 2f * radius, 0f);
-    }
+        => Tag = new ShapeTag(owner, DebugShapeKind.Capsule, new Vector3(radius, length + 2f * radius, 0f));
 
-    public Collider Owner { get; }
-    public bool IsTriggerShape { get; }
-    public DebugShapeKind Kind => DebugShapeKind.Capsule;
-    public BoxFrameCache FrameCache => throw new NotSupportedException("Only boxes keep a frame.");
-    public Vector3 Dimensions { get; }
-    public Matrix4x4 Placement => Matrix4x4.Identity;
+    public ShapeTag Tag { get; }
 }
 
 /// <summary>One triangle of a mesh collider, its corners already in body space.</summary>
 internal sealed class ColliderTriangle : TriangleShape, IColliderShape
 {
-    public ColliderTriangle(Collider owner, TriangleMesh mesh, int index) : base(mesh, index)
-    {
-        Owner = owner;
-        IsTriggerShape = owner.IsTrigger;
-    }
+    /// <param name="tag">One tag for all the triangles of a mesh.</param>
+    public ColliderTriangle(ShapeTag tag, TriangleMesh mesh, int index) : base(mesh, index) => Tag = tag;
 
-    public Collider Owner { get; }
-    public bool IsTriggerShape { get; }
-    public DebugShapeKind Kind => DebugShapeKind.Mesh;
-    public BoxFrameCache FrameCache => throw new NotSupportedException("Only boxes keep a frame.");
-    public Vector3 Dimensions => Vector3.Zero;
-    public Matrix4x4 Placement => Matrix4x4.Identity;
+    public ShapeTag Tag { get; }
 }

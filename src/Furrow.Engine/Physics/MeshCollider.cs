@@ -46,6 +46,7 @@ public sealed class MeshCollider : Collider
             Core.Log.Warn($"MeshCollider on '{Name}': mesh '{mesh.Name}' cannot be used ({e.Message})");
             return;
         }
-        for (int i = 0; i < triangles.Indices.Length; i++) into.Add(new ColliderTriangle(this, triangles, i));
+        var tag = new ShapeTag(this, DebugShapeKind.Mesh, Vector3.Zero);
+        for (int i = 0; i < triangles.Indices.Length; i++) into.Add(new ColliderTriangle(tag, triangles, i));
     }
 }

@@ -24,6 +24,16 @@ internal sealed class ArmJoint
     public required (float Low, float High, float Stop) NegativeStop { get; init; }
     public required (float Low, float High, float Stop) PositiveStop { get; init; }
 
+    /// <summary>
+    /// A joint that lifts like the boom: worked while the gate key sits inside (−0.5, 0.5), turning back (−15°/s) on the
+    /// drive key's positive side, free below 30° and above <paramref name="freeAbove"/>, stopping 1° past each end.
+    /// </summary>
+    public static ArmJoint Lifting(string driveKey, string gateKey, float freeAbove) => new()
+    {
+        DriveKey = driveKey, GateKey = gateKey, GateLow = -0.5f, GateHigh = 0.5f, GateOpen = true, RateWhenDrivePositive = -15f,
+        FreeBelow = 30f, FreeAbove = freeAbove, NegativeStop = (freeAbove - 3f, freeAbove + 3f, freeAbove + 1f), PositiveStop = (30f, 33f, 29f),
+    };
+
     public bool Gated()
     {
         float g = PlayerStore.GetFloat(GateKey);

@@ -9,7 +9,7 @@ namespace Furrow.Game;
 /// <summary>
 /// The mechanics the excavator's two on-screen joysticks share: a base disc and a stick (children "Base" and
 /// "Stick") that follows the captured finger within a drag radius, and the two axis values published every frame
-/// to the preference keys the excavator reads. The subclasses differ only in their keys.
+/// to the preference keys the excavator reads. The subclasses differ only in their <see cref="Binding"/>.
 /// </summary>
 /// <remarks>
 /// On the desktop a stick's four keys (and a pad stick) deflect it too while no finger holds it, as a finger at full
@@ -32,13 +32,19 @@ public abstract class StickJoystick : OnScreenControl
     public bool SnapsToFinger { get => _snapsToFinger; set => _snapsToFinger = value; }
     public bool IsHiddenIfNotTweaking { get => _isHiddenIfNotTweaking; set => _isHiddenIfNotTweaking = value; }
 
-    /// <summary>Preference keys of the horizontal and vertical values.</summary>
-    protected abstract string HorizontalKey { get; }
-    protected abstract string VerticalKey { get; }
+    /// <summary>What tells one stick from the other.</summary>
+    /// <param name="HorizontalKey">Preference key of the horizontal value.</param>
+    /// <param name="VerticalKey">Preference key of the vertical value.</param>
+    /// <param name="Keys">The desktop keys of the stick.</param>
+    /// <param name="PadStick">The game-pad stick that works it on the desktop.</param>
+    protected sealed record Binding(string HorizontalKey, string VerticalKey, DeskKeys.StickKeys Keys, Func<Vector2> PadStick);
+
+    private readonly Binding _binding;
+
+    protected StickJoystick(Binding binding) => _binding = binding;
+
     /// <summary>The desktop keys of this stick.</summary>
-    public abstract DeskKeys.StickKeys Keys { get; }
-    /// <summary>The game-pad stick that works this joystick on the desktop.</summary>
-    protected abstract Vector2 PadStick { get; }
+    public DeskKeys.StickKeys Keys => _binding.Keys;
 
     protected override void OnEnable()
     {
@@ -60,8 +66,8 @@ public abstract class StickJoystick : OnScreenControl
 
     protected override void Update()
     {
-        PlayerStore.SetFloat(HorizontalKey, GetAxis("Horizontal"));
-        PlayerStore.SetFloat(VerticalKey, GetAxis("Vertical"));
+        PlayerStore.SetFloat(_binding.HorizontalKey, GetAxis("Horizontal"));
+        PlayerStore.SetFloat(_binding.VerticalKey, GetAxis("Vertical"));
         if (TweakIfNeeded()) return;
         if (IsTouchCaptured(out var touch)) PlaceJoystickBaseUnderTheFinger(touch);
         else if (DeskKeys.IsDesktop) FollowKeys();
@@ -112,7 +118,7 @@ public abstract class StickJoystick : OnScreenControl
 
     private void FollowKeys()
     {
-        var v = Vector2.Clamp(DeskKeys.Read(Keys) + Snap(PadStick), -Vector2.One, Vector2.One);
+        var v = Vector2.Clamp(DeskKeys.Read(Keys) + Snap(_binding.PadStick()), -Vector2.One, Vector2.One);
         if (v == Vector2.Zero)
         {
             if (!_keyed) return;

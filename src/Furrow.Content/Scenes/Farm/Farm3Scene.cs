@@ -40,15 +40,22 @@ public static class Farm3Scene
 
     public static void Build(Scene scene)
     {
-        HarvesterRig? harvester = null;
-        var level = FarmLevel.Build(Plan, parent => (harvester = HarvesterRig.Build("Harvester", Plan.Start, Plan.StartYaw, parent)).Rig, VehicleName);
-        HarvesterCamera(level);
-        HarvestTask.Build(level, Field, harvester!);
+        var (level, harvester) = HarvesterLevel(Plan, "Harvester");
+        HarvestTask.Build(level, Field, harvester);
         Herd.Pasture("Pasture", level.World, new Vector2(-56f, -34f), new Vector2(-30f, -10f), Herd.Cows, 3, 3);
     }
 
+    /// <summary>A level of <paramref name="plan"/> played in the combine, its hull on an object named <paramref name="hullName"/>.</summary>
+    internal static (FarmLevel Level, HarvesterRig Harvester) HarvesterLevel(FarmLevelPlan plan, string hullName)
+    {
+        HarvesterRig? harvester = null;
+        var level = FarmLevel.Build(plan, parent => (harvester = HarvesterRig.Build(hullName, plan.Start, plan.StartYaw, parent)).Rig, VehicleName);
+        HarvesterCamera(level);
+        return (level, harvester!);
+    }
+
     /// <summary>Higher and further back than for a tractor, so the header and the wheat ahead show over the cab.</summary>
-    internal static void HarvesterCamera(FarmLevel level)
+    private static void HarvesterCamera(FarmLevel level)
     {
         var follow = level.Camera.GameObject.GetComponent<VehicleFollowCamera>()!;
         follow.Height = 8.5f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
-using Furrow.Content.Rigs;
 using Furrow.Content.Scenes.Farm.Tasks;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
@@ -49,12 +48,10 @@ public static class Farm4Scene
 
     public static void Build(Scene scene)
     {
-        HarvesterRig? harvester = null;
         // The truck's loading zone knows the harvester by the name of the object its hull is on.
-        var level = FarmLevel.Build(Plan, parent => (harvester = HarvesterRig.Build("SUV", Plan.Start, Plan.StartYaw, parent)).Rig, Farm3Scene.VehicleName);
-        Farm3Scene.HarvesterCamera(level);
+        var (level, harvester) = Farm3Scene.HarvesterLevel(Plan, "SUV");
         CutField(level.World);
-        HarvesterTransportTask.Build(level, Transport, harvester!);
+        HarvesterTransportTask.Build(level, Transport, harvester);
         Herd.Pasture("Pasture", level.World, new Vector2(20f, 2f), new Vector2(46f, 24f), Herd.Cows, 4, 4);
     }
 

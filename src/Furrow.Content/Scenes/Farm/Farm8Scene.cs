@@ -29,13 +29,7 @@ public static class Farm8Scene
         Seed = 8,
     };
 
-    public static readonly CattleMarket Places = new()
-    {
-        BayAt = new(70f, 85f),
-        TruckAt = new(78f, 84f),
-        HomeAt = new(-20f, 28f),
-        AnimalsCost = 1000,
-    };
+    public static readonly CattleMarket Places = new(BayAt: new(70f, 85f), TruckAt: new(78f, 84f), HomeAt: new(-20f, 28f), AnimalsCost: 1000);
 
     public static void Build(Scene scene)
     {

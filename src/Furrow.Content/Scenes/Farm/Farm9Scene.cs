@@ -23,16 +23,8 @@ public static class Farm9Scene
         Seed = 9,
     };
 
-    public static readonly CowPen Pen = new()
-    {
-        PenMin = new(-28f, 12f),
-        PenMax = new(-12f, 31f),
-        GateAt = new(-20f, 31f),
-        StopAt = new(-20f, 58f),
-        HomeAt = new(24f, 84f),
-        FirstCowAt = new(-20f, 27f),
-        SecondCowAt = new(-20f, 20f),
-    };
+    public static readonly CowPen Pen = new(PenMin: new(-28f, 12f), PenMax: new(-12f, 31f), GateAt: new(-20f, 31f),
+        StopAt: new(-20f, 58f), HomeAt: new(24f, 84f), FirstCowAt: new(-20f, 27f), SecondCowAt: new(-20f, 20f));
 
     public static void Build(Scene scene)
     {

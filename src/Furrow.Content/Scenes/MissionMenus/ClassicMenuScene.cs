@@ -22,9 +22,7 @@ public static class ClassicMenuScene
 
     public static void Build(Scene scene)
     {
-        MissionScreen.Depot(new Vector3(-3f, 4f, -6f), new Vector3(-3f, 1.8f, 16f));
-        var cam = MissionScreen.MainCamera(Centre);
-        var board = MenuBoard.Root("Board", Centre, MissionScreen.BoardLayer).Transform;
+        var (cam, board) = MissionScreen.Board(new Vector3(-3f, 4f, -6f), new Vector3(-3f, 1.8f, 16f), Centre);
 
         var logo = MenuBoard.Card(board, "Logo", new Vector2(-250f, 176f), new Vector2(290f, 100f), Palette.Wood).Transform;
         MenuBoard.Label(logo, "Title", "FURROW", new Vector2(0f, 14f), 260f, 50, Palette.TextLight);

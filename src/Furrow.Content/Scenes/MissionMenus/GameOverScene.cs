@@ -20,9 +20,7 @@ public static class GameOverScene
 
     public static void Build(Scene scene)
     {
-        MissionScreen.Depot(new Vector3(-14f, 6f, -4f), new Vector3(-6f, 1f, 16f));
-        var cam = MissionScreen.MainCamera(Vector3.Zero);
-        var board = MenuBoard.Root("Board", Vector3.Zero, MissionScreen.BoardLayer).Transform;
+        var (cam, board) = MissionScreen.Board(new Vector3(-14f, 6f, -4f), new Vector3(-6f, 1f, 16f));
 
         var go = new GameObject("Game Over");
         var result = go.AddComponent<GameOver>();

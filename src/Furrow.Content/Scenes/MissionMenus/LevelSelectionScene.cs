@@ -18,10 +18,7 @@ public static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
-        MissionScreen.Depot(new Vector3(10f, 9f, -10f), new Vector3(-4f, 0f, 16f));
-        var cam = MissionScreen.MainCamera(Vector3.Zero);
-        var board = MenuBoard.Root("Board", Vector3.Zero, MissionScreen.BoardLayer).Transform;
-        MissionScreen.Header(board, "MISSION MAP");
+        var (cam, board) = MissionScreen.Board(new Vector3(10f, 9f, -10f), new Vector3(-4f, 0f, 16f), title: "MISSION MAP");
         ClassicMenuScene.Earnings(board, new Vector2(300f, 196f));
 
         var pages = new GameObject[2];

@@ -68,6 +68,19 @@ internal static class MissionScreen
         return cam;
     }
 
+    /// <summary>
+    /// A screen of 3D buttons: the depot behind it (seen from <paramref name="eye"/> towards <paramref name="target"/>),
+    /// the main camera and the board centred at <paramref name="centre"/>, with a header when <paramref name="title"/> is given.
+    /// </summary>
+    public static (Camera cam, Transform board) Board(Vector3 eye, Vector3 target, Vector3 centre = default, string? title = null, float headerWidth = 380f)
+    {
+        Depot(eye, target);
+        var cam = MainCamera(centre);
+        var board = MenuBoard.Root("Board", centre, BoardLayer).Transform;
+        if (title != null) Header(board, title, headerWidth);
+        return (cam, board);
+    }
+
     /// <summary>The main camera over a board centred at <paramref name="centre"/>, drawn over the depot.</summary>
     public static Camera MainCamera(Vector3 centre) =>
         MenuBoard.Camera("Main Camera", centre, BoardLayer, 0f, CameraClearFlags.Depth, Camera.MainCameraTag);

@@ -17,10 +17,7 @@ public static class ModeSelectionScene
 
     public static void Build(Scene scene)
     {
-        MissionScreen.Depot(new Vector3(6f, 5f, -8f), new Vector3(-6f, 1.5f, 18f));
-        var cam = MissionScreen.MainCamera(Vector3.Zero);
-        var board = MenuBoard.Root("Board", Vector3.Zero, MissionScreen.BoardLayer).Transform;
-        MissionScreen.Header(board, "DELIVERY MISSIONS", 420f);
+        var (cam, board) = MissionScreen.Board(new Vector3(6f, 5f, -8f), new Vector3(-6f, 1.5f, 18f), title: "DELIVERY MISSIONS", headerWidth: 420f);
 
         var career = ModeCard(board, "Career", new Vector2(-185f, -20f), "CAREER", "Twenty missions, one after another.\nEach one pays; new trucks cost cash.");
         var carrerButton = MenuBoard.Button(career, "carrerButton", "CAREER", new Vector2(0f, -85f), new Vector2(230f, 66f), Palette.Go, 28, UiSprites.Play);

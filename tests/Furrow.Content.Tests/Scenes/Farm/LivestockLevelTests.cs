@@ -37,8 +37,8 @@ public class LivestockLevelTests
             hud = new GameObject("Canvas");
             cowCanvas = new GameObject("CowCanvas");
             var guard = holder.AddComponent<LevelEndGuard>();
-            guard.ShowAtEnd.Add(hud);
-            guard.HideAtEnd.Add(cowCanvas);
+            guard.Show.Add(hud);
+            guard.Hide.Add(cowCanvas);
         });
         using (host)
         {

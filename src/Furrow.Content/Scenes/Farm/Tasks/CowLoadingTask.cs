@@ -111,8 +111,8 @@ public static class CowLoadingTask
         homeStage.MapTarget = home;
 
         var guard = lockHolder.AddComponent<LevelEndGuard>();
-        guard.ShowAtEnd.Add(level.Interface.Canvas.GameObject);
-        guard.HideAtEnd.Add(ui.Canvas);
+        guard.Show.Add(level.Interface.Canvas.GameObject);
+        guard.Hide.Add(ui.Canvas);
 
         level.Guide(park.GameObject, home);
         return task;

@@ -3,16 +3,11 @@ using System.Numerics;
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>Where the cow-loading task's places stand (world XZ metres).</summary>
-public sealed record CowPen
-{
-    /// <summary>The pen's corners and its gate in the north fence, facing the lane.</summary>
-    public required Vector2 PenMin { get; init; }
-    public required Vector2 PenMax { get; init; }
-    public required Vector2 GateAt { get; init; }
-    /// <summary>The tractor stops as its nose reaches this line across the lane.</summary>
-    public required Vector2 StopAt { get; init; }
-    /// <summary>The cow barn, where arriving with both cows ends the level.</summary>
-    public required Vector2 HomeAt { get; init; }
-    public required Vector2 FirstCowAt { get; init; }
-    public required Vector2 SecondCowAt { get; init; }
-}
+/// <param name="PenMin">The pen's south-west corner.</param>
+/// <param name="PenMax">The pen's north-east corner.</param>
+/// <param name="GateAt">The pen's gate in the north fence, facing the lane.</param>
+/// <param name="StopAt">The tractor stops as its nose reaches this line across the lane.</param>
+/// <param name="HomeAt">The cow barn, where arriving with both cows ends the level.</param>
+/// <param name="FirstCowAt">Where the first cow waits in the pen.</param>
+/// <param name="SecondCowAt">Where the second cow waits in the pen.</param>
+public sealed record CowPen(Vector2 PenMin, Vector2 PenMax, Vector2 GateAt, Vector2 StopAt, Vector2 HomeAt, Vector2 FirstCowAt, Vector2 SecondCowAt);

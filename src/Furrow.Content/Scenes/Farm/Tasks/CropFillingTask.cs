@@ -6,7 +6,6 @@ using Furrow.Content.Sprites;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
@@ -33,7 +32,6 @@ public static class CropFillingTask
 
         var at = FarmWorld.At(stationAt);
         var rotation = MathX.Euler(0f, laneYaw, 0f);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var station = FillingStationModel.Build("FillingStation", task, at, laneYaw);
         FloatingLabel.Build("StationSign", task, at + new Vector3(0f, FillingStationModel.LegHeight + 8f, 0f), "FILLING STATION", 1.1f);
 
@@ -41,9 +39,10 @@ public static class CropFillingTask
         var fountain = Effects.GrainStream("WheatFountain", station.Transform, FillingStationModel.SpoutMouth, height, 0.6f);
         fountain.SetActive(false);
 
-        float lead = NoseAheadOfTrailer(level.Player.Root, trailer.Root);
-        var here = TriggerVolume.Place("TractorHereForCrop", task, at + forward * (lead + VolumeDepth * 0.5f), new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth));
-        here.Transform.Rotation = rotation;
+        float lead = TrailerRigs.NoseAhead(level.Player, trailer.Root.Transform.Position);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var volume = new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth);
+        var here = TriggerVolume.Place("TractorHereForCrop", task, at + forward * (lead + VolumeDepth * 0.5f), volume, laneYaw);
         StopPad.Glowing("StopPad", task, at, laneYaw, new Vector2(FillingStationModel.LaneWidth - 0.6f, GrainTrailerModel.TubFrontZ - GrainTrailerModel.TubBackZ + 1f), Palette.PadGreen);
 
         var fill = here.AddComponent<TractorHereForCrop>();
@@ -60,22 +59,9 @@ public static class CropFillingTask
         press.OnClick(fill, nameof(TractorHereForCrop.FillCrop));
 
         // Arriving hides the guide arrow, which would only hang in the filling scene's picture.
-        var arrived = TriggerVolume.Place("StationReached", task, here.Transform.Position, new Vector3(FillingStationModel.LaneWidth, 3f, VolumeDepth));
-        arrived.Transform.Rotation = rotation;
-        arrived.AddComponent<DestinationReached>().isSpray = true;
+        TriggerVolume.Place("StationReached", task, here.Transform.Position, volume, laneYaw).AddComponent<DestinationReached>().isSpray = true;
 
         level.Guide(here);
-    }
-
-    /// <summary>How far the tractor's nose stands ahead of the middle of its trailer, along the tractor's heading.</summary>
-    private static float NoseAheadOfTrailer(GameObject tractor, GameObject trailer)
-    {
-        var t = tractor.Transform;
-        float nose = 0f;
-        foreach (var box in tractor.GetComponents<BoxCollider>())
-            if (!box.IsTrigger) nose = MathF.Max(nose, box.Center.Z + box.Size.Z * 0.5f);
-        var trailerMiddle = t.InverseTransformPoint(trailer.Transform.Position);
-        return nose - trailerMiddle.Z;
     }
 
     /// <summary>The filling scene's camera: beside the lane, looking at the spout and the trailer under it. Drawn over the follow camera.</summary>

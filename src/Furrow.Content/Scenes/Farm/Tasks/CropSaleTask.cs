@@ -6,7 +6,6 @@ using Furrow.Content.Rigs;
 using Furrow.Content.Sprites;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Game;
 
@@ -34,13 +33,13 @@ public static class CropSaleTask
         var rotation = MathX.Euler(0f, roadYaw, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var pad = FarmWorld.At(padAt);
-        var sale = TriggerVolume.Place("SaleCrops", task, pad, new Vector3(4f, 3f, VolumeDepth));
-        sale.Transform.Rotation = rotation;
+        var sale = TriggerVolume.Place("SaleCrops", task, pad, new Vector3(4f, 3f, VolumeDepth), roadYaw);
         StopPad.Glowing("SalePad", task, pad, roadYaw, new Vector2(4f, VolumeDepth), Palette.PadGreen);
         FloatingLabel.Build("SaleSign", task, pad + Vector3.UnitY * 4.5f, "SELL WHEAT");
 
         // The rig stops with its nose on the pad's near edge, so the trailer's tail stands this far back along the road.
-        float tail = NoseAheadOfTail(level.Player.Root, trailer.Root) + VolumeDepth * 0.5f;
+        var tailPoint = trailer.Root.Transform.TransformPoint(new Vector3(0f, 0f, GrainTrailerModel.TubBackZ));
+        float tail = TrailerRigs.NoseAhead(level.Player, tailPoint) + VolumeDepth * 0.5f;
         var hopper = pad - forward * tail;
         Market(task, pad, hopper, roadYaw);
 
@@ -59,28 +58,15 @@ public static class CropSaleTask
         sell.OnClick(tip, nameof(TrailerTip.Tip));
 
         // Bigger than the pad on every side, so the rig standing on the pad is inside it when it switches on.
-        var complete = TriggerVolume.Place("LC", task, pad - forward * 2f, new Vector3(9f, 5f, VolumeDepth + 10f));
-        complete.Transform.Rotation = rotation;
+        var complete = TriggerVolume.Place("LC", task, pad - forward * 2f, new Vector3(9f, 5f, VolumeDepth + 10f), roadYaw);
         complete.AddComponent<levelComplete>();
         complete.SetActive(false);
         counter.LC = complete;
 
         // Arriving hides the guide arrow: the job is here now.
-        var arrived = TriggerVolume.Place("MarketReached", task, pad, new Vector3(5f, 3f, VolumeDepth));
-        arrived.Transform.Rotation = rotation;
-        arrived.AddComponent<DestinationReached>().isSpray = true;
+        TriggerVolume.Place("MarketReached", task, pad, new Vector3(5f, 3f, VolumeDepth), roadYaw).AddComponent<DestinationReached>().isSpray = true;
 
         level.Guide(sale);
-    }
-
-    /// <summary>How far the tractor's nose stands ahead of its trailer's tail, along the tractor's heading.</summary>
-    private static float NoseAheadOfTail(GameObject tractor, GameObject trailer)
-    {
-        float nose = 0f;
-        foreach (var box in tractor.GetComponents<BoxCollider>())
-            if (!box.IsTrigger) nose = MathF.Max(nose, box.Center.Z + box.Size.Z * 0.5f);
-        var tailPoint = trailer.Transform.TransformPoint(new Vector3(0f, 0f, GrainTrailerModel.TubBackZ));
-        return nose - tractor.Transform.InverseTransformPoint(tailPoint).Z;
     }
 
     /// <summary>Stalls along the road's left side facing it, and the buyer's grain hopper at the roadside behind the pad.</summary>
