@@ -60,8 +60,8 @@ public abstract class StickJoystick : OnScreenControl
     protected override void OnDisable()
     {
         base.OnDisable();
-        PlayerStore.SetFloat(HorizontalKey, 0f);
-        PlayerStore.SetFloat(VerticalKey, 0f);
+        PlayerStore.SetFloat(_binding.HorizontalKey, 0f);
+        PlayerStore.SetFloat(_binding.VerticalKey, 0f);
     }
 
     protected override void Update()
