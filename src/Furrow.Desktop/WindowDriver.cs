@@ -75,12 +75,14 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         // A frame cap as well as vsync: a minimised window may not wait for the display at all.
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(paced ? (hz is >= 30 and <= 240 ? hz : 60) : 0);
+        // Shaders and fonts need the window, not the game: made while the game may still be building.
+        var renderer = new RaylibRenderer();
         var host = opening != null ? opening.GetAwaiter().GetResult() : Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // After the game is made: a new runtime starts its services afresh.
         Application.UrlOpener = OpenInBrowser;
 
         var rt = host.Runtime;
-        var renderer = new RaylibRenderer(rt);
+        renderer.AttachTo(rt);
         rt.Renderer = renderer;
         rt.AddSystem(new RaylibInput());
         rt.AddSystem(new RaylibAudioSystem());

@@ -21,7 +21,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private const int CullFront = 0, CullBack = 1;
 
-    private readonly EngineRuntime _runtime;
+    private EngineRuntime _runtime = null!;
     private readonly LitShader _shader;
     private readonly GpuMeshes _meshes = new();
     private readonly DrawQueue _queue = new();
@@ -35,12 +35,19 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public RenderStats LastFrame { get; private set; }
     public string FontSource => _font.Source;
 
-    public RaylibRenderer(EngineRuntime runtime)
+    public RaylibRenderer(EngineRuntime runtime) : this() => AttachTo(runtime);
+
+    /// <summary>Compiles the shaders and makes the font texture; <see cref="AttachTo"/> gives it the game to draw.</summary>
+    internal RaylibRenderer()
     {
-        _runtime = runtime;
         _shader = new LitShader();
         _font = TextFont.Load();
         GpuTextures.Ready = true;
+    }
+
+    internal void AttachTo(EngineRuntime runtime)
+    {
+        _runtime = runtime;
         runtime.SceneUnloading += OnSceneUnloading;
     }
 
@@ -328,7 +335,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        _runtime.SceneUnloading -= OnSceneUnloading;
+        if (_runtime != null) _runtime.SceneUnloading -= OnSceneUnloading;
         _meshes.Dispose();
         GpuTextures.UnloadAll();
         GpuTextures.Ready = false;
