@@ -28,6 +28,7 @@ public static class GameBuildList
         foreach (var name in MenuScenes) list.Add(name, BuilderFor(name));
         for (int i = 1; i <= SceneNames.MissionCount; i++) list.Add(SceneNames.Mission(i), BuilderFor(SceneNames.Mission(i)));
         for (int i = 1; i <= FarmLevelCount; i++) list.Add(SceneNames.Farm(i), BuilderFor(SceneNames.Farm(i)));
+        // After the farm levels, so every index the rules load by stays where it was.
         list.Add(SceneNames.TestDrive, Scenes.Missions.TestDriveScene.Build);
         foreach (var (name, build) in TestScenesList()) list.Add(name, build);
         return list;
