@@ -19,7 +19,8 @@ public sealed class HarvesterRig : DrivableRig
     public const string GrainFlowName = "WheatGrain";
 
     /// <summary>The harvester's tuning: 8.5 t, about 15 km/h flat out, most of its weight on the drive wheels.</summary>
-    public static VehicleTuning Combine { get; } = VehicleTuning.Tractor with
+    public static VehicleTuning Combine { get; } = VehicleTuning.Tractor.OnWheels(HarvesterModel.FrontAxleZ, HarvesterModel.RearAxleZ,
+        HarvesterModel.FrontTrack, HarvesterModel.RearTrack, HarvesterModel.FrontRadius, HarvesterModel.RearRadius) with
     {
         Mass = HarvesterModel.Mass,
         CenterOfMass = new Vector3(0f, 1.1f, -0.3f),
@@ -30,12 +31,6 @@ public sealed class HarvesterRig : DrivableRig
             // The header and feeder, above the wheat's cutting height: only the mowing volume reaches down into the crop.
             (new Vector3(0f, 1.1f, 3.2f), new Vector3(HarvesterModel.HeaderWidth, 0.6f, 2.4f)),
         ],
-        FrontAxleZ = HarvesterModel.FrontAxleZ,
-        RearAxleZ = HarvesterModel.RearAxleZ,
-        FrontTrack = HarvesterModel.FrontTrack * 2f,
-        RearTrack = HarvesterModel.RearTrack * 2f,
-        FrontRadius = HarvesterModel.FrontRadius,
-        RearRadius = HarvesterModel.RearRadius,
         SuspensionDistance = 0.2f,
         WheelMass = 120f,
         SidewaysGrip = 1.1f,

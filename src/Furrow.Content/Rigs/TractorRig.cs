@@ -20,26 +20,15 @@ public static class TractorRig
     /// <summary>The tractor preset resized to a model: axles, tracks, tyres, body boxes, hitch and mass.</summary>
     public static VehicleTuning Tuning(TractorTraits s)
     {
-        var preset = VehicleTuning.Tractor;
-        // The preset is tuned for its own weight and tyres; torque scales with both so every tractor pulls alike.
-        float torqueScale = s.Mass / preset.Mass * (s.RearWheelRadius / preset.RearRadius);
         bool bigFronts = s.FrontWheelRadius > 0.7f * s.RearWheelRadius;
         var mount = new Vector3(0f, s.RearWheelRadius * 0.75f, s.HitchZ);
-        return preset with
+        // The preset is tuned for its own weight and tyres; torque scales with both so every tractor pulls alike.
+        return VehicleTuning.Tractor.Scaled(s.Mass, s.RearWheelRadius)
+            .OnWheels(s.FrontAxleZ, s.RearAxleZ, s.FrontTrack, s.RearTrack, s.FrontWheelRadius, s.RearWheelRadius) with
         {
-            Mass = s.Mass,
             CenterOfMass = new Vector3(0f, s.RearWheelRadius * 0.92f, s.RearAxleZ + s.Wheelbase * 0.4f),
             Boxes = [],
-            FrontAxleZ = s.FrontAxleZ,
-            RearAxleZ = s.RearAxleZ,
-            FrontTrack = s.FrontTrack * 2f,
-            RearTrack = s.RearTrack * 2f,
-            FrontRadius = s.FrontWheelRadius,
-            RearRadius = s.RearWheelRadius,
             Drive = bigFronts ? DriveWheels.All : DriveWheels.Rear,
-            MaxMotorTorque = preset.MaxMotorTorque * torqueScale,
-            BrakeTorque = preset.BrakeTorque * torqueScale,
-            EngineBrakeTorque = preset.EngineBrakeTorque * torqueScale,
             HitchPoint = mount,
             RearMountPoint = mount,
         };

@@ -54,29 +54,18 @@ public sealed class TruckRig : DrivableRig
 
     private static VehicleTuning MakeTuning()
     {
-        var preset = VehicleTuning.Truck;
         float deckMid = (TruckModel.DeckFrontZ + TruckModel.DeckBackZ) * 0.5f;
         float cabMid = (TruckModel.CabBackZ + TruckModel.FrontZ) * 0.5f;
-        float torqueScale = TruckModel.Mass / preset.Mass * (TruckModel.WheelRadius / preset.RearRadius);
-        return preset with
+        return VehicleTuning.Truck.Scaled(TruckModel.Mass, TruckModel.WheelRadius)
+            .OnWheels(TruckModel.FrontAxleZ, TruckModel.RearAxleZ, TruckModel.FrontTrack, TruckModel.RearTrack, TruckModel.WheelRadius, TruckModel.WheelRadius) with
         {
-            Mass = TruckModel.Mass,
             CenterOfMass = new Vector3(0f, 0.95f, 0.4f),
             Boxes =
             [
                 (new Vector3(0f, TruckModel.DeckTop - 0.3f, deckMid), new Vector3(TruckModel.DeckWidth, 0.6f, TruckModel.DeckFrontZ - TruckModel.DeckBackZ)),
                 (new Vector3(0f, 1.95f, cabMid), new Vector3(TruckModel.CabWidth, TruckModel.CabRoof - 0.75f, TruckModel.FrontZ - TruckModel.CabBackZ)),
             ],
-            FrontAxleZ = TruckModel.FrontAxleZ,
-            RearAxleZ = TruckModel.RearAxleZ,
-            FrontTrack = TruckModel.FrontTrack * 2f,
-            RearTrack = TruckModel.RearTrack * 2f,
-            FrontRadius = TruckModel.WheelRadius,
-            RearRadius = TruckModel.WheelRadius,
             WheelMass = 60f,
-            MaxMotorTorque = preset.MaxMotorTorque * torqueScale,
-            BrakeTorque = preset.BrakeTorque * torqueScale,
-            EngineBrakeTorque = preset.EngineBrakeTorque * torqueScale,
             TopSpeedKmh = 50f,
             HitchPoint = new Vector3(0f, 0.7f, TruckModel.DeckBackZ - 0.1f),
             RearMountPoint = new Vector3(0f, 0.7f, TruckModel.DeckBackZ - 0.1f),

@@ -58,6 +58,33 @@ public sealed record VehicleTuning
     public Vector3 RearMountPoint { get; init; } = new(0f, 0.6f, -2.2f);
 
     /// <summary>
+    /// This tuning on a model's wheels: its axles along Z, half tracks (middle to wheel centre, as the models measure
+    /// them) and tyre radii.
+    /// </summary>
+    public VehicleTuning OnWheels(float frontAxleZ, float rearAxleZ, float frontHalfTrack, float rearHalfTrack, float frontRadius, float rearRadius) => this with
+    {
+        FrontAxleZ = frontAxleZ,
+        RearAxleZ = rearAxleZ,
+        FrontTrack = frontHalfTrack * 2f,
+        RearTrack = rearHalfTrack * 2f,
+        FrontRadius = frontRadius,
+        RearRadius = rearRadius,
+    };
+
+    /// <summary>This tuning at <paramref name="mass"/> on rear tyres of <paramref name="rearRadius"/>, its torques scaled by both so it pulls alike.</summary>
+    public VehicleTuning Scaled(float mass, float rearRadius)
+    {
+        float torqueScale = mass / Mass * (rearRadius / RearRadius);
+        return this with
+        {
+            Mass = mass,
+            MaxMotorTorque = MaxMotorTorque * torqueScale,
+            BrakeTorque = BrakeTorque * torqueScale,
+            EngineBrakeTorque = EngineBrakeTorque * torqueScale,
+        };
+    }
+
+    /// <summary>
     /// A farm tractor: 2,600 kg, big driven rear wheels, small steered front wheels. About 25 km/h in 4 s, 28 km/h
     /// top, a tight turning circle, stiff springs and a low centre of mass so it sits flat on bumpy fields.
     /// </summary>
