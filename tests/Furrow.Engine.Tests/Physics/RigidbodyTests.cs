@@ -241,4 +241,31 @@ public class RigidbodyTests
         host.Step(100);
         Assert.Equal(0.5f, GameObject.Find("Crate")!.Transform.Position.Y, 1);
     }
+
+    public enum Nudge { Velocity, Impulse, VelocityChange }
+
+    [Theory]
+    [InlineData(Nudge.Velocity)]
+    [InlineData(Nudge.Impulse)]
+    [InlineData(Nudge.VelocityChange)]
+    public void Rigidbody_AsleepOnTheGround_WakesAndMoves_WhenCodeGivesItSpeed(Nudge nudge)
+    {
+        Rigidbody? rb = null;
+        using var host = PhysicsScene.Host(_ =>
+        {
+            PhysicsScene.Ground();
+            rb = PhysicsScene.Body(PhysicsScene.Box("Rock", new Vector3(0f, 0.5f, 0f), Vector3.One), mass: 50f);
+        });
+        host.Step(400);
+        Assert.True(rb!.IsSleeping);
+        var before = rb.Transform.Position;
+        switch (nudge)
+        {
+            case Nudge.Velocity: rb.Velocity = new Vector3(3f, 0f, 0f); break;
+            case Nudge.Impulse: rb.AddForce(new Vector3(150f, 0f, 0f), ForceMode.Impulse); break;
+            case Nudge.VelocityChange: rb.AddForce(new Vector3(3f, 0f, 0f), ForceMode.VelocityChange); break;
+        }
+        host.Step(10);
+        Assert.True(rb.Transform.Position.X > before.X + 0.2f, $"moved {rb.Transform.Position.X - before.X:0.000} m");
+    }
 }
