@@ -4,12 +4,13 @@ using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
+using Furrow.Game;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Models;
 
 /// <summary>What stands beside a mission's roads and gives each map its place: a town, a quarry, a building site, a harbour.</summary>
-public enum MissionProp { House, Boulder, Gravel, Container, Water, Crane, Stack, Tree, Hay, Hill }
+public enum MissionProp { House, Boulder, Gravel, Container, Water, Crane, Stack, Tree, Hay, Hill, Sunflower }
 
 /// <summary>
 /// The props of the mission maps, low-poly and vertex-coloured like the farm: each kind one cached mesh, solid where
@@ -37,6 +38,7 @@ public static class MissionScenery
             _ => Solid(kind + " " + n, MeshFor(kind, n), parent, position),
         };
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        if (kind == MissionProp.Sunflower) go.AddComponent<SunFlowerScript>().Home = go;
         var size = SolidSize(kind);
         if (size != Vector3.Zero)
         {
@@ -54,6 +56,7 @@ public static class MissionScenery
         MissionProp.Container => new Vector3(2.5f, 2.6f, 6.1f),
         MissionProp.Crane => new Vector3(2.4f, 20f, 2.4f),
         MissionProp.Stack => new Vector3(2.4f, 1.6f, 2.4f),
+        MissionProp.Sunflower => new Vector3(0.3f, 2.2f, 0.3f),
         _ => Vector3.Zero,
     };
 
@@ -68,6 +71,11 @@ public static class MissionScenery
         MissionProp.Container => Cached("Container" + n % Boxes.Length, () => Container(Boxes[n % Boxes.Length])),
         MissionProp.Water => Cached("Water", () => Mesh.Plane(60f, 60f).Transformed(Matrix4x4.CreateTranslation(0f, 0.03f, 0f), Sea, "Water")),
         MissionProp.Crane => Cached("Crane", Crane),
+        MissionProp.Sunflower => Cached("Sunflower", () => Mesh.Merge("Sunflower",
+            Cylinder(new Vector3(0f, 1.1f, 0f), 0.06f, 2.2f, Palette.Pine),
+            Box(new Vector3(0.25f, 1.2f, 0f), new Vector3(0.5f, 0.06f, 0.25f), Palette.Pine, new Vector3(0f, 0f, 20f)),
+            Cylinder(new Vector3(0f, 2.3f, 0.08f), 0.45f, 0.08f, Palette.Gold, new Vector3(75f, 0f, 0f)),
+            Cylinder(new Vector3(0f, 2.3f, 0.13f), 0.2f, 0.06f, Palette.WoodDark, new Vector3(75f, 0f, 0f)))),
         MissionProp.Stack => Cached("Stack", () => Mesh.Merge("Stack",
             Box(new Vector3(0f, 0.08f, 0f), new Vector3(2.2f, 0.16f, 2.2f), Palette.Timber),
             Box(new Vector3(0f, 0.85f, 0f), new Vector3(2f, 1.4f, 2f), Palette.Stop * 0.85f))),

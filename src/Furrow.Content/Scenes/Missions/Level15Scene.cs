@@ -28,6 +28,7 @@ public static class Level15Scene
         EndPath = [new(-89.6f, -9.6f), new(-63.5f, 16.5f), new(-60f, 25f), new(-60f, 85f), new(-56f, 93f), new(16f, 147f), new(25f, 150f), new(100f, 150f)],
         Hurdles = [(new(-118.3f, -100f), 0f), (new(-121.7f, -66f), 0f), (new(-78.5f, -0.9f), 45f), (new(-61.7f, 40f), 0f), (new(-43f, 100.6f), 53f), (new(-17.8f, 123.8f), 53f), (new(40f, 148.3f), 90f), (new(74f, 151.7f), 90f)],
         Damaged = new(-52.5f, 65f), DamagedYaw = 8f,
+        HurdleHealth = 3,
         Props =
         [
             (Tree, new(-131f, -122f), 37), (Tree, new(-131f, -106f), 111), (Boulder, new(-109f, -90f), 148), (Tree, new(-109f, -74f), 222),

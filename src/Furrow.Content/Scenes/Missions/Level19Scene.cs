@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Content.Scenes.Farm;
 using Furrow.Engine.Core;
+using Furrow.Content.Missions;
 using static Furrow.Content.Models.MissionProp;
 
 namespace Furrow.Content.Scenes.Missions;
@@ -16,9 +17,9 @@ public static class Level19Scene
         World = new FarmLevelPlan
         {
             Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-130f, 0f, -130f), StartYaw = 0f,
-            AreaMin = new Vector2(-155f, -165f), AreaMax = new Vector2(155f, 105f),
-            Yard = new FarmYard { Centre = new(-15f, -147f), Size = new(26f, 22f), BarnAt = new(-21f, -141f), BarnYaw = 90f, SiloAt = new(-7f, -149f), ParkingAt = new(-15f, -153f) },
-            Tracks = [[new(-130f, -140f), new(-130f, -50f), new(-70f, 10f), new(-70f, 80f), new(0f, 80f), new(60f, 20f), new(60f, -60f), new(130f, -60f), new(130f, 46f)]],
+            AreaMin = new Vector2(-155f, -182f), AreaMax = new Vector2(155f, 105f),
+            Yard = new FarmYard { Centre = new(35f, -164f), Size = new(26f, 22f), BarnAt = new(29f, -158f), BarnYaw = 90f, SiloAt = new(43f, -166f), ParkingAt = new(35f, -170f) },
+            Tracks = [[new(-130f, -140f), new(-130f, -50f), new(-70f, 10f), new(-70f, 80f), new(0f, 80f), new(60f, 20f), new(60f, -60f), new(130f, -60f), new(130f, 46f)], [new(-115f, -167f), new(-115f, -135f), new(-71f, -135f), new(-71f, -167f), new(-115f, -167f)]],
             Seed = 252,
         },
         Load = MissionLoad.Mud,
@@ -28,6 +29,7 @@ public static class Level19Scene
         EndPath = [new(-27f, 80f), new(-5f, 80f), new(3.5f, 76.5f), new(56.5f, 23.5f), new(60f, 15f), new(60f, -55f), new(65f, -60f), new(125f, -60f), new(130f, -55f), new(130f, 40f)],
         Hurdles = [(new(-128.3f, -110f), 0f), (new(-131.7f, -76f), 0f), (new(-114.7f, -37.1f), 45f), (new(-93f, -10.6f), 45f), (new(-68.3f, 30f), 0f), (new(15.3f, 67.1f), 135f), (new(37f, 40.6f), 135f), (new(61.7f, 0f), 180f), (new(58.3f, -34f), 180f), (new(80f, -58.3f), 90f), (new(131.7f, -40f), 0f), (new(128.3f, -6f), 0f)],
         Damaged = new(105f, -67.5f), DamagedYaw = 98f,
+        Traffic = [([new(-115f, -167f), new(-115f, -135f), new(-71f, -135f), new(-71f, -167f)], [TrafficKind.Tractor, TrafficKind.Car])],
         Props =
         [
             (Tree, new(-141f, -132f), 37), (Tree, new(-141f, -116f), 111), (Boulder, new(-119f, -100f), 148), (Tree, new(-119f, -84f), 222),
@@ -40,7 +42,8 @@ public static class Level19Scene
             (Tree, new(71f, -36f), 161), (Boulder, new(49f, -52f), 198), (Tree, new(68f, -71f), 272), (Tree, new(84f, -71f), 346),
             (Boulder, new(84f, -49f), 23), (Tree, new(100f, -49f), 97), (Tree, new(116f, -49f), 171), (Boulder, new(141f, -52f), 208),
             (Tree, new(141f, -36f), 282), (Tree, new(141f, -20f), 356), (Boulder, new(119f, -20f), 33), (Tree, new(119f, -4f), 107),
-            (Tree, new(119f, 12f), 181), (Boulder, new(141f, 28f), 218),
+            (Tree, new(119f, 12f), 181), (Boulder, new(141f, 28f), 218), (Tree, new(-104f, -159f), 292), (Tree, new(-104f, -143f), 6),
+            (Tree, new(-107f, -124f), 117), (Tree, new(-91f, -124f), 191), (Boulder, new(-82f, -143f), 228), (Tree, new(-82f, -159f), 302),
         ],
         Objective = "Dig the mud at the hill farm",
         LoadedText = "Loaded! Down the valley and up again",

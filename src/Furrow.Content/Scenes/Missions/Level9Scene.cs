@@ -28,6 +28,7 @@ public static class Level9Scene
         EndPath = [new(-69.6f, 0.4f), new(-43.5f, 26.5f), new(-40f, 35f), new(-40f, 95f), new(-35f, 100f), new(35f, 100f), new(40f, 105f), new(40f, 150f)],
         Hurdles = [(new(-98.1f, -80f), 0f), (new(-61f, 11.6f), 45f), (new(-38.1f, 50f), 0f), (new(-20f, 101.9f), 90f), (new(14f, 98.1f), 90f), (new(38.1f, 120f), 0f)],
         Damaged = new(-32.5f, 75f), DamagedYaw = 8f,
+        HurdleHealth = 3,
         Props =
         [
             (Tree, new(-111f, -102f), 37), (Tree, new(-111f, -86f), 111), (Boulder, new(-89f, -70f), 148), (Tree, new(-89f, -54f), 222),

@@ -108,7 +108,21 @@ public static class MissionLevel
         bricks.objectiveDialog3 = MissionHud.Panel("objectiveDialog3", hud.HudObj, plan.LoadedText);
 
         if (plan.Tutorial) Tutorial(hud, plan);
+        Goals(plan, hud, truck, world, startMarker, arrow);
         return new Built(hud, truck, excavator, startMarker, endMarker);
+    }
+
+    /// <summary>The map's traffic and the goals beside the end marker: the rock and its place, the silo's bay, the hurdle health bar.</summary>
+    private static void Goals(MissionPlan plan, MissionHud hud, MissionTruckRig truck, Transform world, GameObject startMarker, GameObject arrow)
+    {
+        for (int i = 0; i < plan.Traffic.Length; i++) TrafficLoop.Build("Traffic " + i, world, plan.Traffic[i].Points, plan.Traffic[i].Vehicles);
+        if (plan.HurdleHealth > 0) HurdleSlider.Add(hud, truck.Root, plan.HurdleHealth);
+        if (plan.Rock is { } rock) MissionGoals.RockGoal(world, rock.At, rock.Place, MissionGoals.Controller(hud));
+        if (plan.SiloBay is not { } bay) return;
+        // The guide ends at the bay instead of the excavator, which stays parked.
+        startMarker.SetActive(false);
+        arrow.Transform.Position = At(bay.At) + new Vector3(0f, 6f, 0f);
+        MissionGoals.SiloLoading(hud, world, bay.At, bay.Yaw, truck.MudOnTruck, MissionGoals.Controller(hud));
     }
 
     /// <summary>The middle of the truck's bed, behind its origin along its heading.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Missions;
 using Furrow.Content.Models;
 using Furrow.Content.Scenes.Farm;
 
@@ -33,6 +34,14 @@ public sealed record MissionPlan
     public float DamagedYaw { get; init; }
     /// <summary>What stands beside the roads and makes the map a town, a quarry or a harbour: which prop, where, turned how far.</summary>
     public (MissionProp Kind, Vector2 At, float Yaw)[] Props { get; init; } = [];
+    /// <summary>Traffic loops on the map: the waypoints of each, in driving order, and what drives round it.</summary>
+    public (Vector2[] Points, TrafficKind[] Vehicles)[] Traffic { get; init; } = [];
+    /// <summary>A rock ("Rock") on the way that wins the mission once pushed onto its place.</summary>
+    public (Vector2 At, Vector2 Place)? Rock { get; init; }
+    /// <summary>The silo's two-step ending: the bay the guide leads to, where the load button fills the truck; no clock, no digging.</summary>
+    public (Vector2 At, float Yaw)? SiloBay { get; init; }
+    /// <summary>Knocks on hurdles the truck takes before it stops, shown by the HUD's health bar; 0 for none.</summary>
+    public int HurdleHealth { get; init; }
     /// <summary>What the objective panels say at the start and once the truck is loaded.</summary>
     public required string Objective { get; init; }
     public required string LoadedText { get; init; }
