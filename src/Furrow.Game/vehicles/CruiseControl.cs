@@ -3,7 +3,6 @@ using Furrow.Engine.Core;
 using Furrow.Engine.Input;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Storage;
-using EngineInput = Furrow.Engine.Input.Input;
 
 namespace Furrow.Game;
 
@@ -73,7 +72,7 @@ public class CruiseControl : Behaviour
     private bool Braking()
     {
         if (_drive!.brake > 0f || (_drive.raceOn && _drive.accelerator < 0f)) return true;
-        return DeskKeys.IsDesktop && (EngineInput.GetKey(KeyCode.Space) || EngineInput.GetAxisRaw("Vertical") < 0f);
+        return DeskKeys.IsDesktop && (Input.GetKey(KeyCode.Space) || Input.GetAxisRaw("Vertical") < 0f);
     }
 
     // Hands the accelerator back to the pedals once, leaving a held pedal's value alone.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Engine.Input;
 using Furrow.Engine.Services;
-using EngineInput = Furrow.Engine.Input.Input;
 
 namespace Furrow.Game;
 
@@ -29,5 +28,5 @@ public static class DeskKeys
     /// <summary>The key hint shown beside a stick: "W A S D".</summary>
     public static string Hint(StickKeys keys) => $"{keys.Up} {keys.Left} {keys.Down} {keys.Right}";
 
-    private static float Key(KeyCode k) => EngineInput.GetKey(k) ? 1f : 0f;
+    private static float Key(KeyCode k) => Input.GetKey(k) ? 1f : 0f;
 }

@@ -1,6 +1,6 @@
-using EngineInput = Furrow.Engine.Input.Input;
+using Furrow.Engine.Input;
 
 namespace Furrow.Game;
 
 /// <summary>The excavator's "x"/"y" joystick (slew and dipper); W A S D or the pad's left stick on the desktop.</summary>
-public class PadJoystick() : StickJoystick(new Binding("x", "y", DeskKeys.SlewAndDipper, () => EngineInput.LeftStick));
+public class PadJoystick() : StickJoystick(new Binding("x", "y", DeskKeys.SlewAndDipper, () => Input.LeftStick));

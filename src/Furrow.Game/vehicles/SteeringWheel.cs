@@ -1,11 +1,10 @@
 using System.Numerics;
 using Furrow.Engine.Core;
+using Furrow.Engine.Gui;
 using Furrow.Engine.Input;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Services;
-using EngineInput = Furrow.Engine.Input.Input;
-using Gui = Furrow.Engine.Gui.Gui;
 
 namespace Furrow.Game;
 
@@ -57,7 +56,7 @@ public abstract class SteeringWheel : Behaviour
 
     private void StepTouches()
     {
-        var touches = EngineInput.Touches;
+        var touches = Input.Touches;
         if (touches.Count == 0)
         {
             angle1 = angle2;
@@ -83,7 +82,7 @@ public abstract class SteeringWheel : Behaviour
 
     private void StepKeys()
     {
-        float axis = EngineInput.GetAxis("Horizontal");
+        float axis = Input.GetAxis("Horizontal");
         if (axis == 0f) return;
         isMouseUp = false;
         total += axis * 8f;

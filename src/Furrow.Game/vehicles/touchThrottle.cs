@@ -5,7 +5,6 @@ using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Storage;
-using EngineInput = Furrow.Engine.Input.Input;
 
 namespace Furrow.Game;
 
@@ -41,7 +40,7 @@ public class touchThrottle : Behaviour
         PlayerStore.SetFloat(Prefs.Throttle, Level(Transform.Position.Y, PlayerStore.GetInt(Prefs.OnRunway) != 0));
 
         if (hudCamera == null) return;
-        var touches = EngineInput.Touches;
+        var touches = Input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
             touch = touches[i];

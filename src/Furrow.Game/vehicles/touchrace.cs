@@ -4,7 +4,6 @@ using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Storage;
-using EngineInput = Furrow.Engine.Input.Input;
 
 namespace Furrow.Game;
 
@@ -47,7 +46,7 @@ public class touchrace : Behaviour
         else if (vehicle == 2) Vehicle = Vehicle2;
         driveScript = Drive(Vehicle);
 
-        var touches = EngineInput.Touches;
+        var touches = Input.Touches;
         if (touches.Count == 0 || Camra == null) return;
         for (int i = 0; i < touches.Count; i++)
         {

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Furrow.Content.Sprites;
 using Furrow.Engine.Core;
+using Furrow.Engine.Gui;
+using Furrow.Engine.Input;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
-using GuiApi = Furrow.Engine.Gui.Gui;
-using EngineInput = Furrow.Engine.Input.Input;
 using UiImage = Furrow.Engine.UI.Image;
 using UiText = Furrow.Engine.UI.Text;
 
@@ -208,8 +208,8 @@ public static class ShowcaseUi
         protected override void Update()
         {
             // 3D buttons act on release, picked through the HUD camera, as the mission menus do.
-            if (Hud == null || WorldButton == null || !EngineInput.GetMouseButtonUp(0)) return;
-            if (Physics.Raycast(Hud, EngineInput.MousePosition, out var hit) && hit.GameObject == WorldButton.GameObject) WorldPressed();
+            if (Hud == null || WorldButton == null || !Input.GetMouseButtonUp(0)) return;
+            if (Physics.Raycast(Hud, Input.MousePosition, out var hit) && hit.GameObject == WorldButton.GameObject) WorldPressed();
         }
     }
 
@@ -223,10 +223,10 @@ public static class ShowcaseUi
             float w = Engine.Services.Screen.Width, h = Engine.Services.Screen.Height;
             float size = w * 0.17f;
             var rect = new Rect(w * 0.0125f, h * 0.5f, size, size);
-            GuiApi.Depth = 2;
-            GuiApi.Color = Color.White;
-            GuiApi.RotateAroundPivot(Controller?.WheelAngle ?? 0f, rect.Center);
-            GuiApi.DrawTexture(rect, UiSprites.Wheel);
+            Gui.Depth = 2;
+            Gui.Color = Color.White;
+            Gui.RotateAroundPivot(Controller?.WheelAngle ?? 0f, rect.Center);
+            Gui.DrawTexture(rect, UiSprites.Wheel);
         }
     }
 }
