@@ -17,7 +17,7 @@ public static class GrainTrailerModel
     public const string TipperName = "Tipper";
     public const string LoadName = "WheatLoad";
     public static readonly string[] SackPlaceNames = ["Sack1", "Sack2", "Sack3", "Sack4", "Sack5"];
-    public static readonly string[] WheelNames = ["WheelRL", "WheelRR"];
+    public static readonly string[] WheelNames = ModelParts.AxleWheelNames;
 
     public const float WheelRadius = 0.52f;
     public const float WheelWidth = 0.38f;
@@ -34,7 +34,7 @@ public static class GrainTrailerModel
     /// <summary>The tipping hinge at the tail of the tub.</summary>
     public static readonly Vector3 TipperPivot = new(0f, FloorTop - 0.12f, TubBackZ);
 
-    public static Vector3[] WheelCentres => [new(-Track, WheelRadius, 0f), new(Track, WheelRadius, 0f)];
+    public static Vector3[] WheelCentres => ModelParts.AxleCentres(Track, WheelRadius);
 
     public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)
     {
@@ -48,12 +48,11 @@ public static class GrainTrailerModel
         Vector2[] sacks = [new(-0.5f, 1.0f), new(0.5f, 1.0f), new(0f, 0f), new(-0.5f, -1.0f), new(0.5f, -1.0f)];
         for (int i = 0; i < sacks.Length; i++)
             ModelParts.Empty(SackPlaceNames[i], tipper, new Vector3(sacks[i].X, floor, length * 0.5f + sacks[i].Y));
-        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Palette.GrainTrailerHub, lugs: true);
-        ModelParts.Wheels(t, WheelNames, WheelCentres, wheel, wheel);
+        ModelParts.AxleWheels(t, Track, WheelRadius, WheelWidth, Palette.GrainTrailerHub, lugs: true);
         return root;
     }
 
-    public static Transform[] Wheels(GameObject model) => WheelNames.Select(n => model.Transform.Find(n)!).ToArray();
+    public static Transform[] Wheels(GameObject model) => ModelParts.Find(model, WheelNames);
 
     private static Mesh ChassisMesh()
     {
@@ -62,7 +61,7 @@ public static class GrainTrailerModel
         {
             Box(new Vector3(-0.55f, 0.9f, 0f), new Vector3(0.14f, 0.2f, TubFrontZ - TubBackZ), Palette.Chassis),
             Box(new Vector3(0.55f, 0.9f, 0f), new Vector3(0.14f, 0.2f, TubFrontZ - TubBackZ), Palette.Chassis),
-            Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis),
+            ModelParts.AxleBeam(Track, WheelRadius),
             Box(new Vector3(0f, 0.72f, 0f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Chassis),
             // The tipping ram under the front of the tub.
             Cylinder(new Vector3(0f, 0.95f, 1.4f), 0.09f, 0.4f, Palette.SteelLight),

@@ -77,8 +77,7 @@ public static class HarvesterModel
     }
 
     /// <summary>The wheel objects of a model built by <see cref="Build"/>, in <see cref="WheelNames"/> order.</summary>
-    public static Transform[] Wheels(GameObject model) =>
-        WheelNames.Select(n => model.Transform.Find(n) ?? throw new ArgumentException($"'{model.Name}' has no wheel '{n}'.")).ToArray();
+    public static Transform[] Wheels(GameObject model) => ModelParts.Find(model, WheelNames);
 
     private static void Assemble(Transform root, bool withHeader)
     {

@@ -28,7 +28,7 @@ public static class LivestockTrailerModel
     public static readonly string[] SpotNames = ["Spot1", "Spot2"];
     public static readonly string[] SpotTags = ["parking1", "parking2"];
     public static readonly string[] PlaceNames = ["Place1", "Place2"];
-    public static readonly string[] WheelNames = ["WheelRL", "WheelRR"];
+    public static readonly string[] WheelNames = ModelParts.AxleWheelNames;
 
     public const float WheelRadius = 0.45f;
     public const float WheelWidth = 0.34f;
@@ -50,7 +50,7 @@ public static class LivestockTrailerModel
     /// <summary>Slope of the lowered ramp, degrees.</summary>
     public static float RampAngle => MathF.Asin(FloorTop / RampLength) * 180f / MathF.PI;
 
-    public static Vector3[] WheelCentres => [new(-Track, WheelRadius, 0f), new(Track, WheelRadius, 0f)];
+    public static Vector3[] WheelCentres => ModelParts.AxleCentres(Track, WheelRadius);
 
     public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)
     {
@@ -79,12 +79,11 @@ public static class LivestockTrailerModel
             ModelParts.Empty(PlaceNames[i], t, Places[i]);
         }
 
-        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Palette.LivestockTrailerHub, lugs: false);
-        ModelParts.Wheels(t, WheelNames, WheelCentres, wheel, wheel);
+        ModelParts.AxleWheels(t, Track, WheelRadius, WheelWidth, Palette.LivestockTrailerHub, lugs: false);
         return root;
     }
 
-    public static Transform[] Wheels(GameObject model) => WheelNames.Select(n => model.Transform.Find(n)!).ToArray();
+    public static Transform[] Wheels(GameObject model) => ModelParts.Find(model, WheelNames);
 
     /// <summary>Solid boxes (centre, full size) for the floor, both sides and the front wall, for a rig's collision shape.</summary>
     public static (Vector3 Center, Vector3 Size)[] CollisionBoxes
@@ -131,7 +130,7 @@ public static class LivestockTrailerModel
             var from = new Vector3(side * 0.5f, FloorTop - 0.2f, BodyFrontZ - 0.1f);
             parts.Add(ModelParts.Bar(from, new Vector3(side * 0.06f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.25f), 0.12f, Palette.Chassis));
         }
-        parts.Add(Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis));
+        parts.Add(ModelParts.AxleBeam(Track, WheelRadius));
         parts.Add(Box(new Vector3(0f, HitchPoint.Y + 0.05f, HitchPoint.Z - 0.12f), new Vector3(0.16f, 0.1f, 0.3f), Palette.Chassis));
         parts.Add(Cylinder(new Vector3(0f, HitchPoint.Y - 0.3f, HitchPoint.Z - 0.6f), 0.04f, 0.6f, Palette.Steel));
         return Mesh.Merge("LivestockTrailer", parts);

@@ -13,7 +13,7 @@ namespace Furrow.Content.Models;
 /// </summary>
 public static class MilkTankerModel
 {
-    public static readonly string[] WheelNames = ["WheelRL", "WheelRR"];
+    public static readonly string[] WheelNames = ModelParts.AxleWheelNames;
 
     public const float WheelRadius = 0.52f;
     public const float WheelWidth = 0.36f;
@@ -25,18 +25,17 @@ public static class MilkTankerModel
     public const float Mass = 1600f;
     public static readonly Vector3 HitchPoint = new(0f, 0.65f, 3.1f);
 
-    public static Vector3[] WheelCentres => [new(-Track, WheelRadius, 0f), new(Track, WheelRadius, 0f)];
+    public static Vector3[] WheelCentres => ModelParts.AxleCentres(Track, WheelRadius);
 
     public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)
     {
         var root = ModelParts.Root(name, parent, position, yawDegrees);
         ModelParts.Part("Tank", Cached("MilkTanker", TankerMesh), root.Transform, Vector3.Zero);
-        var wheel = ModelParts.Wheel(WheelRadius, WheelWidth, Palette.MilkTankerHub, lugs: true);
-        ModelParts.Wheels(root.Transform, WheelNames, WheelCentres, wheel, wheel);
+        ModelParts.AxleWheels(root.Transform, Track, WheelRadius, WheelWidth, Palette.MilkTankerHub, lugs: true);
         return root;
     }
 
-    public static Transform[] Wheels(GameObject model) => WheelNames.Select(n => model.Transform.Find(n)!).ToArray();
+    public static Transform[] Wheels(GameObject model) => ModelParts.Find(model, WheelNames);
 
     private static Mesh TankerMesh()
     {
@@ -51,7 +50,7 @@ public static class MilkTankerModel
             MeshPart.At(Mesh.Sphere(1f, 20, 8), new Vector3(0f, TankCentreY, TankBackZ), scale: new Vector3(TankRadius, TankRadius, 0.3f), color: Palette.Stainless),
             // Cradle and chassis.
             Box(new Vector3(0f, 0.88f, mid), new Vector3(1.0f, 0.2f, length), Palette.Chassis),
-            Box(new Vector3(0f, WheelRadius, 0f), new Vector3(Track * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis),
+            ModelParts.AxleBeam(Track, WheelRadius),
             // Walkway with its rail, and the manhole.
             Box(new Vector3(0f, TankCentreY + TankRadius + 0.02f, mid), new Vector3(0.5f, 0.05f, length - 0.6f), Palette.StainlessDark),
             Cylinder(new Vector3(0f, TankCentreY + TankRadius + 0.08f, mid + 0.9f), 0.3f, 0.12f, Palette.StainlessDark),

@@ -73,6 +73,27 @@ internal static class ModelParts
         return wheels;
     }
 
+    /// <summary>The two wheel objects of a trailer's single axle.</summary>
+    public static readonly string[] AxleWheelNames = ["WheelRL", "WheelRR"];
+
+    /// <summary>Centres of a single axle's two wheels, <paramref name="halfTrack"/> either side of the origin.</summary>
+    public static Vector3[] AxleCentres(float halfTrack, float radius) => [new(-halfTrack, radius, 0f), new(halfTrack, radius, 0f)];
+
+    /// <summary>The beam of a single axle, between its wheels.</summary>
+    public static MeshPart AxleBeam(float halfTrack, float radius) =>
+        ArtKit.Box(new Vector3(0f, radius, 0f), new Vector3(halfTrack * 2f - 0.2f, 0.14f, 0.16f), Palette.Chassis);
+
+    /// <summary>A single axle's two wheel objects (<see cref="AxleWheelNames"/>) under <paramref name="root"/>.</summary>
+    public static Transform[] AxleWheels(Transform root, float halfTrack, float radius, float width, Color hub, bool lugs)
+    {
+        var wheel = Wheel(radius, width, hub, lugs);
+        return Wheels(root, AxleWheelNames, AxleCentres(halfTrack, radius), wheel, wheel);
+    }
+
+    /// <summary>The wheel objects of a built model, in the order of <paramref name="names"/>.</summary>
+    public static Transform[] Find(GameObject model, string[] names) =>
+        names.Select(n => model.Transform.Find(n) ?? throw new ArgumentException($"'{model.Name}' has no wheel '{n}'.")).ToArray();
+
     /// <summary>A child drawing <paramref name="mesh"/>, turned by Euler angles in degrees.</summary>
     public static GameObject Part(string name, Mesh mesh, Transform parent, Vector3 localPosition, Vector3? euler = null)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Textures;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
@@ -21,15 +22,9 @@ public static class ModelsScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
         var sky = Color.FromHex("#9fd3f2");
         RenderSettings.FogColor = sky;
-
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 0.9f;
-        light.Color = Color.FromHex("#fff6e4");
+        Sunlight.Add();
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = CameraAt;

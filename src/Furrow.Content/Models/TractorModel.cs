@@ -77,8 +77,7 @@ public static class TractorModel
     }
 
     /// <summary>The wheel objects of a model built by <see cref="Build"/>, in <see cref="WheelNames"/> order.</summary>
-    public static Transform[] Wheels(GameObject model) =>
-        WheelNames.Select(n => model.Transform.Find(n) ?? throw new ArgumentException($"'{model.Name}' has no wheel '{n}'.")).ToArray();
+    public static Transform[] Wheels(GameObject model) => ModelParts.Find(model, WheelNames);
 
     private static int Check(int variant) =>
         variant is >= 0 and < VariantCount ? variant : throw new ArgumentOutOfRangeException(nameof(variant), $"Tractor variants are 0..{VariantCount - 1}.");

@@ -84,8 +84,7 @@ public static class TruckModel
         return BoardNames.Select(n => bed.Find(n)!.GameObject).ToArray();
     }
 
-    public static Transform[] Wheels(GameObject model) =>
-        WheelNames.Select(n => model.Transform.Find(n) ?? throw new ArgumentException($"'{model.Name}' has no wheel '{n}'.")).ToArray();
+    public static Transform[] Wheels(GameObject model) => ModelParts.Find(model, WheelNames);
 
     private static Mesh BodyMesh(TruckPaint paint)
     {

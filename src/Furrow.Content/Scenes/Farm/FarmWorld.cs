@@ -48,15 +48,8 @@ public static class FarmWorld
     /// </summary>
     public static Light Sun(Transform? parent)
     {
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
         RenderSettings.FogColor = Palette.Horizon;
-        var sun = new GameObject("Sun");
-        if (parent != null) sun.Transform.SetParent(parent, false);
-        sun.Transform.Rotation = MathX.Euler(48f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 0.9f;
-        light.Color = Color.FromHex("#fff6e4");
-        return light;
+        return Sunlight.Add(parent);
     }
 
     private static void Ground(Transform world, Vector2 centre)

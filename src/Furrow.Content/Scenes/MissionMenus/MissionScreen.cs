@@ -6,7 +6,6 @@ using Furrow.Content.Models;
 using Furrow.Content.Textures;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Services;
 
@@ -31,12 +30,7 @@ internal static class MissionScreen
     /// </summary>
     public static Camera Depot(Vector3 eye, Vector3 target, bool truck = true)
     {
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 0.9f;
-        light.Color = Color.FromHex("#fff4e0");
+        Sunlight.Add(pitch: 50f, yaw: -30f, colour: Color.FromHex("#fff4e0"));
 
         var root = new GameObject("Depot");
         root.Transform.Position = DepotOrigin;

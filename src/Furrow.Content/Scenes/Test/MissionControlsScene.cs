@@ -5,7 +5,6 @@ using Furrow.Content.Models;
 using Furrow.Content.Textures;
 using Furrow.Engine.Core;
 using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.Storage;
 using Furrow.Game;
@@ -25,10 +24,7 @@ public static class MissionControlsScene
     public static void Build(Scene scene)
     {
         PlayerStore.SetInt(Prefs.Vehicle, 1);
-        RenderSettings.AmbientLight = new Color(0.45f, 0.48f, 0.55f);
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(50f, 30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        Sunlight.Add(pitch: 50f, yaw: 30f, intensity: 0.85f, colour: Color.White, ambient: new Color(0.45f, 0.48f, 0.55f));
 
         var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         main.Transform.Position = new Vector3(-4f, 3.2f, -7f);

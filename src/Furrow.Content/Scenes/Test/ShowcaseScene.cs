@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Textures;
 using Furrow.Engine.Core;
@@ -22,11 +23,7 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.AmbientLight = new Color(0.45f, 0.48f, 0.55f);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(50f, 30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        Sunlight.Add(pitch: 50f, yaw: 30f, intensity: 0.85f, colour: Color.White, ambient: new Color(0.45f, 0.48f, 0.55f));
 
         var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         main.Transform.Position = new Vector3(-3.5f, 5f, -9f);
