@@ -19,6 +19,8 @@ public static class HarvesterModel
     public const string HeaderName = "Header";
     public const string ReelName = "Reel";
     public const string SpoutName = "Spout";
+    /// <summary>The beacon's lens on the cab roof, turning about its local Y.</summary>
+    public const string BeaconName = "Beacon";
     public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
 
     public const float FrontAxleZ = 1.0f;
@@ -47,6 +49,8 @@ public static class HarvesterModel
     /// <summary>The spout's pivot at the grain tank, and the mouth at its tip in the spout's own space.</summary>
     public static readonly Vector3 SpoutPivot = new(-1.05f, 3.2f, -1.2f);
     public static readonly Vector3 SpoutMouth = new(0f, -0.45f, 3.55f);
+    /// <summary>The beacon's axis on the roof, in the model's space.</summary>
+    public static readonly Vector3 BeaconAt = new(0.55f, RoofHeight - 0.02f, 0.9f);
 
     /// <summary>Wheel centres: front left, front right, rear left, rear right.</summary>
     public static Vector3[] WheelCentres =>
@@ -88,9 +92,17 @@ public static class HarvesterModel
             ModelParts.Part(ReelName, Cached("HarvesterReel", ReelMesh), root, ReelAxle);
         }
         ModelParts.Part(SpoutName, Cached("HarvesterSpout", SpoutMesh), root, SpoutPivot);
+        ModelParts.Part(BeaconName, Cached("HarvesterBeacon", BeaconMesh), root, BeaconAt);
         ModelParts.Wheels(root, WheelNames, WheelCentres,
             ModelParts.Wheel(FrontRadius, FrontWidth, Palette.HarvesterHub, lugs: true), ModelParts.Wheel(RearRadius, RearWidth, Palette.HarvesterHub, lugs: false));
     }
+
+    /// <summary>The beacon's amber dome with a bright reflector inside that sweeps round as it turns.</summary>
+    private static Mesh BeaconMesh() => Mesh.Merge("HarvesterBeacon",
+    [
+        Cylinder(Vector3.Zero, 0.09f, 0.16f, Palette.Amber),
+        Box(new Vector3(0f, 0.01f, 0.06f), new Vector3(0.13f, 0.1f, 0.03f), Palette.Lamp),
+    ]);
 
     private static Mesh BodyMesh()
     {
@@ -128,7 +140,6 @@ public static class HarvesterModel
         parts.Add(Box(new Vector3(0f, 3.62f, 1.25f), new Vector3(1.3f, 0.08f, 1.2f), Palette.HarvesterRoof));
         foreach (float x in new[] { -0.6f, -0.2f, 0.2f, 0.6f })
             parts.Add(Box(new Vector3(x, 3.5f, 2.17f), new Vector3(0.2f, 0.1f, 0.06f), Palette.Lamp));
-        parts.Add(Cylinder(new Vector3(0.55f, RoofHeight - 0.02f, 0.9f), 0.09f, 0.16f, Palette.Amber));
         foreach (float side in ModelParts.Sides)
         {
             parts.Add(Box(new Vector3(side * 1.02f, 3.05f, 2.0f), new Vector3(0.3f, 0.04f, 0.04f), Palette.Chassis));

@@ -29,6 +29,14 @@ public static class MarketModels
         return root;
     }
 
+    /// <summary>A gold coin standing on edge, its face turned along its parent's +Z; no collider.</summary>
+    public static GameObject Coin(string name, Transform parent, Vector3 localPosition) =>
+        ModelParts.Part(name, Cached("Coin", () => Mesh.Merge("Coin",
+        [
+            Cylinder(Vector3.Zero, 0.32f, 0.07f, Palette.Gold, new Vector3(90f, 0f, 0f)),
+            Cylinder(Vector3.Zero, 0.22f, 0.08f, Palette.LabelGold, new Vector3(90f, 0f, 0f)),
+        ])), parent, localPosition);
+
     /// <summary>The dairy's milk counter: a white building with a blue roof, two milk silos and the intake hose.</summary>
     public static GameObject DairyCounter(string name, Transform? parent, Vector3 position, float yawDegrees = 0f)
     {

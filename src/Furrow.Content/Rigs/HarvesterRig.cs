@@ -3,6 +3,7 @@ using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Engine.Core;
 using Furrow.Engine.Vehicles;
+using Furrow.Game;
 
 namespace Furrow.Content.Rigs;
 
@@ -56,6 +57,7 @@ public sealed class HarvesterRig : DrivableRig
     public GameObject GrainFlow { get; }
     public Transform Reel { get; }
     public Transform Spout { get; }
+    public Transform Beacon { get; }
 
     private HarvesterRig(DrivableRig rig) : base(rig)
     {
@@ -63,6 +65,10 @@ public sealed class HarvesterRig : DrivableRig
         var model = Model.Transform;
         Reel = model.Find(HarvesterModel.ReelName)!;
         Spout = model.Find(HarvesterModel.SpoutName)!;
+        // The reel turns steadily while the machine runs, and the roof beacon sweeps round, the other way on a hard right turn.
+        Reel.GameObject.AddComponent<RotateNew>();
+        Beacon = model.Find(HarvesterModel.BeaconName)!;
+        Beacon.GameObject.AddComponent<TireRotateAround>().carScript = Controller;
 
         var volume = new GameObject(MowingVolumeName);
         volume.Transform.SetParent(root, false);

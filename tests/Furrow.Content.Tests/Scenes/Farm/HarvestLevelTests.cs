@@ -218,4 +218,94 @@ public class HarvestLevelTests : IDisposable
             Assert.False(tip.IsTipping);
         }
     }
+
+    /// <summary>How far a part turned between two local rotations, degrees, signed by the turn's axis against <paramref name="axis"/>.</summary>
+    private static float Turned(Quaternion from, Quaternion to, Vector3 axis)
+    {
+        var d = Quaternion.Normalize(Quaternion.Inverse(from) * to);
+        if (d.W < 0f) d = Quaternion.Negate(d);
+        float angle = 2f * MathF.Acos(Math.Clamp(d.W, 0f, 1f)) * 180f / MathF.PI;
+        return Vector3.Dot(new Vector3(d.X, d.Y, d.Z), axis) < 0f ? -angle : angle;
+    }
+
+    [Fact]
+    public void Farm3_Harvester_TurnsItsReelFasterOnTheGasAndSweepsItsBeaconBackOnAHardRight()
+    {
+        using var host = Play(Farm3Scene.Name, Farm3Scene.Build);
+        var reel = GameObject.FindObjectOfType<RotateNew>()!.Transform;
+        Assert.Same(reel, GameObject.FindObjectOfType<tyerRotation>()!.Tyers.Single());
+        var beacon = GameObject.FindObjectOfType<TireRotateAround>()!;
+        Assert.Same(UIScript.instance!.vehicleDrive, beacon.carScript);
+        var gas = Named(host, "Btn_Gas").GetComponent<Button>()!;
+
+        float ReelTurn(float seconds)
+        {
+            var before = reel.LocalRotation;
+            host.RunSeconds(seconds);
+            return MathF.Abs(Turned(before, reel.LocalRotation, Vector3.UnitX));
+        }
+        Assert.Equal(35f, ReelTurn(0.5f), 1);
+        gas.OnPointerDown.Invoke(gas);
+        Assert.Equal(105f, ReelTurn(0.5f), 1);
+        gas.OnPointerUp.Invoke(gas);
+        Assert.Equal(35f, ReelTurn(0.5f), 1);
+
+        float BeaconTurn()
+        {
+            var before = beacon.Transform.LocalRotation;
+            host.Step(2);
+            return Turned(before, beacon.Transform.LocalRotation, Vector3.UnitY);
+        }
+        float straight = BeaconTurn();
+        Assert.Equal(30f, MathF.Abs(straight), 1);
+        Hold(KeyCode.D);
+        Assert.True(host.RunUntil(() => beacon.carScript!.SteerInput > 0.5f, 100), "the steering never went hard right");
+        float right = BeaconTurn();
+        Hold(KeyCode.D, false);
+        Assert.Equal(-straight, right, 1);
+    }
+
+    [Fact]
+    public void Farm11_SellingAtTheDairy_PaysOutCoinsThatFlyOffAndEndsTheLevelOnlyWithTheRigAtTheCounter()
+    {
+        using var host = Play(Farm11Scene.Name, Farm11Scene.Build);
+        var ender = GameObject.FindObjectOfType<newlevelcomplete>()!;
+        var volume = ender.LC!;
+        Assert.NotNull(volume.GetComponent<levelComplete>());
+        Assert.False(volume.ActiveSelf);
+        var sell = Named(host, "SaleMilkButton").GetComponent<Button>()!;
+        GameObject[] Live(string name) => host.Runtime.ActiveScene.Objects.Where(o => !o.Destroyed && o.ActiveSelf && o.Name == name).ToArray();
+
+        // Pressed with the rig still at the start: the volume switches on, but nobody stands in it.
+        sell.OnClick.Invoke(sell);
+        host.Step();
+        Assert.True(volume.ActiveSelf);
+        var coins = Live("PaidCoin");
+        Assert.Equal(3, coins.Length);
+        Assert.Single(Live("PaidChime"));
+        float low = coins[0].Transform.Position.Y;
+        host.RunSeconds(1f);
+        Assert.Equal(low + 0.8f, coins[0].Transform.Position.Y, 1);
+        host.RunSeconds(1.2f);
+        Assert.Empty(Live("PaidCoin"));
+        Assert.Empty(Live("PaidChime"));
+        Assert.False(UIScript.isGameOver);
+
+        // The rig brought up to the counter: the card comes, and the sale ends the level.
+        volume.SetActive(false);
+        var counter = GameObject.FindObjectOfType<SaleMilk>()!;
+        var tractor = counter.Car!.Transform;
+        var tanker = counter.Trailer!.Transform;
+        var shift = FarmWorld.At(Farm11Scene.Places.SaleAt - new Vector2(0f, 5f)) - tractor.Position;
+        shift.Y = 0f;
+        tanker.Position += shift;
+        tractor.Position += shift;
+        Hold(KeyCode.W);
+        Assert.True(host.RunUntil(() => Named(host, "but").ActiveInHierarchy, 50 * 5), "the counter never stopped the rig");
+        Hold(KeyCode.W, false);
+        sell.OnClick.Invoke(sell);
+        host.Step(3);
+        Assert.True(UIScript.isGameOver);
+        Assert.True(UIScript.instance!.dia_success!.ActiveSelf);
+    }
 }

@@ -5,6 +5,7 @@ using Furrow.Content.Rigs;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
+using Furrow.Engine.UI;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
@@ -37,6 +38,7 @@ public static class HarvestTask
         var ray = harvester.HeaderRay.GameObject.AddComponent<HarvesterFront>();
         ray.WheatGrain = harvester.GrainFlow;
         harvester.GrainFlow.SetActive(false);
+        ReelOnTheGas(level, harvester);
 
         var badge = FarmInterface.Badge(level.Interface.Hud, "ProgressPanel", "HARVESTED", new Vector2(92f, -12f), "progress", out var progress);
         progress.Value = "0 %";
@@ -54,6 +56,17 @@ public static class HarvestTask
         guide.Target = target;
         guide.Map = level.Interface.Map;
         return plants;
+    }
+
+    /// <summary>While the on-screen gas is held the reel turns faster, taking the crop in as the harvester moves up.</summary>
+    private static void ReelOnTheGas(FarmLevel level, HarvesterRig harvester)
+    {
+        var reel = harvester.Reel.GameObject.AddComponent<tyerRotation>();
+        reel.Tyers = [harvester.Reel];
+        reel.Speed = 140f;
+        var gas = level.Interface.Canvas.GameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == "Btn_Gas");
+        gas.OnPointerDown.Bind(reel, nameof(tyerRotation.FncGasDown));
+        gas.OnPointerUp.Bind(reel, nameof(tyerRotation.FncGasUp));
     }
 
     /// <summary>

@@ -1,15 +1,19 @@
 using System.Numerics;
+using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Rigs;
+using Furrow.Content.Sounds;
+using Furrow.Engine.Audio;
 using Furrow.Engine.Core;
+using Furrow.Engine.Mathematics;
 using Furrow.Game;
 
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>
 /// The milk sale: the tractor tows the milk tanker up the farm track and across to the dairy. Pulling in under the
-/// dairy's canopy stops the rig and offers the sale; selling the milk ends the level. Cows graze in the paddock
+/// dairy's canopy stops the rig and offers the sale; selling the milk pays out with a flourish of coins and switches on the volume that ends the level. Cows graze in the paddock
 /// beside the dairy.
 /// </summary>
 public static class MilkSaleTask
@@ -33,10 +37,45 @@ public static class MilkSaleTask
         counter.but = card.GameObject;
         counter.Car = tractor.Root;
         counter.Trailer = tanker.Root;
-        // The counter itself only takes the milk; the sale is what ends the level.
+        // The counter itself only takes the milk; the sale switches on the completion volume round the standing rig.
+        var complete = TriggerVolume.Place("LC", task, FarmWorld.At(places.SaleAt - new Vector2(0f, 7f)), new Vector3(9f, 5f, 22f));
+        complete.AddComponent<levelComplete>();
+        complete.SetActive(false);
+        var ender = sale.AddComponent<newlevelcomplete>();
+        ender.LC = complete;
+        var paid = Paid(task, FarmWorld.At(places.SaleAt + new Vector2(3f, 3f)));
         button.OnClick(counter, nameof(SaleMilk.SaleMilkButton));
-        button.OnClick(level.Controller, nameof(UIScript.FncComplete));
+        button.OnClick(paid, nameof(OneOffEffects.Play));
+        button.OnClick(ender, nameof(newlevelcomplete.ActivateLevelComplete));
         level.Guide(sale);
         return task;
+    }
+
+    /// <summary>The sale's flourish over the counter: three coins that fly up and vanish, and the till's chime.</summary>
+    private static OneOffEffects Paid(Transform task, Vector3 counter)
+    {
+        var effects = task.GameObject.AddComponent<OneOffEffects>();
+        for (int i = 0; i < 3; i++)
+        {
+            var coin = new GameObject("PaidCoin");
+            coin.Transform.SetParent(task, false);
+            coin.Transform.Position = counter + new Vector3((i - 1) * 0.9f, 2.2f + i * 0.5f, 2f);
+            // Its forward is up, so it rises.
+            coin.Transform.Rotation = MathX.Euler(-90f, 0f, 0f);
+            MarketModels.Coin("Coin", coin.Transform, Vector3.Zero).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+            coin.AddComponent<Bullet>();
+            coin.SetActive(false);
+            effects.Effects.Add(coin);
+        }
+        var chime = new GameObject("PaidChime");
+        chime.Transform.SetParent(task, false);
+        chime.Transform.Position = counter;
+        var sound = chime.AddComponent<AudioSource>();
+        sound.Clip = GameSounds.ParkingChime;
+        sound.PlayOnAwake = true;
+        chime.AddComponent<DestroySound>();
+        chime.SetActive(false);
+        effects.Effects.Add(chime);
+        return effects;
     }
 }
