@@ -78,6 +78,12 @@ public sealed class MissionTruckRig
         // Low over the deck: the pallet has to be let down into the bed, not swung over it.
         var bricks = Volume("TruckBed", bed, new Vector3(0f, 0.5f, 0f), new Vector3(width, 1.0f, length));
         Feelable(rig);
+        var tipper = rig.Root.AddComponent<BedTipper>();
+        tipper.bed = bed;
+        tipper.hinge = new Vector3(0f, -0.3f, TruckModel.DeckBackZ - TruckModel.BedOrigin.Z);
+        tipper.tailgate = bed.Find(TruckModel.BoardNames[2]);
+        tipper.loads = [mud, luggage];
+        tipper.slide = length;
 
         var target = MissionRigKit.CameraTarget("targetCameratruck", "CameraTarget", rig.Root.Transform, new Vector3(0f, 2.6f, 0.5f));
         var cab = MissionRigKit.CabCamera("InSideCamera1", rig.BodySlot, new Vector3(-0.55f, 2.55f, 3.6f));

@@ -104,6 +104,8 @@ public class BackDriveScript : Behaviour, IDriveInput
         marker.SetActive(false);
         if (hudScript != null) hudScript.endPosition = true;
         float left = GameObject.FindWithTag("Hud Camera")?.GetComponent<HudCameraScript>()?.mytime ?? 0f;
+        // A tipping bed holds the result screen back until its load is off.
+        GetComponent<BedTipper>()?.Begin();
         HudCameraScript.End(200, (int)left, "LevelComplete");
     }
 

@@ -87,6 +87,8 @@ public class HudCameraScript : Behaviour
     private bool switchVehicle;
     private bool consumeLifeFlag;
     public GameObject? Joysticks;
+    private BedTipper? tipper;
+    private bool delivered;
 
     public HudCameraScript()
     {
@@ -115,6 +117,7 @@ public class HudCameraScript : Behaviour
         Vehicle2?.SetActive(true);
         Vehicle = Vehicle1;
         driveScript = Vehicle1?.GetComponent<DriveScript>();
+        tipper = Vehicle1?.GetComponent<BedTipper>();
         smoothFollowScript = OutSideCamera?.GetComponent<SmoothFollowCamera>();
         SetText(objectiveText, " " + mytime.ToString(CultureInfo.InvariantCulture) + " Sec");
         if (levelStrip?.GetComponent<SpriteRenderer>() is { } strip)
@@ -267,6 +270,11 @@ public class HudCameraScript : Behaviour
 
     protected override void Update()
     {
+        if (tipper is { OutcomeKept: true })
+        {
+            Delivering();
+            return;
+        }
         mytime -= Time.DeltaTime;
         gameCalculation();
         if (HudCamera != null)
@@ -310,17 +318,38 @@ public class HudCameraScript : Behaviour
     }
 
     /// <summary>Stores a mission's outcome for the result screen and goes there.</summary>
+    /// <remarks>
+    /// While the truck's bed tips at the end point the stores of the arrival frame still land (the completion override,
+    /// a time-up in that frame), a completion leaves the load to the tip, and from the frame after nothing is stored.
+    /// </remarks>
     internal static void End(int earned, int seconds, string outcome)
     {
+        var tip = GameObject.FindObjectOfType<BedTipper>() is { Tipping: true } t ? t : null;
+        if (tip is { OutcomeKept: true }) return;
         PlayerStore.SetInt(Prefs.Earning, earned);
         PlayerStore.SetInt(Prefs.Time, seconds);
         PlayerStore.SetString(Prefs.GameOver, outcome);
-        SceneManager.LoadScene(SceneNames.GameOver);
+        if (tip == null || outcome != GameOver.LevelComplete) SceneManager.LoadScene(SceneNames.GameOver);
+    }
+
+    /// <summary>The load being delivered: the clock and lives stand, the controls go and the truck stays braked.</summary>
+    private void Delivering()
+    {
+        if (delivered) return;
+        delivered = true;
+        foreach (var control in new[] { steering, race, breakButton, Joysticks, excavatorRaceBtn, excavatorReverseBtn, excavatorRightBtn, excavatorLeftBtn, pauseButton, cameraButton })
+            control?.SetActive(false);
+        if (driveScript != null)
+        {
+            driveScript.accelerator = 0f;
+            driveScript.applyBreak();
+            driveScript.Enabled = false;
+        }
     }
 
     public void consumeLife()
     {
-        if (!consumeLifeFlag) return;
+        if (!consumeLifeFlag || tipper is { OutcomeKept: true }) return;
         playCrashSound();
         consumeLifeFlag = false;
         lifes -= 1;
