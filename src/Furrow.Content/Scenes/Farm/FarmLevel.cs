@@ -102,6 +102,14 @@ public sealed class FarmLevel
         return new FarmLevel(plan, world, tractors, selected, controller, ui, camera, arrow);
     }
 
+    /// <summary>Hitches a trailer behind the player's vehicle with <paramref name="hitch"/> and pulls the camera back over it.</summary>
+    public T Tow<T>(Func<VehicleRig, string, T> hitch)
+    {
+        var trailer = hitch(Player, "Trailer");
+        LevelCamera.OverTrailer(Camera, Player);
+        return trailer;
+    }
+
     /// <summary>Sets the arrow's targets in order (it points at the first) and marks the first on the map.</summary>
     public void Guide(params GameObject[] targets)
     {

@@ -35,10 +35,9 @@ public static class CowLoadingTask
     public static Transform Build(FarmLevel level, CowPen pen)
     {
         var tractor = level.Player;
-        var trailer = TrailerRigs.Livestock(tractor);
+        var trailer = level.Tow(TrailerRigs.Livestock);
         // The standing spots carry the parking marker the livestock scenes have always had.
         foreach (var spot in trailer.Spots) spot.AddComponent<AnimalParking>();
-        LevelCamera.OverTrailer(level.Camera, level.Player);
         var task = new GameObject("CowTask").Transform;
 
         Pen(task, pen);

@@ -25,8 +25,7 @@ public static class CropFillingTask
     public static void Build(FarmLevel level, Vector2 stationAt, float laneYaw)
     {
         var task = new GameObject("FillingTask").Transform;
-        var trailer = TrailerRigs.Grain(level.Player, "Trailer");
-        LevelCamera.OverTrailer(level.Camera, level.Player);
+        var trailer = level.Tow(TrailerRigs.Grain);
         trailer.WheatLoad.Name = "WheatOnTruck";
         trailer.WheatLoad.SetActive(false);
 

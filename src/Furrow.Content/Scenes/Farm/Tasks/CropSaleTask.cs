@@ -26,8 +26,7 @@ public static class CropSaleTask
     public static void Build(FarmLevel level, Vector2 padAt, float roadYaw)
     {
         var task = new GameObject("SaleTask").Transform;
-        var trailer = TrailerRigs.Grain(level.Player, "Trailer");
-        LevelCamera.OverTrailer(level.Camera, level.Player);
+        var trailer = level.Tow(TrailerRigs.Grain);
         trailer.WheatLoad.Name = "WheatBack";
 
         var rotation = MathX.Euler(0f, roadYaw, 0f);

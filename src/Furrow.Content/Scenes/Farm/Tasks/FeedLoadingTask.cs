@@ -18,10 +18,9 @@ public static class FeedLoadingTask
     public static Transform Build(FarmLevel level, FeedRun places)
     {
         var tractor = level.Player;
-        var trailer = TrailerRigs.Grain(tractor);
+        var trailer = level.Tow(TrailerRigs.Grain);
         // Sacks of feed go in the tub, not grain.
         trailer.WheatLoad.SetActive(false);
-        LevelCamera.OverTrailer(level.Camera, level.Player);
 
         var task = new GameObject("FeedTask").Transform;
         LivestockProps.Shed("FeedStore", task, FarmWorld.At(places.StoreAt), -90f, 14f, 8f, LivestockProps.RoofColour.Green);

@@ -22,8 +22,7 @@ public static class MilkSaleTask
     public static Transform Build(FarmLevel level, MilkRun places)
     {
         var tractor = level.Player;
-        var tanker = TrailerRigs.MilkTanker(tractor);
-        LevelCamera.OverTrailer(level.Camera, level.Player);
+        var tanker = level.Tow(TrailerRigs.MilkTanker);
 
         var task = new GameObject("MilkTask").Transform;
         // The counter faces south, down the lane the rig comes up; the tractor stops with its nose at the hose.
