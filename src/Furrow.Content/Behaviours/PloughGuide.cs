@@ -9,11 +9,8 @@ namespace Furrow.Content.Behaviours;
 /// Moves the guide on as the task goes: the arrow and the map point at the plough stand until the plough is on, then
 /// at the patch left nearest the tractor, so the last few patches are easy to find.
 /// </summary>
-public sealed class PloughGuide : Behaviour
+public sealed class PloughGuide : FieldGuide
 {
-    /// <summary>Seconds between searches for the nearest patch.</summary>
-    public const float SearchInterval = 0.25f;
-
     public IdlePloughRotate? Stand;
     public ArrowData? Arrow;
     public MapDisplay? Map;
@@ -21,8 +18,6 @@ public sealed class PloughGuide : Behaviour
     public GameObject? FieldTarget;
     /// <summary>Parent of the field's patches.</summary>
     public Transform? Patches;
-
-    [NonSerialized] private float _nextSearch;
 
     /// <summary>The plough is on the tractor: the stand said yes or is gone.</summary>
     public bool PloughAttached => Stand == null || Stand.Destroyed || Stand.isAttached;
@@ -32,24 +27,10 @@ public sealed class PloughGuide : Behaviour
         bool attached = PloughAttached;
         if (Arrow != null) Arrow.CurrentId = attached ? 1 : 0;
         if (Map != null) Map.Target = attached ? FieldTarget : Stand?.GameObject;
-        if (!attached || FieldTarget == null || Patches == null || Time.RealTime < _nextSearch) return;
-        _nextSearch = Time.RealTime + SearchInterval;
-        var player = PlayerTracker.Find();
-        if (player == null) return;
-        var from = player.Transform.Position;
-        Transform? nearest = null;
-        float best = float.MaxValue;
-        // The scene's list of patches still in the field, which shrinks as it is ploughed.
-        var left = GameObject.WithTag(PloughTask.PatchTag);
-        for (int i = 0; i < left.Count; i++)
-        {
-            var patch = left[i].Transform;
-            if (patch.Parent != Patches) continue;
-            float d = System.Numerics.Vector3.DistanceSquared(patch.Position, from);
-            if (d < best) { best = d; nearest = patch; }
-        }
+        if (!attached || FieldTarget == null || Patches == null) return;
+        if (NearestToPlayer(PloughTask.PatchTag, Patches) is not { } nearest) return;
         // At the arrow's own height, so the arrow stays level instead of diving at a patch right beside the tractor.
-        float height = Arrow != null ? Arrow.Transform.Position.Y : nearest?.Position.Y ?? 0f;
-        if (nearest != null) FieldTarget.Transform.Position = nearest.Position with { Y = height };
+        float height = Arrow != null ? Arrow.Transform.Position.Y : nearest.Position.Y;
+        FieldTarget.Transform.Position = nearest.Position with { Y = height };
     }
 }
