@@ -62,13 +62,22 @@ public static class WheatPlantModel
         return plants;
     }
 
+    /// <summary>
+    /// Beyond this many metres from the camera a plant draws as its tuft with three of its ears, spread across it: an
+    /// ear is then two pixels wide, the three keep the field's bristle, and a large field is mostly far plants.
+    /// </summary>
+    public const float FarDistance = 20f;
+
+    private static List<MeshPart> Tuft() =>
+    [
+        Box(new Vector3(0f, 0.36f, 0f), new Vector3(0.82f, 0.72f, 0.82f), Palette.Straw),
+        Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.8f, 0.7f), Palette.StrawDark, new Vector3(0f, 45f, 0f)),
+    ];
+
     private static Mesh MakeMesh()
     {
-        var parts = new List<MeshPart>
-        {
-            Box(new Vector3(0f, 0.36f, 0f), new Vector3(0.82f, 0.72f, 0.82f), Palette.Straw),
-            Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.8f, 0.7f), Palette.StrawDark, new Vector3(0f, 45f, 0f)),
-        };
+        var parts = Tuft();
+        var farParts = Tuft();
         // Ears standing out of the top of the tuft, leaning a little every way.
         (float x, float z, float h)[] ears =
         [
@@ -79,9 +88,12 @@ public static class WheatPlantModel
         {
             var (x, z, h) = ears[i];
             var lean = new Vector3(z * 25f, 0f, -x * 25f);
-            parts.Add(Box(new Vector3(x, h, z), new Vector3(0.07f, 0.2f, 0.07f), i % 2 == 0 ? Palette.Ear : Palette.EarDark, lean));
+            var ear = Box(new Vector3(x, h, z), new Vector3(0.07f, 0.2f, 0.07f), i % 2 == 0 ? Palette.Ear : Palette.EarDark, lean);
+            parts.Add(ear);
+            if (i is 1 or 2 or 3) farParts.Add(ear);
         }
-        return Lean(Scenery.Faceted(Mesh.Merge("WheatPlant", parts)));
+        var far = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant far", farParts)));
+        return Lean(Scenery.Faceted(Mesh.Merge("WheatPlant", parts))).WithFar(far, FarDistance);
     }
 
     /// <summary>

@@ -66,6 +66,7 @@ internal sealed class DrawQueue
         var world = DrawPoses.WorldMatrix(mr.Transform);
         var bounds = mesh.Bounds.Transformed(world);
         if (!frustum.Intersects(bounds)) { Culled++; return; }
+        if (mesh.Far is { } far && Vector3.DistanceSquared(eye, world.Translation) > mesh.FarDistance * mesh.FarDistance) mesh = far;
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var material = mr.MaterialFor(s);

@@ -56,6 +56,23 @@ public sealed partial class Mesh
     /// <summary>Axis-aligned bounds of the vertices in local space.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// A cheaper stand-in drawn instead of this mesh for copies farther than <see cref="FarDistance"/> metres from the
+    /// camera, where the detail it leaves out is smaller than a pixel; null draws this mesh at every distance.
+    /// </summary>
+    public Mesh? Far { get; private set; }
+    public float FarDistance { get; private set; }
+
+    /// <summary>Draws <paramref name="far"/> for copies beyond <paramref name="distance"/> metres from the camera.</summary>
+    public Mesh WithFar(Mesh far, float distance)
+    {
+        if (far == this || far.Far != null) throw new ArgumentException($"The far mesh of '{Name}' must be another mesh without a far mesh of its own.");
+        if (!(distance > 0f)) throw new ArgumentOutOfRangeException(nameof(distance), "The far distance must be positive.");
+        Far = far;
+        FarDistance = distance;
+        return this;
+    }
+
     public SubMesh GetSubMesh(int index)
     {
         if (SubMeshes.Count == 0 && index == 0) return new SubMesh(0, _indices.Length);

@@ -6,10 +6,15 @@ namespace Furrow.Content.Tests.Models;
 
 public class WheatPlantMeshTests
 {
-    [Fact]
-    public void SharedMesh_EveryTriangle_IsFlatLitAndNoneFacesTheGround()
+    public static TheoryData<string> Meshes => new() { "near", "far" };
+
+    private static Furrow.Engine.Rendering.Mesh Of(string which) => which == "near" ? WheatPlantModel.SharedMesh : WheatPlantModel.SharedMesh.Far!;
+
+    [Theory]
+    [MemberData(nameof(Meshes))]
+    public void SharedMesh_EveryTriangle_IsFlatLitAndNoneFacesTheGround(string which)
     {
-        var mesh = WheatPlantModel.SharedMesh;
+        var mesh = Of(which);
         var idx = mesh.Indices;
         Assert.NotEmpty(idx);
         for (int t = 0; t < idx.Length; t += 3)
@@ -21,11 +26,26 @@ public class WheatPlantMeshTests
         }
     }
 
-    [Fact]
-    public void SharedMesh_Corners_AreSharedBetweenTheTrianglesOfAFace()
+    [Theory]
+    [MemberData(nameof(Meshes))]
+    public void SharedMesh_Corners_AreSharedBetweenTheTrianglesOfAFace(string which)
     {
-        var mesh = WheatPlantModel.SharedMesh;
+        var mesh = Of(which);
         // Quads of a box share two corners of their two triangles: two thirds of the indices at most need a vertex.
         Assert.True(mesh.Vertices.Length * 3 <= mesh.Indices.Length * 2, $"{mesh.Vertices.Length} vertices for {mesh.Indices.Length / 3} triangles");
+    }
+
+    [Fact]
+    public void FarMesh_IsTheSamePlantForLittleMoreThanHalfTheVertices()
+    {
+        var near = WheatPlantModel.SharedMesh;
+        var far = near.Far!;
+        Assert.Equal(WheatPlantModel.FarDistance, near.FarDistance);
+        Assert.True(far.VertexCount * 9 <= near.VertexCount * 5, $"{far.VertexCount} far vertices against {near.VertexCount}");
+        // Same footprint and height: from afar only some of the ears, a few centimetres wide, are gone.
+        Assert.Equal(near.Bounds.Size.X, far.Bounds.Size.X, 2);
+        Assert.Equal(near.Bounds.Size.Z, far.Bounds.Size.Z, 2);
+        Assert.Equal(0f, far.Bounds.Min.Y, 3);
+        Assert.Equal(near.Bounds.Max.Y, far.Bounds.Max.Y, 2);
     }
 }

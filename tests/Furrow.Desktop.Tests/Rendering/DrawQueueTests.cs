@@ -62,6 +62,43 @@ public class DrawQueueTests
     }
 
     [Fact]
+    public void FarMesh_StandsInForCopiesBeyondItsDistance_AndBatchesWithItsOwnKind()
+    {
+        // The eye is at (0, 30, -30), about 42 m from the origin: 50 m draws near copies within it, 30 m none.
+        var far = Mesh.Box(1f, 0.1f, 1f);
+        var near = Mesh.Box(1.9f, 0.1f, 1.9f).WithFar(far, 50f);
+        var lowered = Mesh.Box(1.9f, 0.2f, 1.9f).WithFar(far, 30f);
+        using var host = Scene(() =>
+        {
+            for (int i = 0; i < 4; i++) Solid($"Close {i}", near, Soil, new Vector3(i * 2f, 0f, 0f));
+            for (int i = 0; i < 3; i++) Solid($"Distant {i}", near, Soil, new Vector3(i * 2f, 0f, 60f));
+            Solid("Lowered", lowered, Soil, new Vector3(0f, 0f, 0f));
+        });
+        var q = Build();
+        Assert.Equal(4, Assert.Single(q.Solid, b => b.Mesh == near).Matrices.Count);
+        var stand = Assert.Single(q.Solid, b => b.Mesh == far);
+        Assert.Equal(4, stand.Matrices.Count);
+        Assert.Contains(stand.Matrices, m => m.Translation == new Vector3(4f, 0f, 60f));
+        Assert.DoesNotContain(q.Solid, b => b.Mesh == lowered);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void FarMesh_RefusesADistanceThatIsNotPositive(float distance) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Box(Vector3.One).WithFar(Mesh.Box(Vector3.One), distance));
+
+    [Fact]
+    public void FarMesh_RefusesItselfOrAChain()
+    {
+        var mesh = Mesh.Box(Vector3.One);
+        Assert.Throws<ArgumentException>(() => mesh.WithFar(mesh, 10f));
+        var chained = Mesh.Box(Vector3.One).WithFar(Mesh.Box(Vector3.One), 10f);
+        Assert.Throws<ArgumentException>(() => Mesh.Box(Vector3.One).WithFar(chained, 20f));
+    }
+
+    [Fact]
     public void SolidBatches_DrawNearestFirst()
     {
         // The eye is at (0, 30, -30): the closer a batch's nearest copy, the earlier it draws.
