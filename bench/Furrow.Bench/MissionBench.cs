@@ -25,7 +25,7 @@ public sealed class MissionBench : IBenchmark
 
     private const int RunFrames = 250;
 
-    private enum Phase { Farm, Truck, Excavator }
+    internal enum Phase { Farm, Truck, Excavator }
 
     public void Run(BenchContext ctx)
     {
@@ -35,12 +35,15 @@ public sealed class MissionBench : IBenchmark
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Loads the phase's scene and sets it going: the farm tractor or the truck at full gas, or the excavator's arm moving.</summary>
-    private static void Begin(EngineHost host, InputSystem input, Phase phase, Action frame)
+    /// <summary>
+    /// Loads the phase's scene and sets it going: the farm tractor or the truck at full gas, or the excavator's arm
+    /// moving; the mission is "Level1" unless another number is given.
+    /// </summary>
+    internal static void Begin(EngineHost host, InputSystem input, Phase phase, Action frame, int mission = 1)
     {
         input.State.Reset();
-        PlayerStore.SetInt("Level", 1);
-        host.Load(phase == Phase.Farm ? Farm1Scene.Name : Level1Scene.Name);
+        PlayerStore.SetInt("Level", mission);
+        host.Load(phase == Phase.Farm ? Farm1Scene.Name : SceneNames.Mission(mission));
         frame();
         if (phase == Phase.Farm)
         {
