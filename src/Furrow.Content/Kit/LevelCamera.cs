@@ -18,6 +18,18 @@ public static class LevelCamera
     public const float FogEnd = 240f;
     public const float FarClip = 600f;
 
+    /// <summary>
+    /// An object for a still camera at <paramref name="eye"/> looking at <paramref name="target"/>: the scene's main
+    /// camera ("Main Camera", tagged so) unless <paramref name="name"/> says otherwise.
+    /// </summary>
+    public static GameObject Still(Vector3 eye, Vector3 target, string? name = null)
+    {
+        var go = name == null ? new GameObject("Main Camera") { Tag = Camera.MainCameraTag } : new GameObject(name);
+        go.Transform.Position = eye;
+        go.Transform.LookAt(target);
+        return go;
+    }
+
     /// <summary>Adds a camera with the outdoor preset to <paramref name="go"/>.</summary>
     public static Camera Add(GameObject go, float fieldOfView = FieldOfView)
     {

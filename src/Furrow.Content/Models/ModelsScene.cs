@@ -26,10 +26,7 @@ public static class ModelsScene
         RenderSettings.FogColor = sky;
         Sunlight.Add();
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = CameraAt;
-        camera.Transform.LookAt(LookAt);
-        var cam = camera.AddComponent<Camera>();
+        var cam = LevelCamera.Still(CameraAt, LookAt).AddComponent<Camera>();
         cam.BackgroundColor = sky;
         cam.FieldOfView = 52f;
         cam.FogStart = 90f;

@@ -55,11 +55,8 @@ public static class MainMenuScene
     {
         FarmWorld.Sun(null);
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(-0.8f, 3.3f, -9.2f);
-        cam.Transform.LookAt(new Vector3(2.3f, 1.2f, 0f));
         // Closer fog than a level's: the menu's yard is small and its far edge should fade.
-        var camera = LevelCamera.Add(cam, fieldOfView: 50f);
+        var camera = LevelCamera.Add(LevelCamera.Still(new Vector3(-0.8f, 3.3f, -9.2f), new Vector3(2.3f, 1.2f, 0f)), fieldOfView: 50f);
         camera.FogStart = 35f;
         camera.FogEnd = 150f;
 

@@ -49,10 +49,7 @@ internal static class MissionScreen
         for (int i = 0; i < trees.Length; i++)
             Scenery.Tree("Tree", trees[i].at, trees[i].kind, trees[i].size, i * 47f, t);
 
-        var go = new GameObject("Depot Camera");
-        go.Transform.Position = DepotOrigin + eye;
-        go.Transform.LookAt(DepotOrigin + target);
-        var cam = go.AddComponent<Camera>();
+        var cam = LevelCamera.Still(DepotOrigin + eye, DepotOrigin + target, "Depot Camera").AddComponent<Camera>();
         cam.BackgroundColor = Sky;
         cam.FieldOfView = 50f;
         cam.Depth = -1f;

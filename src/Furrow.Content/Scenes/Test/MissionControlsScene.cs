@@ -26,10 +26,7 @@ public static class MissionControlsScene
         PlayerStore.SetInt(Prefs.Vehicle, 1);
         Sunlight.Add(pitch: 50f, yaw: 30f, intensity: 0.85f, colour: Color.White, ambient: new Color(0.45f, 0.48f, 0.55f));
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(-4f, 3.2f, -7f);
-        main.Transform.LookAt(new Vector3(0f, 1f, 1f));
-        var mainCam = main.AddComponent<Camera>();
+        var mainCam = LevelCamera.Still(new Vector3(-4f, 3.2f, -7f), new Vector3(0f, 1f, 1f)).AddComponent<Camera>();
         mainCam.CullingMask = HudCamera.WorldMask & ~(1 << MissionControls.LeverLayer);
         mainCam.BackgroundColor = Palette.Horizon;
 

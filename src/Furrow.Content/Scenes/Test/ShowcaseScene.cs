@@ -25,10 +25,7 @@ public static class ShowcaseScene
     {
         Sunlight.Add(pitch: 50f, yaw: 30f, intensity: 0.85f, colour: Color.White, ambient: new Color(0.45f, 0.48f, 0.55f));
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(-3.5f, 5f, -9f);
-        main.Transform.LookAt(new Vector3(0.5f, 0.6f, 2.5f));
-        var mainCam = main.AddComponent<Camera>();
+        var mainCam = LevelCamera.Still(new Vector3(-3.5f, 5f, -9f), new Vector3(0.5f, 0.6f, 2.5f)).AddComponent<Camera>();
         mainCam.CullingMask = ~(1 << HudLayer);
         mainCam.FogStart = 25f;
         mainCam.FogEnd = 70f;
