@@ -210,10 +210,19 @@ public sealed class HarvestLevelsBench : IBenchmark
             ctx.Line($"farm3: window while harvesting {1000.0 / harvesting.median:0} fps median (95th percentile {harvesting.slow:0.00} ms), farm1 {1000.0 / ploughing.median:0} fps; " +
                      $"farm3 draws {stats.DrawCalls} calls ({stats.InstancedCalls} instanced) for {stats.MeshesDrawn} meshes, {stats.Culled} culled");
             // The same level with a field of four times the plants, harvested in rounds from the field's edge.
+            // Alternating with rounds that draw every plant in full, to show what the far plants' cheaper mesh wins.
             var fps = new List<double>();
+            var fullFps = new List<double>();
+            var largeStart = FarmWorld.At(new Vector2(0f, LargeWheat.Min.Y - 6f));
             for (int r = 0; r < (ctx.Quick ? 2 : 5); r++)
-                fps.Add(1000.0 / WindowFrames(host, window, input, LargeField, FarmWorld.At(new Vector2(0f, LargeWheat.Min.Y - 6f)), frames).median);
+            {
+                fps.Add(1000.0 / WindowFrames(host, window, input, LargeField, largeStart, frames).median);
+                window.Renderer.FarMeshes = false;
+                try { fullFps.Add(1000.0 / WindowFrames(host, window, input, LargeField, largeStart, frames).median); }
+                finally { window.Renderer.FarMeshes = true; }
+            }
             ctx.AtLeast($"farm3: window 1280x720 while harvesting a field of {LargeWheat.Columns * LargeWheat.Rows} plants (4x), frames per second", fps, 60, "fps");
+            ctx.Line($"  same with every plant drawn in full (no far mesh), for reference: {BenchContext.Median(fullFps):0.0} fps median (range {fullFps.Min():0.0}-{fullFps.Max():0.0})");
         }
         finally
         {

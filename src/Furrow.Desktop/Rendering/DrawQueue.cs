@@ -19,6 +19,8 @@ internal sealed class DrawQueue
     public IReadOnlyList<Batch> Solid => _solid;
     public IReadOnlyList<MeshItem> Blended => _blended;
     public IReadOnlyList<QuadItem> Quads => _quads;
+    /// <summary>Whether meshes with a far stand-in draw it beyond its distance.</summary>
+    public bool FarMeshes { get; set; } = true;
     /// <summary>Renderers left out because they were outside the camera's view this frame.</summary>
     public int Culled { get; private set; }
 
@@ -66,7 +68,7 @@ internal sealed class DrawQueue
         var world = DrawPoses.WorldMatrix(mr.Transform);
         var bounds = mesh.Bounds.Transformed(world);
         if (!frustum.Intersects(bounds)) { Culled++; return; }
-        if (mesh.Far is { } far && Vector3.DistanceSquared(eye, world.Translation) > mesh.FarDistance * mesh.FarDistance) mesh = far;
+        if (FarMeshes && mesh.Far is { } far && Vector3.DistanceSquared(eye, world.Translation) > mesh.FarDistance * mesh.FarDistance) mesh = far;
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var material = mr.MaterialFor(s);

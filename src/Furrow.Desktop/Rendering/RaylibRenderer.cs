@@ -33,6 +33,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private RenderStats _stats;
 
     public RenderStats LastFrame { get; private set; }
+    /// <summary>Off draws every mesh in full at any distance (benchmarks weigh the far meshes with it).</summary>
+    public bool FarMeshes { get => _queue.FarMeshes; set => _queue.FarMeshes = value; }
     public string FontSource => _font.Source;
 
     public RaylibRenderer(EngineRuntime runtime) : this() => AttachTo(runtime);
