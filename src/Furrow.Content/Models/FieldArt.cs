@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Content.Textures;
 using Furrow.Engine.Rendering;
 
 namespace Furrow.Content.Models;
@@ -35,75 +36,59 @@ public static class FieldArt
     {
         if (_furrowTexture != null) return _furrowTexture;
         const int size = 64;
-        var t = new Texture("Furrows", size, size) { Repeat = true };
         var ridge = Color.FromHex("#7a4e2b");
         var trough = Color.FromHex("#4a2e17");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                // Two ridges per tile, slightly wavy so the rows do not look ruled.
-                float u = (x + 1.2f * MathF.Sin(MathF.Tau * y / size)) / size;
-                float wave = 0.5f + 0.5f * MathF.Cos(MathF.Tau * 2f * u);
-                var c = Color.Lerp(trough, ridge, MathF.Pow(wave, 0.7f));
-                t.SetPixel(x, y, c * (0.88f + 0.24f * ArtKit.Hash(x, y, 7)));
-            }
-        t.MarkChanged();
-        return _furrowTexture = t;
+        return _furrowTexture = GroundTextures.Tiled("Furrows", size, (x, y) =>
+        {
+            // Two ridges per tile, slightly wavy so the rows do not look ruled.
+            float u = (x + 1.2f * MathF.Sin(MathF.Tau * y / size)) / size;
+            float wave = 0.5f + 0.5f * MathF.Cos(MathF.Tau * 2f * u);
+            var c = Color.Lerp(trough, ridge, MathF.Pow(wave, 0.7f));
+            return c * (0.88f + 0.24f * ArtKit.Hash(x, y, 7));
+        });
     }
 
     private static Texture StubbleTexture()
     {
         const int size = 32;
-        var t = new Texture("Stubble", size, size) { Repeat = true };
         var straw = Color.FromHex("#cdb46a");
         var dry = Color.FromHex("#a89a52");
         var green = Color.FromHex("#8a9a45");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                // Fine speckle and soft streaks with no rim: every patch wears this texture, and any edge or strong
-                // feature would repeat patch after patch and draw a square grid across the field.
-                float h = ArtKit.Hash(x, y, 3);
-                float streak = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (x + 2f * MathF.Sin(MathF.Tau * y / size)) / size * 3f);
-                var c = Color.Lerp(dry, straw, 0.45f + 0.25f * streak + 0.15f * (h - 0.5f));
-                if (h > 0.93f) c = Color.Lerp(c, green, 0.45f);
-                t.SetPixel(x, y, c);
-            }
-        t.MarkChanged();
-        return t;
+        return GroundTextures.Tiled("Stubble", size, (x, y) =>
+        {
+            // Fine speckle and soft streaks with no rim: every patch wears this texture, and any edge or strong
+            // feature would repeat patch after patch and draw a square grid across the field.
+            float h = ArtKit.Hash(x, y, 3);
+            float streak = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (x + 2f * MathF.Sin(MathF.Tau * y / size)) / size * 3f);
+            var c = Color.Lerp(dry, straw, 0.45f + 0.25f * streak + 0.15f * (h - 0.5f));
+            if (h > 0.93f) c = Color.Lerp(c, green, 0.45f);
+            return c;
+        });
     }
 
     private static Texture DirtTexture()
     {
         const int size = 64;
-        var t = new Texture("Dirt", size, size) { Repeat = true };
         var a = Color.FromHex("#a27a4c");
         var b = Color.FromHex("#8a6640");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float n = 0.5f + 0.25f * MathF.Sin(MathF.Tau * x / size * 3f + MathF.Cos(MathF.Tau * y / size * 2f)) + 0.25f * (ArtKit.Hash(x, y, 5) - 0.5f);
-                t.SetPixel(x, y, Color.Lerp(b, a, Math.Clamp(n, 0f, 1f)));
-            }
-        t.MarkChanged();
-        return t;
+        return GroundTextures.Tiled("Dirt", size, (x, y) =>
+        {
+            float n = 0.5f + 0.25f * MathF.Sin(MathF.Tau * x / size * 3f + MathF.Cos(MathF.Tau * y / size * 2f)) + 0.25f * (ArtKit.Hash(x, y, 5) - 0.5f);
+            return Color.Lerp(b, a, Math.Clamp(n, 0f, 1f));
+        });
     }
 
     private static Texture GravelTexture()
     {
         const int size = 64;
-        var t = new Texture("Gravel", size, size) { Repeat = true };
         var a = Color.FromHex("#aea38e");
         var b = Color.FromHex("#9c927e");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                // Soft wheel-worn patches with a fine grain, quiet enough not to shimmer in the distance.
-                float patch = 0.5f + 0.3f * MathF.Sin(MathF.Tau * x / size * 2f + MathF.Sin(MathF.Tau * y / size * 3f));
-                float grain = ArtKit.Hash(x / 2, y / 2, 9) - 0.5f;
-                t.SetPixel(x, y, Color.Lerp(b, a, Math.Clamp(patch + grain * 0.35f, 0f, 1f)));
-            }
-        t.MarkChanged();
-        return t;
+        return GroundTextures.Tiled("Gravel", size, (x, y) =>
+        {
+            // Soft wheel-worn patches with a fine grain, quiet enough not to shimmer in the distance.
+            float patch = 0.5f + 0.3f * MathF.Sin(MathF.Tau * x / size * 2f + MathF.Sin(MathF.Tau * y / size * 3f));
+            float grain = ArtKit.Hash(x / 2, y / 2, 9) - 0.5f;
+            return Color.Lerp(b, a, Math.Clamp(patch + grain * 0.35f, 0f, 1f));
+        });
     }
 }

@@ -3,6 +3,7 @@ using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
 using Furrow.Content.Sprites;
+using Furrow.Content.Textures;
 using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
@@ -78,21 +79,17 @@ public static class SowingTask
     {
         if (_sown != null) return _sown;
         const int size = 32;
-        var t = new Texture("Sown", size, size) { Repeat = true };
         var soil = Color.FromHex("#4b2f18");
         var row = Color.FromHex("#38220f");
         var seed = Color.FromHex("#d9c27a");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                // Twelve drill rows across the strip's width, as the coulters cut them.
-                var c = x % 8 < 2 ? row : soil;
-                float h = ArtKit.Hash(x, y, 23);
-                if (h > 0.97f) c = seed;
-                t.SetPixel(x, y, c * (0.92f + 0.16f * ArtKit.Hash(x, y, 29)));
-            }
-        t.MarkChanged();
-        return _sown = t;
+        return _sown = GroundTextures.Tiled("Sown", size, (x, y) =>
+        {
+            // Twelve drill rows across the strip's width, as the coulters cut them.
+            var c = x % 8 < 2 ? row : soil;
+            float h = ArtKit.Hash(x, y, 23);
+            if (h > 0.97f) c = seed;
+            return c * (0.92f + 0.16f * ArtKit.Hash(x, y, 29));
+        });
     }
 
     /// <summary>The drill on the tractor's linkage, the roller (<c>Seeder</c>) with its spinner off, and the seed effects, hidden.</summary>
