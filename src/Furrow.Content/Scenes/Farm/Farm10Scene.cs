@@ -21,10 +21,11 @@ public static class Farm10Scene
         AreaMax = new Vector2(30f, 162f),
         Yard = new()
         {
-            Centre = new(-2f, -6f),
-            BarnAt = new(14f, -6f),
+            Centre = new(3f, -6f),
+            Size = new(46f, 28f),
+            BarnAt = new(25f, -6f),
             BarnYaw = -90f,
-            SiloAt = new(14f, 10f),
+            SiloAt = new(25f, 12f),
             ParkingAt = new(-12f, -16f),
         },
         Tracks = [[new(0f, -8f), new(0f, 40f), new(-36f, 58f), new(-36f, 150f)]],

@@ -22,11 +22,11 @@ public sealed record FarmYard
     /// <summary>The barn on the west side, doors east, silos north of it, parking south-east.</summary>
     public static readonly FarmYard West = new()
     {
-        Centre = new(-4f, -6f),
-        Size = new(40f, 30f),
-        BarnAt = new(-19f, -6f),
+        Centre = new(-7f, -6f),
+        Size = new(46f, 30f),
+        BarnAt = new(-25f, -6f),
         BarnYaw = 90f,
-        SiloAt = new(-19f, 9f),
+        SiloAt = new(-25f, 10f),
         ParkingAt = new(8f, -18f),
     };
 
@@ -36,10 +36,11 @@ public sealed record FarmYard
     /// <summary>The livestock levels' smaller yard, barn on the west side.</summary>
     public static readonly FarmYard Livestock = new()
     {
-        Centre = new(-2f, -6f),
-        BarnAt = new(-16f, -8f),
+        Centre = new(-5f, -6f),
+        Size = new(42f, 28f),
+        BarnAt = new(-22f, -8f),
         BarnYaw = 90f,
-        SiloAt = new(-16f, 8f),
+        SiloAt = new(-22f, 9f),
         ParkingAt = new(8f, -16f),
     };
 
