@@ -15,6 +15,9 @@ public sealed class MissionTutorial : Behaviour
     /// <summary>How long a panel stays before it flies out, if its leg lasts that long.</summary>
     public float PanelSeconds = 9f;
 
+    /// <summary>When the first panel flies in: after the level's title strip has gone by.</summary>
+    public float FirstDelay = 3.2f;
+
     [NonSerialized] private int _shown = -1;
 
     public int Shown => _shown;
@@ -33,7 +36,8 @@ public sealed class MissionTutorial : Behaviour
         if (_shown >= 0 && _shown < Panels.Length) Tween.MoveX(Panels[_shown], -8f, 0.8f).SetEase(Ease.InBack);
         _shown = step;
         if (step >= Panels.Length) return;
-        Tween.MoveX(Panels[step], 0f, 1f).SetEase(Ease.OutBack).SetDelay(0.8f);
-        Tween.MoveX(Panels[step], -8f, 0.8f).SetEase(Ease.InBack).SetDelay(PanelSeconds);
+        float wait = step == 0 ? FirstDelay : 0.8f;
+        Tween.MoveX(Panels[step], 0f, 1f).SetEase(Ease.OutBack).SetDelay(wait);
+        Tween.MoveX(Panels[step], -8f, 0.8f).SetEase(Ease.InBack).SetDelay(wait - 0.8f + PanelSeconds);
     }
 }

@@ -107,7 +107,7 @@ public static class MenuBoard
         return go;
     }
 
-    /// <summary>A round kit button showing an icon, with a collider.</summary>
+    /// <summary>A round kit button showing an icon, with a collider; pushed in while the main camera's pointer holds it.</summary>
     public static GameObject IconButton(Transform parent, string name, UiPicture icon, Vector2 at, float diameter, Color? color = null)
     {
         var face = color ?? Palette.Plain;
@@ -115,6 +115,9 @@ public static class MenuBoard
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = Scaled(UiSprites.Round, diameter);
         sr.Color = face;
+        var press = go.AddComponent<Furrow.Game.BtnScript>();
+        press.normalBtnSprite = sr.Sprite;
+        press.pressBtnSprite = Scaled(UiSprites.RoundPressed, diameter);
         Collide(go, new Vector2(diameter, diameter));
         Picture(go.Transform, "Icon", icon, new Vector2(0f, 1f), new Vector2(diameter * 0.55f, diameter * 0.55f), UiKit.TextOn(face));
         return go;

@@ -131,6 +131,27 @@ public static class MissionControls
     }
 
     /// <summary>
+    /// The tutorial's pointer over the gas pedal: an arrow that sways across the pedal and back for ever
+    /// (<see cref="PingPongMover"/>), hiding with the pedal while the excavator is in control.
+    /// </summary>
+    public static GameObject GasHint(GameObject race, float width = 0.42f)
+    {
+        var at = race.Transform.Position + new Vector3(-0.25f, 0.95f, 0.3f);
+        // The mover sways the world position towards three times the local scale: the scale is what aims it,
+        // 0.5 to the right of where the arrow starts, with Z left where it is; the sprite keeps its size whatever it is.
+        float s = MathF.Max(0.05f, (at.X + 0.5f) / 3f);
+        var go = Object("GasHint", race.Transform, at);
+        go.Transform.LocalScale = new Vector3(s, s, at.Z / 3f);
+        var icon = UiSprites.Icon(UiIcon.ArrowDown);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(icon.Name + "@hint", icon.Texture!, icon.Region) { PixelsPerUnit = icon.Region.Width * s / width };
+        r.Color = Palette.Gold;
+        r.SortingOrder = -4;
+        go.AddComponent<PingPongMover>();
+        return go;
+    }
+
+    /// <summary>
     /// "Joysticks" with "PadJoystick" (the "x"/"y" stick: slew and dipper) in the bottom-left corner and
     /// "TouchJoystick" (the "x1"/"y1" stick: bucket and boom) in the bottom-right, each resting in the middle of its
     /// touch zone. The drag radius is 72 reference pixels (1.5 world units on a HUD 10 units high).

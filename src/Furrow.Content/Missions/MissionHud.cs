@@ -63,7 +63,8 @@ public sealed class MissionHud
         var bar = Group("timeBar", left.Transform, new Vector2(0.85f, -0.35f));
         Picture("TimeFill", bar, new Vector2(0.9f, 0f), new Vector2(1.8f, 0.2f), UiSprites.White, Palette.Go, 2);
         hud.timeBar = bar;
-        hud.objectiveText = Label("objectiveText", left, new Vector2(1.45f, -0.8f), "", 0.24f, Palette.TextLight).GameObject;
+        // Left of the bar's middle: the level strip overshoots towards it as it flies in.
+        hud.objectiveText = Label("objectiveText", left, new Vector2(1.0f, -0.8f), "", 0.24f, Palette.TextLight).GameObject;
 
         // Lives: a truck badge and " x 2".
         Picture("LivesPanel", left, new Vector2(3.45f, -0.35f), new Vector2(1.1f, 0.5f), UiSprites.Panel, Palette.Dim, 0);
@@ -204,7 +205,7 @@ public sealed class MissionHud
         var press = b.AddComponent<HudBtnScript>();
         press.hudCamera = camera;
         press.normalBtnSprite = normal;
-        press.pressBtnSprite = Sized(PressedRound, size);
+        press.pressBtnSprite = Sized(UiSprites.RoundPressed, size);
         Picture("Icon", b, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), UiSprites.Icon(icon), Palette.WoodDark, order + 1);
         Hit(b, new Vector2(size, size));
         if (key != null) Label("Key", b, new Vector2(0f, -size * 0.72f), key, 0.17f, Palette.TextLight, order + 1);
@@ -213,19 +214,6 @@ public sealed class MissionHud
 
     /// <summary>A sprite drawn <paramref name="size"/> units across at scale 1, so its object can carry a collider of that size unscaled.</summary>
     private static Sprite Sized(Sprite sprite, float size) => new(sprite.Name + "@" + size, sprite.Texture!) { PixelsPerUnit = sprite.Region.Width / size };
-
-    /// <summary>The round button pushed in: a shade darker, its highlight gone, sitting lower.</summary>
-    private static Sprite PressedRound => _pressedRound ??= PaintPressedRound();
-    private static Sprite? _pressedRound;
-
-    private static Sprite PaintPressedRound()
-    {
-        var p = new ShapePainter("HudRoundPressed", UiSprites.IconSize, UiSprites.IconSize);
-        var c = p.Centre;
-        p.Fill(q => Shapes.Circle(q, c + new Vector2(0, 1), 46), new Color(0.45f, 0.45f, 0.45f));
-        p.FillVertical(q => Shapes.Circle(q, c + new Vector2(0, 2), 43), new Color(0.72f, 0.72f, 0.72f), new Color(0.8f, 0.8f, 0.8f));
-        return new Sprite("HudRoundPressed", p.Texture);
-    }
 
     private static void SetLayer(Transform t)
     {

@@ -134,6 +134,16 @@ public static class UiSprites
         return new Sprite("UiRound", p.Paint("UiRound"));
     });
 
+    /// <summary>A round button pushed in: a shade darker, its highlight gone, sitting lower (the sprite buttons' pressed picture).</summary>
+    public static Sprite RoundPressed => Get("RoundPressed", () =>
+    {
+        var p = new ShapePainter(IconSize, IconSize);
+        var c = p.Centre;
+        p.Fill(q => Circle(q, c + new Vector2(0, 1), 46), new Color(0.45f, 0.45f, 0.45f));
+        p.FillVertical(q => Circle(q, c + new Vector2(0, 2), 43), new Color(0.72f, 0.72f, 0.72f), new Color(0.8f, 0.8f, 0.8f));
+        return new Sprite("HudRoundPressed", p.Paint("HudRoundPressed"));
+    });
+
     /// <summary>A plain white square, for bars and fills tinted by colour.</summary>
     public static Sprite White => Get("White", () =>
     {

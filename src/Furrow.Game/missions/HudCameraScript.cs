@@ -337,7 +337,7 @@ public class HudCameraScript : Behaviour
     {
         if (delivered) return;
         delivered = true;
-        foreach (var control in new[] { steering, race, breakButton, Joysticks, excavatorRaceBtn, excavatorReverseBtn, excavatorRightBtn, excavatorLeftBtn, pauseButton, cameraButton })
+        foreach (var control in new[] { steering, race, breakButton, Joysticks, excavatorRaceBtn, excavatorReverseBtn, excavatorRightBtn, excavatorLeftBtn, pauseButton, cameraButton, insideView, outsideView })
             control?.SetActive(false);
         if (driveScript != null)
         {

@@ -122,4 +122,68 @@ public class MissionLevelTests : IDisposable
         Assert.False(hook.IsHooked);
         Assert.InRange(pallet.Transform.Position.Y, ground.Y - 0.1f, ground.Y + 0.3f);
     }
+
+    [Theory]
+    [InlineData("Level1", 1, true)]
+    [InlineData("Level2", 2, false)]
+    public void TheTutorialsArrowSwaysOverTheGasPedal_AndHidesWithIt(string scene, int level, bool shown)
+    {
+        PlayerStore.SetInt("Level", level);
+        Load(scene);
+        var hud = GameObject.Find("Hud Camera")!.GetComponent<HudCameraScript>()!;
+        var hint = hud.race!.Transform.Find("GasHint");
+        Assert.Equal(shown, hint != null);
+        if (hint == null) return;
+        Assert.NotNull(hint.GetComponent<PingPongMover>());
+        float start = hint.Position.X, pedal = hud.race.Transform.Position.X;
+        _host.RunSeconds(0.5f);
+        float there = hint.Position.X;
+        _host.RunSeconds(0.5f);
+        // Across the pedal and back, at the pedal's height above it, the depth unchanged.
+        Assert.InRange(there - start, 0.4f, 0.6f);
+        Assert.InRange(pedal, start, there);
+        Assert.True(MathF.Abs(hint.Position.X - start) < 0.1f, $"back at {hint.Position.X}, started {start}");
+        Assert.True(hint.Position.Y > hud.race.Transform.Position.Y);
+        PlayerStore.SetInt("VehicleSwitch", 2);
+        hud.VehicleSwitch();
+        Assert.False(hint.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheRealTruck_TipsItsBedAtTheEndPoint_WithBothLoads()
+    {
+        PlayerStore.SetInt("Level", 1);
+        Load("Level1");
+        var truck = GameObject.Find("Vehicle1")!;
+        var tipper = truck.GetComponent<BedTipper>()!;
+        Assert.Equal(Furrow.Content.Models.TruckModel.BedName, tipper.bed!.Name);
+        Assert.Equal(["MudOnTruck", "Luggage"], tipper.loads.Select(l => l.Name));
+        Assert.NotNull(tipper.tailgate);
+        tipper.loads[0].SetActive(true);
+        tipper.Begin();
+        _host.RunSeconds(1.2f);
+        Assert.True(tipper.bed.Forward.Y > 0.3f);
+        Assert.All(new[] { "steering", "race", "breakButton", "pauseButton" }, n => Assert.False(GameObject.Find(n)?.ActiveInHierarchy ?? false, n));
+        _host.RunSeconds(1.2f);
+        Assert.Equal("Game Over", _host.Runtime.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheMenusRoundButtons_ShowThePressedPictureWhileHeld()
+    {
+        Load("Level Selection");
+        var button = GameObject.Find("rightButton")!;
+        var face = button.GetComponent<Furrow.Engine.Rendering.SpriteRenderer>()!;
+        var press = button.GetComponent<BtnScript>()!;
+        Assert.Same(press.normalBtnSprite, face.Sprite);
+        var input = InputSystem.Current!.State;
+        var at = Furrow.Engine.Rendering.Camera.Main!.WorldToScreenPoint(button.Transform.Position);
+        input.MousePosition = new Vector2(at.X, at.Y);
+        input.SetMouseButton(0, true);
+        _host.Step();
+        Assert.Same(press.pressBtnSprite, face.Sprite);
+        input.SetMouseButton(0, false);
+        _host.Step();
+        Assert.Same(press.normalBtnSprite, face.Sprite);
+    }
 }

@@ -261,6 +261,7 @@ public static class MissionLevel
     /// <summary>Level one's lessons: what to do now, said again at each hand-over.</summary>
     private static void Tutorial(MissionHud hud, MissionPlan plan)
     {
+        if (hud.Script.race != null) MissionControls.GasHint(hud.Script.race);
         var steps = hud.Root.AddComponent<MissionTutorial>();
         steps.Panels =
         [
