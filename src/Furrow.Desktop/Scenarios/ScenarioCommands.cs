@@ -66,6 +66,11 @@ internal static class ScenarioCommands
         }),
         ["expect"] = new("expect pref|active|scene|text ...", Expect),
         ["drive-to"] = new(DriveToStep.Usage, (l, _) => DriveToStep.Parse(l)),
+        ["profile"] = new("profile touch|desktop", (l, _) =>
+        {
+            l.Expect(1, "profile touch|desktop");
+            return new ProfileStep(l, l.Word(0, "the profile", "touch", "desktop") == "touch");
+        }),
         ["log"] = new("log \"text\"", (l, _) =>
         {
             l.Expect(1, "log \"text\"");

@@ -1,6 +1,8 @@
 using Furrow.Engine.Core;
 using Furrow.Engine.Input;
 
+using Furrow.Engine.Services;
+
 namespace Furrow.Desktop.Scenarios;
 
 /// <summary>
@@ -19,6 +21,7 @@ namespace Furrow.Desktop.Scenarios;
 /// expect scene "Scene" · expect text "Name" "Text"
 /// screenshot "file.png"            in the window; skipped with a log line when headless
 /// log "text"                       a line in the game's log
+/// profile touch|desktop           plays on as the touch profile (only the on-screen controls drive) or the desktop one
 /// </code>
 /// Scripted input replaces the devices for the run and goes through the same input state a player's does: taps and
 /// drags are the mouse's left button, which the game also sees as touch 0. Exit codes: 0 every step held, 1 a step
@@ -77,6 +80,7 @@ public static class ScenarioRunner
         var steps = scenario.Steps;
         var input = driver.Runtime.GetSystem<InputSystem>();
         var ctx = new ScenarioContext(driver, maxFrames);
+        int profile = Application.Platform;
         if (input != null)
         {
             input.AcceptDeviceInput = false;
@@ -105,6 +109,7 @@ public static class ScenarioRunner
         }
         finally
         {
+            Application.Platform = profile;
             if (input != null)
             {
                 input.State.Reset();

@@ -1,4 +1,5 @@
 using Furrow.Engine.Core;
+using Furrow.Engine.Services;
 
 namespace Furrow.Desktop.Scenarios;
 
@@ -34,6 +35,19 @@ internal sealed class LogStep(ScenarioLine line, string text) : ScenarioStep(lin
     public override IEnumerable<int> Run(ScenarioContext ctx)
     {
         Log.Info(text);
+        return None();
+    }
+}
+
+/// <summary>
+/// <c>profile touch|desktop</c>: plays on as the touch profile (no keys drive, the on-screen controls do) or the
+/// desktop one, as <c>--touch</c> chooses at launch; the runner puts back the profile it started with.
+/// </summary>
+internal sealed class ProfileStep(ScenarioLine line, bool touch) : ScenarioStep(line)
+{
+    public override IEnumerable<int> Run(ScenarioContext ctx)
+    {
+        Application.Platform = touch ? Application.TouchPlatform : Application.DesktopPlatform;
         return None();
     }
 }
