@@ -67,6 +67,8 @@ public static class WheatPlantModel
     /// ear is then two pixels wide, the three keep the field's bristle, and a large field is mostly far plants.
     /// </summary>
     public const float FarDistance = 20f;
+    /// <summary>Beyond this many metres even those ears are under a pixel wide and a plant draws as its tuft alone.</summary>
+    public const float FarthestDistance = 36f;
 
     private static List<MeshPart> Tuft() =>
     [
@@ -92,7 +94,8 @@ public static class WheatPlantModel
             parts.Add(ear);
             if (i is 1 or 2 or 3) farParts.Add(ear);
         }
-        var far = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant far", farParts)));
+        var farthest = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant farthest", Tuft())));
+        var far = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant far", farParts))).WithFar(farthest, FarthestDistance);
         return Lean(Scenery.Faceted(Mesh.Merge("WheatPlant", parts))).WithFar(far, FarDistance);
     }
 

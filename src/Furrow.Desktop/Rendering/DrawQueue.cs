@@ -68,7 +68,11 @@ internal sealed class DrawQueue
         var world = DrawPoses.WorldMatrix(mr.Transform);
         var bounds = mesh.Bounds.Transformed(world);
         if (!frustum.Intersects(bounds)) { Culled++; return; }
-        if (FarMeshes && mesh.Far is { } far && Vector3.DistanceSquared(eye, world.Translation) > mesh.FarDistance * mesh.FarDistance) mesh = far;
+        if (FarMeshes && mesh.Far != null)
+        {
+            float d2 = Vector3.DistanceSquared(eye, world.Translation);
+            while (mesh.Far is { } far && d2 > mesh.FarDistance * mesh.FarDistance) mesh = far;
+        }
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var material = mr.MaterialFor(s);

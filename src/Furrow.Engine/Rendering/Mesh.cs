@@ -63,11 +63,17 @@ public sealed partial class Mesh
     public Mesh? Far { get; private set; }
     public float FarDistance { get; private set; }
 
-    /// <summary>Draws <paramref name="far"/> for copies beyond <paramref name="distance"/> metres from the camera.</summary>
+    /// <summary>
+    /// Draws <paramref name="far"/> for copies beyond <paramref name="distance"/> metres from the camera; the far mesh
+    /// may have a far mesh of its own, farther still.
+    /// </summary>
     public Mesh WithFar(Mesh far, float distance)
     {
-        if (far == this || far.Far != null) throw new ArgumentException($"The far mesh of '{Name}' must be another mesh without a far mesh of its own.");
         if (!(distance > 0f)) throw new ArgumentOutOfRangeException(nameof(distance), "The far distance must be positive.");
+        for (var m = far; m != null; m = m.Far)
+            if (m == this) throw new ArgumentException($"The far meshes of '{Name}' come back to it.");
+        if (far.Far != null && !(far.FarDistance > distance))
+            throw new ArgumentException($"The far mesh of '{Name}' changes again at {far.FarDistance} m, not beyond {distance} m.");
         Far = far;
         FarDistance = distance;
         return this;

@@ -6,9 +6,14 @@ namespace Furrow.Content.Tests.Models;
 
 public class WheatPlantMeshTests
 {
-    public static TheoryData<string> Meshes => new() { "near", "far" };
+    public static TheoryData<string> Meshes => new() { "near", "far", "farthest" };
 
-    private static Furrow.Engine.Rendering.Mesh Of(string which) => which == "near" ? WheatPlantModel.SharedMesh : WheatPlantModel.SharedMesh.Far!;
+    private static Furrow.Engine.Rendering.Mesh Of(string which) => which switch
+    {
+        "near" => WheatPlantModel.SharedMesh,
+        "far" => WheatPlantModel.SharedMesh.Far!,
+        _ => WheatPlantModel.SharedMesh.Far!.Far!,
+    };
 
     [Theory]
     [MemberData(nameof(Meshes))]
@@ -47,5 +52,17 @@ public class WheatPlantMeshTests
         Assert.Equal(near.Bounds.Size.Z, far.Bounds.Size.Z, 2);
         Assert.Equal(0f, far.Bounds.Min.Y, 3);
         Assert.Equal(near.Bounds.Max.Y, far.Bounds.Max.Y, 2);
+    }
+
+    [Fact]
+    public void FarthestMesh_IsTheTuftAloneBeyondTheFarMesh()
+    {
+        var far = WheatPlantModel.SharedMesh.Far!;
+        var farthest = far.Far!;
+        Assert.Equal(WheatPlantModel.FarthestDistance, far.FarDistance);
+        Assert.True(WheatPlantModel.FarthestDistance > WheatPlantModel.FarDistance);
+        Assert.True(farthest.VertexCount * 2 <= far.VertexCount, $"{farthest.VertexCount} farthest vertices against {far.VertexCount}");
+        Assert.Equal(far.Bounds.Size.X, farthest.Bounds.Size.X, 2);
+        Assert.Equal(0.8f, farthest.Bounds.Max.Y, 2);
     }
 }

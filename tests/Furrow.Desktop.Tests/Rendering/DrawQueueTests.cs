@@ -90,12 +90,32 @@ public class DrawQueueTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Box(Vector3.One).WithFar(Mesh.Box(Vector3.One), distance));
 
     [Fact]
-    public void FarMesh_RefusesItselfOrAChain()
+    public void FarMesh_RefusesALoopOrAChainThatDoesNotGoFarther()
     {
         var mesh = Mesh.Box(Vector3.One);
         Assert.Throws<ArgumentException>(() => mesh.WithFar(mesh, 10f));
         var chained = Mesh.Box(Vector3.One).WithFar(Mesh.Box(Vector3.One), 10f);
         Assert.Throws<ArgumentException>(() => Mesh.Box(Vector3.One).WithFar(chained, 20f));
+        var top = Mesh.Box(Vector3.One).WithFar(chained, 5f);
+        Assert.Throws<ArgumentException>(() => chained.Far!.WithFar(top, 30f));
+    }
+
+    [Fact]
+    public void FarMesh_Chain_DrawsTheLastStandInWhoseDistanceACopyIsBeyond()
+    {
+        // The eye is at (0, 30, -30): a copy at the origin is 42 m away, one at (0, 0, 60) 95 m.
+        var farthest = Mesh.Box(0.5f, 0.1f, 0.5f);
+        var far = Mesh.Box(1f, 0.1f, 1f).WithFar(farthest, 60f);
+        var near = Mesh.Box(1.9f, 0.1f, 1.9f).WithFar(far, 30f);
+        using var host = Scene(() =>
+        {
+            Solid("Middle", near, Soil, Vector3.Zero);
+            Solid("Distant", near, Soil, new Vector3(0f, 0f, 60f));
+        });
+        var q = Build();
+        Assert.DoesNotContain(q.Solid, b => b.Mesh == near);
+        Assert.Equal(Vector3.Zero, Assert.Single(Assert.Single(q.Solid, b => b.Mesh == far).Matrices).Translation);
+        Assert.Equal(new Vector3(0f, 0f, 60f), Assert.Single(Assert.Single(q.Solid, b => b.Mesh == farthest).Matrices).Translation);
     }
 
     [Fact]
