@@ -51,6 +51,7 @@ public class ScenarioRunnerTests
     [InlineData("wait 1\nexpect active \"ShowcaseButton\" yes", "must be true or false")]
     [InlineData("wait 1\nexpect text \"ShowcaseText\"", "takes 3 arguments, not 2")]
     [InlineData("wait 1\nscreenshot \"shot.jpg\"", "should end in .png")]
+    [InlineData("wait 1\nprofile phone", "must be touch or desktop")]
     public void UnreadableFile_ExitsTwoNamingTheLine_BeforeAnythingRuns(string text, string message)
     {
         using var h = new ScenarioHarness();
@@ -243,5 +244,27 @@ public class ScenarioRunnerTests
         h.Host.Step();
         Assert.Equal(0f, EngineInput.GetAxisRaw("Horizontal"));
         Assert.True(h.Host.Runtime.GetSystem<InputSystem>()!.AcceptDeviceInput);
+    }
+
+    [Theory]
+    [InlineData("profile touch\nwait 1", Application.TouchPlatform, true)]
+    [InlineData("profile touch\nwait 1\nexpect active \"Nobody Here\" true", Application.TouchPlatform, false)]
+    [InlineData("profile desktop\nwait 1", Application.DesktopPlatform, true)]
+    public void Profile_HoldsForTheRest_AndTheRunEndsInTheProfileItStartedWith(string text, int during, bool passes)
+    {
+        using var h = new ScenarioHarness();
+        int seen = -1;
+        var probe = new GameObject("Profile probe").AddComponent<ProfileProbe>();
+        probe.Seen = p => seen = p;
+        int code = h.Run(text);
+        Assert.Equal(passes, code == ScenarioRunner.Passed);
+        Assert.Equal(during, seen);
+        Assert.Equal(Application.DesktopPlatform, Application.Platform);
+    }
+
+    private sealed class ProfileProbe : Behaviour
+    {
+        public Action<int>? Seen;
+        protected override void Update() => Seen?.Invoke(Application.Platform);
     }
 }
