@@ -13,7 +13,7 @@ public static class Implements
     /// <summary>
     /// A solid box under <paramref name="implement"/> (its origin the hitch, reaching back along −Z) as wide and long as
     /// the implement, from <see cref="Clearance"/> up to the height of a fence rail. Under a rigid body it becomes
-    /// part of that body; on its own it is a still obstacle.
+    /// part of that body, weightless; on its own it is a still obstacle.
     /// </summary>
     public static BoxCollider Solid(GameObject implement, float width, float length)
     {
@@ -22,6 +22,8 @@ public static class Implements
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, Clearance + 0.45f, -length * 0.5f);
         box.Size = new Vector3(width, 0.9f, length * 0.9f);
+        // Its weight is the tuning's business: the frame only stops the implement, it leaves the tractor's handling alone.
+        box.Weightless = true;
         return box;
     }
 }

@@ -39,6 +39,23 @@ public abstract class Collider : Behaviour
     [NonSerialized] private Action<Transform>? _onMoved;
     [NonSerialized] internal HookCache ObjectHooks;
 
+    /// <summary>
+    /// A weightless solid pushes and is pushed like any other, but adds nothing to its body's centre of mass or
+    /// inertia: a light frame hung far out on a body (an implement) that must not change how the body handles.
+    /// </summary>
+    public bool Weightless
+    {
+        get => _weightless;
+        set
+        {
+            if (_weightless == value) return;
+            _weightless = value;
+            World?.MarkDirty(this);
+        }
+    }
+
+    private bool _weightless;
+
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger
     {

@@ -152,7 +152,7 @@ public sealed partial class PhysicsWorld
             Vector3 moment = Vector3.Zero;
             _shapeBuffer.Clear();
             foreach (var c in e.Colliders)
-                if (c.HasVolume && !c.IsTrigger) c.CreateShapes(c.BuiltScale, c.BuiltFrame, _shapeBuffer);
+                if (c.HasVolume && !c.IsTrigger && !c.Weightless) c.CreateShapes(c.BuiltScale, c.BuiltFrame, _shapeBuffer);
             foreach (var s in _shapeBuffer)
             {
                 s.CalculateMassInertia(out _, out var centre, out var m);
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in e.Colliders)
             foreach (var s in c.Shapes)
             {
-                if (!c.HasVolume || c.IsTrigger) continue;
+                if (!c.HasVolume || c.IsTrigger || c.Weightless) continue;
                 s.CalculateMassInertia(out var shapeInertia, out _, out var m);
                 inertia += shapeInertia;
                 solidVolume += m;

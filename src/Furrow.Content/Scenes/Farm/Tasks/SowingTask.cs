@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Content.Behaviours;
 using Furrow.Content.Kit;
 using Furrow.Content.Models;
+using Furrow.Content.Rigs;
 using Furrow.Content.Sprites;
 using Furrow.Content.Textures;
 using Furrow.Content.Ui;
@@ -95,9 +96,7 @@ public static class SowingTask
     /// <summary>The drill on the tractor's linkage, the roller (<c>Seeder</c>) with its spinner off, and the seed effects, hidden.</summary>
     private static GameObject MountedDrill(FarmLevel level, Transform task, out GameObject roller, out List<GameObject> seeds)
     {
-        var rig = level.Player;
-        // The model stands on the ground, so it hangs that far below the mount point.
-        var drill = SeederModel.Build("SeedDrill", rig.RearMount, new Vector3(0f, -rig.Tuning.RearMountPoint.Y, 0f));
+        var drill = Drill(level.Player);
         roller = drill.Transform.Find(SeederModel.RollerName)!.GameObject;
         roller.Name = "Seeder";
         roller.AddComponent<TireRotation>().Enabled = false;
@@ -112,6 +111,15 @@ public static class SowingTask
             fall.SetActive(false);
             seeds.Add(fall);
         }
+        return drill;
+    }
+
+    /// <summary>The seed drill on a rig's rear linkage, solid, so a fence stops it when it swings out on a turn.</summary>
+    public static GameObject Drill(VehicleRig rig)
+    {
+        // The model stands on the ground, so it hangs that far below the mount point.
+        var drill = SeederModel.Build("SeedDrill", rig.RearMount, new Vector3(0f, -rig.Tuning.RearMountPoint.Y, 0f));
+        Implements.Solid(drill, SeederModel.Width, SeederModel.Length);
         return drill;
     }
 
