@@ -104,6 +104,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Rigidbody_WeightlessBoxFarOut_LeavesTheCentreOfMassAndStillStopsWhatFallsOnIt()
+    {
+        Rigidbody? rb = null, crate = null;
+        using var host = PhysicsScene.Host(_ =>
+        {
+            var go = new GameObject("Tractor");
+            rb = PhysicsScene.Body(go, mass: 1000f, gravity: false, kinematic: true);
+            PhysicsScene.Box("Hull", Vector3.Zero, Vector3.One, parent: go.Transform);
+            PhysicsScene.Box("Frame", new Vector3(0f, 0f, -4f), new Vector3(3f, 1f, 2f), parent: go.Transform).GetComponent<BoxCollider>()!.Weightless = true;
+            crate = PhysicsScene.Body(PhysicsScene.Box("Crate", new Vector3(0f, 3f, -4f), new Vector3(0.5f, 0.5f, 0.5f)), mass: 10f);
+        });
+        host.Step(100);
+        Assert.Equal(Vector3.Zero, rb!.CenterOfMass, new Vector3Near(1e-3f));
+        // Resting on the frame's top face, half a metre up, not fallen through it.
+        Assert.InRange(crate!.Transform.Position.Y, 0.7f, 0.8f);
+    }
+
+    [Fact]
     public void Rigidbody_TransformSetByGame_TeleportsAndKeepsVelocity()
     {
         Rigidbody? rb = null;
