@@ -16,6 +16,8 @@ public sealed class PanelMotion : Behaviour
     public Vector2 EnterOffset;
     /// <summary>Scale the entry grows from.</summary>
     public float EnterScale = 1f;
+    /// <summary>Opacity the entry starts at; 1 for a card that must be readable from its first frame, over a busy screen.</summary>
+    public float EnterAlpha;
     /// <summary>The animator trigger that sends the panel away; dropped on showing, so a click made during the exit cannot send it off again.</summary>
     public string? ExitTrigger;
 
@@ -32,7 +34,7 @@ public sealed class PanelMotion : Behaviour
         Transform.LocalScale = new Vector3(EnterScale, EnterScale, 1f);
         if (GetComponent<CanvasGroup>() is { } group)
         {
-            group.Alpha = 0f;
+            group.Alpha = EnterAlpha;
             group.Interactable = true;
         }
         animator.Play(PanelAnimations.In);

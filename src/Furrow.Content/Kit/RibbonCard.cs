@@ -51,7 +51,8 @@ public static class RibbonCard
         var card = UiKit.Panel(dialog.Transform, "Card").Centre(Anchor.Centre, 0, -6, width, height)
             .Group()
             .Animate(PanelAnimations.Pop(name + " Pop"))
-            .With<PanelMotion>(m => m.EnterScale = 0.85f);
+            // Scale only: a fade would let the HUD show through the result while it pops in.
+            .With<PanelMotion>(m => { m.EnterScale = 0.85f; m.EnterAlpha = 1f; });
         Ribbon(card.Transform, title, ribbon, width * 0.72f, 58, 28, 26);
         dialog.Active(active);
         return (dialog, card);
