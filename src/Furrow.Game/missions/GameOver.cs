@@ -117,6 +117,8 @@ public class GameOver : Behaviour
         else if (TapPick.Is(hit, nextButton) && PlayerStore.GetInt(Prefs.Level) < LastLevel)
         {
             loading?.SetActive(true);
+            // The next scene is the next mission: it must read its own number for its clock, lives, title and unlock.
+            PlayerStore.SetInt(Prefs.Level, PlayerStore.GetInt(Prefs.Level) + 1);
             SceneManager.LoadScene(PlayerStore.GetInt(Prefs.LoadLevel) + 1);
         }
         else if (TapPick.Is(hit, dialogYesButton))

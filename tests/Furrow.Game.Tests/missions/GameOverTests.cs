@@ -68,13 +68,13 @@ public class GameOverTests
     }
 
     [Theory]
-    [InlineData("restartButton", 4, "Level3")]
-    [InlineData("nextButton", 4, "Level4")]
-    [InlineData("mainMenuButton", 4, "Main Menu")]
-    [InlineData("nextButton", 20, "Game Over")]
-    public void Buttons_LoadByTheStoredBuildIndex_AndNextDoesNothingAfterTheLastMission(string button, int level, string scene)
+    [InlineData("restartButton", 3, "Level3", 3)]
+    [InlineData("nextButton", 3, "Level4", 4)]
+    [InlineData("mainMenuButton", 3, "Main Menu", 3)]
+    [InlineData("nextButton", 20, "Game Over", 20)]
+    public void Buttons_LoadByTheStoredBuildIndex_NextMovesLevelOn_AndDoesNothingAfterTheLastMission(string button, int level, string scene, int levelAfter)
     {
-        // Level3 is build index 10; "next" loads the following index and leaves "Level" alone.
+        // Level3 is build index 10; "next" loads the following index and makes it the level being played.
         using var s = Result(GameOver.LevelComplete, level, 30, rateUs: 1, loadLevel: 10);
         var g = s.Get<GameOver>();
         var target = new[] { g.restartButton!, g.nextButton!, g.mainMenuButton! }.Single(b => b.Name == button);
@@ -82,7 +82,7 @@ public class GameOverTests
         target.SetActive(true);
         s.Tap(target);
         Assert.Equal(scene, s.Scene);
-        Assert.Equal(level, MissionScreens.Int("Level"));
+        Assert.Equal(levelAfter, MissionScreens.Int("Level"));
     }
 
     [Fact]
