@@ -54,13 +54,14 @@ public class BackDriveScript : Behaviour, IDriveInput
     {
         var body = GetComponent<Rigidbody>();
         if (body != null) body.CenterOfMass = centerOfMass;
-        if (Physics.Raycast(Transform.Position, -Transform.Up, out hit, 300f) && hit.GameObject is { } marker)
+        bool driven = PlayerDriven;
+        if (driven && Physics.Raycast(Transform.Position, -Transform.Up, out hit, 300f) && hit.GameObject is { } marker)
         {
             if (marker.CompareTag("StartPoint")) ReachStart(marker);
             if (marker.CompareTag("EndPoint")) ReachEnd(marker);
         }
         power = accelerator * enginePower * engineStart;
-        if (Application.Platform == Application.DesktopPlatform && DriveKeys.InUse())
+        if (Application.Platform == Application.DesktopPlatform && driven && DriveKeys.InUse())
         {
             power = DriveKeys.Vertical() * enginePower;
             steer = DriveKeys.Horizontal() * maxSteer;
@@ -81,6 +82,12 @@ public class BackDriveScript : Behaviour, IDriveInput
         busSpeed = rpm;
         for (int i = 4; i <= 7; i++) getWheel(i)?.Transform.Rotate(rpm * 6f * dt, 0f, 0f);
     }
+
+    /// <summary>
+    /// Whether the player drives this vehicle: only then do the desktop keys and the road markers act on it, so parked
+    /// and shuttling scene vehicles neither follow the player's keys nor take the mission's hand-overs.
+    /// </summary>
+    protected virtual bool PlayerDriven => PlayerTracker.IsPlayer(this);
 
     private void Steer(int n)
     {

@@ -13,6 +13,9 @@ public class DriveScript : BackDriveScript
     public GameObject? StartingPath;
     public GameObject? MyArrow;
 
+    // The mission controller enables the truck's and the excavator's drive only while each is the one in control.
+    protected override bool PlayerDriven => true;
+
     protected override void ReachStart(GameObject marker)
     {
         MyArrow?.SetActive(false);

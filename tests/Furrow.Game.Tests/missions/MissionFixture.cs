@@ -144,7 +144,8 @@ internal sealed class MissionFixture : IDisposable
         Extra?.Invoke(this);
     }
 
-    private static GameObject Vehicle(string name, Vector3 at, out DriveScript drive)
+    /// <summary>A 2 t box on four wheel colliders with the drive <typeparamref name="T"/>, its wheel entries as the drive expects them.</summary>
+    public static GameObject Vehicle<T>(string name, Vector3 at, out T drive) where T : BackDriveScript, new()
     {
         var go = new GameObject(name);
         go.Transform.Position = at;
@@ -154,7 +155,7 @@ internal sealed class MissionFixture : IDisposable
         hull.Center = new Vector3(0f, 0.2f, 0f);
         hull.Size = new Vector3(2f, 1.2f, 5f);
         go.AddComponent<AudioSource>().Clip = AudioClip.Create("Engine", new float[441], 44100);
-        drive = go.AddComponent<DriveScript>();
+        drive = go.AddComponent<T>();
         drive.centerOfMass = new Vector3(0f, -0.2f, 0f);
         var wheels = new Transform[10];
         string[] names = { "FL", "FR", "RL", "RR" };
