@@ -133,11 +133,14 @@ public sealed class BoardKeys : Behaviour
         }
         else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
         {
-            (_focus ?? Find(scope?.Default) ?? (scope == null ? Opening() : null))?.Press();
+            var pressed = _focus ?? Find(scope?.Default) ?? (scope == null ? Opening() : null);
+            if (pressed != null) Clicked();
+            pressed?.Press();
         }
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
             var cancel = scope != null ? Find(scope.Cancel) : Find(Back);
+            if (cancel != null) Clicked();
             cancel?.Press();
         }
         ShowMarks();
@@ -179,4 +182,7 @@ public sealed class BoardKeys : Behaviour
                 if (e.Mark.ActiveSelf != on) e.Mark.SetActive(on);
             }
     }
+
+    // A key press clicks as a tap on the button would.
+    private static void Clicked() => Camera.Main?.GetComponent<BoardClick>()?.Click();
 }

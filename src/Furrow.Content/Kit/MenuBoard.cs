@@ -94,6 +94,7 @@ public static class MenuBoard
         firstChild?.Invoke(go.Transform);
         Sliced(go.Transform, UiSprites.Button, size, face, 0f);
         Collide(go, size);
+        go.AddComponent<BoardButton>();
         var ink = UiKit.TextOn(face);
         // The lip takes the bottom of the face, so the label sits a little high to look centred, as on the canvas.
         if (icon == null) Label(go.Transform, "Label", label, new Vector2(0f, 2.5f), size.X - 24f, fontSize, ink);
@@ -119,6 +120,7 @@ public static class MenuBoard
         press.normalBtnSprite = sr.Sprite;
         press.pressBtnSprite = Scaled(UiSprites.RoundPressed, diameter);
         Collide(go, new Vector2(diameter, diameter));
+        go.AddComponent<BoardButton>();
         Picture(go.Transform, "Icon", icon, new Vector2(0f, 1f), new Vector2(diameter * 0.55f, diameter * 0.55f), UiKit.TextOn(face));
         return go;
     }

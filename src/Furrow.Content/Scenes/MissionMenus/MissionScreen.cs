@@ -73,8 +73,12 @@ internal static class MissionScreen
     }
 
     /// <summary>The main camera over a board centred at <paramref name="centre"/>, drawn over the depot.</summary>
-    public static Camera MainCamera(Vector3 centre) =>
-        MenuBoard.Camera("Main Camera", centre, BoardLayer, 0f, CameraClearFlags.Depth, Camera.MainCameraTag);
+    public static Camera MainCamera(Vector3 centre)
+    {
+        var cam = MenuBoard.Camera("Main Camera", centre, BoardLayer, 0f, CameraClearFlags.Depth, Camera.MainCameraTag);
+        BoardClick.Add(cam);
+        return cam;
+    }
 
     /// <summary>The kit's loading card on a canvas of its own, hidden until a scene load shows it.</summary>
     public static GameObject Loading(string hint)
