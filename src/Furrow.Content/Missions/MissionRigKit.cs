@@ -42,10 +42,13 @@ internal static class MissionRigKit
     /// The drive script over the rig's wheel colliders, the drawn wheels that spin and the front pivots that steer.
     /// The drawn front wheels are hung under new pivots at their centres.
     /// </summary>
-    public static DriveScript Drive(VehicleRig rig, Transform[] drawnWheels, float enginePower, float topSpeedKmh)
+    public static DriveScript Drive(VehicleRig rig, Transform[] drawnWheels, float enginePower, float topSpeedKmh) =>
+        Drive<DriveScript>(rig, drawnWheels, enginePower, topSpeedKmh);
+
+    public static T Drive<T>(VehicleRig rig, Transform[] drawnWheels, float enginePower, float topSpeedKmh) where T : BackDriveScript, new()
     {
         var pivots = SteerPivots(drawnWheels);
-        var drive = rig.Root.AddComponent<DriveScript>();
+        var drive = rig.Root.AddComponent<T>();
         drive.wheels = [.. rig.Wheels.Select(w => w.Transform), .. drawnWheels, .. pivots];
         drive.enginePower = enginePower;
         drive.centerOfMass = rig.Body.CenterOfMass;

@@ -77,7 +77,8 @@ public class BackDriveScript : Behaviour, IDriveInput
             if (i >= 2) w.MotorTorque = brake > 0f ? 0f : power;
         }
         float dt = Time.DeltaTime;
-        PlayerStore.SetFloat(Prefs.RotateSpeed, (GetCollider(3)?.Rpm ?? 0f) * 6f * dt);
+        // The fans turn with the player's wheels, not a parked vehicle's.
+        if (driven) PlayerStore.SetFloat(Prefs.RotateSpeed, (GetCollider(3)?.Rpm ?? 0f) * 6f * dt);
         float rpm = GetCollider(2)?.Rpm ?? 0f;
         busSpeed = rpm;
         for (int i = 4; i <= 7; i++) getWheel(i)?.Transform.Rotate(rpm * 6f * dt, 0f, 0f);

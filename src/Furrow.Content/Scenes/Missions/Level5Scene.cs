@@ -30,6 +30,7 @@ public static class Level5Scene
         Hurdles = [(new(11.9f, 20f), 0f), (new(-10f, 68.1f), 270f), (new(-48.1f, 90f), 0f)],
         Damaged = new(17.5f, 45f), DamagedYaw = 8f,
         Traffic = [([new(-139f, 15f), new(-139f, 47f), new(-95f, 47f), new(-95f, 15f)], [TrafficKind.Car])],
+        Parked = [(new(-35f, -13f), 90f)],
         Props =
         [
             (House, new(-92f, -11f), 180), (Tree, new(-76f, -11f), 74), (House, new(-76f, 11f), 0), (House, new(-60f, -11f), 180),

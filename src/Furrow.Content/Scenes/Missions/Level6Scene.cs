@@ -28,6 +28,8 @@ public static class Level6Scene
         EndPath = [new(48f, -20f), new(65f, -20f), new(70f, -15f), new(70f, 55f), new(65f, 60f), new(5f, 60f), new(0f, 65f), new(0f, 110f)],
         Hurdles = [(new(71.9f, 0f), 0f), (new(68.1f, 34f), 0f), (new(50f, 61.9f), 270f), (new(-1.9f, 80f), 0f)],
         Damaged = new(25f, 67.5f), DamagedYaw = 278f,
+        // A tractor ferrying spoil across the pit floor.
+        Shuttles = [(new(35f, -95f), new(35f, -55f))],
         Props =
         [
             (Boulder, new(11f, -102f), 0), (Gravel, new(-11f, -102f), 37), (Boulder, new(11f, -86f), 74), (Boulder, new(-11f, -86f), 111),

@@ -30,6 +30,8 @@ public static class Level8Scene
         Hurdles = [(new(1.9f, -90f), 0f), (new(-20f, -31.9f), 270f), (new(-58.1f, -10f), 0f), (new(-61.9f, 24f), 0f), (new(-40f, 48.1f), 90f), (new(-6f, 51.9f), 90f)],
         Damaged = new(27.5f, 75f), DamagedYaw = 8f,
         Traffic = [([new(-81f, -87f), new(-81f, -55f), new(-37f, -55f), new(-37f, -87f)], [TrafficKind.Pickup, TrafficKind.Car])],
+        // A yard tractor working the quay behind the first row of containers.
+        Shuttles = [(new(22f, -110f), new(22f, -78f))],
         Props =
         [
             (Water, new(60f, -40f), 0), (Water, new(60f, 20f), 0), (Water, new(60f, 80f), 0), (Container, new(11f, -112f), 0),

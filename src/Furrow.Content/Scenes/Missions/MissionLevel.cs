@@ -112,10 +112,12 @@ public static class MissionLevel
         return new Built(hud, truck, excavator, startMarker, endMarker);
     }
 
-    /// <summary>The map's traffic and the goals beside the end marker: the rock and its place, the silo's bay, the hurdle health bar.</summary>
+    /// <summary>The map's traffic, its work vehicles and the goals beside the end marker: the rock and its place, the silo's bay, the hurdle health bar.</summary>
     private static void Goals(MissionPlan plan, MissionHud hud, MissionTruckRig truck, Transform world, GameObject startMarker, GameObject arrow)
     {
         for (int i = 0; i < plan.Traffic.Length; i++) TrafficLoop.Build("Traffic " + i, world, plan.Traffic[i].Points, plan.Traffic[i].Vehicles);
+        for (int i = 0; i < plan.Shuttles.Length; i++) SceneVehicles.Shuttling("Shuttle " + i, world, plan.Shuttles[i].From, plan.Shuttles[i].To, i % 4);
+        for (int i = 0; i < plan.Parked.Length; i++) SceneVehicles.Parked("Parked " + i, world, plan.Parked[i].At, plan.Parked[i].Yaw, (i + 2) % 4);
         if (plan.HurdleHealth > 0) HurdleSlider.Add(hud, truck.Root, plan.HurdleHealth);
         if (plan.Rock is { } rock) MissionGoals.RockGoal(world, rock.At, rock.Place, MissionGoals.Controller(hud));
         if (plan.SiloBay is not { } bay) return;

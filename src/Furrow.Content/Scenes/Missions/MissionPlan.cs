@@ -36,6 +36,10 @@ public sealed record MissionPlan
     public (MissionProp Kind, Vector2 At, float Yaw)[] Props { get; init; } = [];
     /// <summary>Traffic loops on the map: the waypoints of each, in driving order, and what drives round it.</summary>
     public (Vector2[] Points, TrafficKind[] Vehicles)[] Traffic { get; init; } = [];
+    /// <summary>Work vehicles shuttling off the route, forward from the first point to the second and back in reverse.</summary>
+    public (Vector2 From, Vector2 To)[] Shuttles { get; init; } = [];
+    /// <summary>Work vehicles parked on their brakes off the route.</summary>
+    public (Vector2 At, float Yaw)[] Parked { get; init; } = [];
     /// <summary>A rock ("Rock") on the way that wins the mission once pushed onto its place.</summary>
     public (Vector2 At, Vector2 Place)? Rock { get; init; }
     /// <summary>The silo's two-step ending: the bay the guide leads to, where the load button fills the truck; no clock, no digging.</summary>

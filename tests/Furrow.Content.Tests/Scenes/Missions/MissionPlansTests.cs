@@ -76,4 +76,27 @@ public class MissionPlansTests
         var route = plan.StartPath.Concat(plan.EndPath).Concat(plan.Hurdles.Select(h => h.At)).Append(plan.Damaged);
         Assert.All(route, p => Assert.True(p.X > min.X && p.Y > min.Y && p.X < max.X && p.Y < max.Y, $"{p} is outside the fence"));
     }
+
+    /// <summary>Points every metre along each shuttle's run and at each parked vehicle.</summary>
+    private static IEnumerable<Vector2> WorkVehicleGround(MissionPlan plan) =>
+        plan.Shuttles.SelectMany(s => Enumerable.Range(0, (int)Vector2.Distance(s.From, s.To) + 1)
+                .Select(i => Vector2.Lerp(s.From, s.To, MathF.Min(1f, i / Vector2.Distance(s.From, s.To)))))
+            .Concat(plan.Parked.Select(p => p.At));
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void Mission_WorkVehiclesKeepClearOfTheRoads_TheProps_AndTheFence(int n)
+    {
+        var plan = Plan(n);
+        // A tractor's half-diagonal with room to swing a little off its line.
+        const float reach = 3.5f, halfRoad = 2.5f;
+        var min = plan.World.AreaMin + new Vector2(8f);
+        var max = plan.World.AreaMax - new Vector2(8f);
+        foreach (var p in WorkVehicleGround(plan))
+        {
+            Assert.True(RoadDistance(plan, p) >= halfRoad + reach, $"work vehicle at {p} reaches into a road ({RoadDistance(plan, p):0.0} m)");
+            Assert.All(plan.Props, q => Assert.True(Vector2.Distance(p, q.At) >= Reach(q.Kind) + reach, $"work vehicle at {p} runs into the {q.Kind} at {q.At}"));
+            Assert.True(p.X > min.X && p.Y > min.Y && p.X < max.X && p.Y < max.Y, $"work vehicle at {p} is by the fence");
+        }
+    }
 }
