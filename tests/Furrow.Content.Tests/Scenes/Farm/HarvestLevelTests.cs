@@ -249,6 +249,11 @@ public class HarvestLevelTests : IDisposable
         Assert.Equal(105f, ReelTurn(0.5f), 1);
         gas.OnPointerUp.Invoke(gas);
         Assert.Equal(35f, ReelTurn(0.5f), 1);
+        // On the desktop the gas key does what the button does.
+        Hold(KeyCode.W);
+        Assert.Equal(105f, ReelTurn(0.5f), 1);
+        Hold(KeyCode.W, false);
+        Assert.Equal(35f, ReelTurn(0.5f), 1);
 
         float BeaconTurn()
         {

@@ -67,6 +67,7 @@ public static class HarvestTask
         var gas = level.Interface.Canvas.GameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == "Btn_Gas");
         gas.OnPointerDown.Bind(reel, nameof(tyerRotation.FncGasDown));
         gas.OnPointerUp.Bind(reel, nameof(tyerRotation.FncGasUp));
+        reel.GameObject.AddComponent<GasKeys>().Reel = reel;
     }
 
     /// <summary>
