@@ -4,7 +4,6 @@ using Furrow.Content.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
-using UiPicture = Furrow.Engine.Rendering.Sprite;
 
 namespace Furrow.Content.Kit;
 
@@ -24,7 +23,7 @@ public static class MenuBoard
     /// <summary>Distance between stacked pieces, towards the camera.</summary>
     private const float Lift = 0.01f;
 
-    private static readonly Dictionary<(UiPicture, int), UiPicture> Slices = new();
+    private static readonly Dictionary<(Sprite, int), Sprite> Slices = new();
 
     public static Vector3 World(Vector2 canvas, float z = 0f) => new(canvas.X / CanvasPerUnit, canvas.Y / CanvasPerUnit, z);
 
@@ -87,7 +86,7 @@ public static class MenuBoard
     /// <paramref name="firstChild"/> makes the button's first child, for screens that look a part up by its place.
     /// </summary>
     public static GameObject Button(Transform parent, string name, string label, Vector2 at, Vector2 size, Color? color = null,
-        int fontSize = 24, UiPicture? icon = null, Action<Transform>? firstChild = null)
+        int fontSize = 24, Sprite? icon = null, Action<Transform>? firstChild = null)
     {
         var face = color ?? Palette.Go;
         var go = Node(parent, name, at);
@@ -109,7 +108,7 @@ public static class MenuBoard
     }
 
     /// <summary>A round kit button showing an icon, with a collider; pushed in while the main camera's pointer holds it.</summary>
-    public static GameObject IconButton(Transform parent, string name, UiPicture icon, Vector2 at, float diameter, Color? color = null)
+    public static GameObject IconButton(Transform parent, string name, Sprite icon, Vector2 at, float diameter, Color? color = null)
     {
         var face = color ?? Palette.Plain;
         var go = Node(parent, name, at);
@@ -126,7 +125,7 @@ public static class MenuBoard
     }
 
     /// <summary>A picture at a size in canvas units.</summary>
-    public static GameObject Picture(Transform parent, string name, UiPicture sprite, Vector2 at, Vector2 size, Color? tint = null, float z = -Lift)
+    public static GameObject Picture(Transform parent, string name, Sprite sprite, Vector2 at, Vector2 size, Color? tint = null, float z = -Lift)
     {
         var go = Node(parent, name, at, z);
         var sr = go.AddComponent<SpriteRenderer>();
@@ -197,8 +196,8 @@ public static class MenuBoard
 
     // Building blocks.
 
-    private static UiPicture? _pixel;
-    private static UiPicture Pixel => _pixel ??= new UiPicture("BoardPixel", Sprites.UiSprites.White.Texture!) { PixelsPerUnit = Sprites.UiSprites.White.Texture!.Width };
+    private static Sprite? _pixel;
+    private static Sprite Pixel => _pixel ??= new Sprite("BoardPixel", Sprites.UiSprites.White.Texture!) { PixelsPerUnit = Sprites.UiSprites.White.Texture!.Width };
 
     /// <summary>
     /// A gold frame a little larger than a button's collider and just behind the button, hidden: the keys' focus. Made
@@ -221,14 +220,14 @@ public static class MenuBoard
     }
 
     /// <summary>The sprite drawn at <paramref name="diameter"/> canvas units across with a scale of 1.</summary>
-    private static UiPicture Scaled(UiPicture sprite, float diameter) =>
+    private static Sprite Scaled(Sprite sprite, float diameter) =>
         new(sprite.Name, sprite.Texture!, sprite.Region) { PixelsPerUnit = sprite.Region.Width / (diameter / CanvasPerUnit) };
 
     /// <summary>
     /// Nine pieces of a sliced sprite: corners keep their size in canvas units, edges stretch one way and the middle
     /// both, as the canvas draws sliced images.
     /// </summary>
-    private static void Sliced(Transform parent, UiPicture sprite, Vector2 size, Color color, float z)
+    private static void Sliced(Transform parent, Sprite sprite, Vector2 size, Color color, float z)
     {
         var tex = sprite.Texture!;
         var reg = sprite.Region;
@@ -257,12 +256,12 @@ public static class MenuBoard
             }
     }
 
-    private static UiPicture Piece(UiPicture sprite, Texture tex, int index, Engine.Mathematics.Rect region)
+    private static Sprite Piece(Sprite sprite, Texture tex, int index, Engine.Mathematics.Rect region)
     {
         lock (Slices)
         {
             if (!Slices.TryGetValue((sprite, index), out var piece))
-                Slices[(sprite, index)] = piece = new UiPicture(sprite.Name + "Slice" + index, tex, region) { PixelsPerUnit = CanvasPerUnit };
+                Slices[(sprite, index)] = piece = new Sprite(sprite.Name + "Slice" + index, tex, region) { PixelsPerUnit = CanvasPerUnit };
             return piece;
         }
     }

@@ -8,8 +8,6 @@ using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Rendering;
 using Furrow.Engine.UI;
-using UiImage = Furrow.Engine.UI.Image;
-using UiText = Furrow.Engine.UI.Text;
 
 namespace Furrow.Content.Scenes.Test;
 
@@ -35,7 +33,7 @@ public static class ShowcaseUi
 
         var canvas = new GameObject(CanvasName) { Tag = "Canvas" }.AddComponent<Canvas>();
         var panel = Element(canvas.Transform, PanelName, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(380, 132), new Vector2(0.5f, 0));
-        var panelImage = panel.GameObject.AddComponent<UiImage>();
+        var panelImage = panel.GameObject.AddComponent<Image>();
         panelImage.Sprite = UiSprites.Panel;
         panelImage.Type = ImageType.Sliced;
         panelImage.Color = PanelColour;
@@ -47,7 +45,7 @@ public static class ShowcaseUi
         text.Bold = true;
 
         var button = Element(panel.Transform, ButtonName, new Vector2(0, 0), new Vector2(14, 14), new Vector2(150, 56), new Vector2(0, 0));
-        var buttonImage = button.GameObject.AddComponent<UiImage>();
+        var buttonImage = button.GameObject.AddComponent<Image>();
         buttonImage.Sprite = UiSprites.Button;
         buttonImage.Type = ImageType.Sliced;
         buttonImage.Color = Color.FromHex("#ffd54f");
@@ -85,10 +83,10 @@ public static class ShowcaseUi
         return go.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
     }
 
-    private static UiText Label(Transform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, int fontSize)
+    private static Text Label(Transform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, int fontSize)
     {
         var rt = Element(parent, name, anchor, position, size, anchor);
-        var t = rt.GameObject.AddComponent<UiText>();
+        var t = rt.GameObject.AddComponent<Text>();
         t.Value = value;
         t.FontSize = fontSize;
         t.Color = new Color(0.15f, 0.12f, 0.05f);
@@ -98,7 +96,7 @@ public static class ShowcaseUi
     private static Slider BuildSlider(Transform parent)
     {
         var root = Element(parent, SliderName, new Vector2(1, 0), new Vector2(-24, 24), new Vector2(160, 18), new Vector2(1, 0));
-        var track = root.GameObject.AddComponent<UiImage>();
+        var track = root.GameObject.AddComponent<Image>();
         track.Sprite = UiSprites.Button;
         track.Type = ImageType.Sliced;
         track.Color = new Color(0.35f, 0.38f, 0.45f);
@@ -106,7 +104,7 @@ public static class ShowcaseUi
         fillArea.Transform.SetParent(root.Transform, false);
         fillArea.AddComponent<RectTransform>().Stretch(left: 4, bottom: 4, right: 4, top: 4);
         var fill = Element(fillArea.Transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var fillImage = fill.GameObject.AddComponent<UiImage>();
+        var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = UiSprites.White;
         fillImage.Color = Color.FromHex("#66bb6a");
         var area = new GameObject("Handle Slide Area");
@@ -114,7 +112,7 @@ public static class ShowcaseUi
         area.AddComponent<RectTransform>().Stretch(left: 8, right: 8);
         // The slider stretches the handle over the area's height; 12 more units let the knob stand out of the track.
         var handle = Element(area.Transform, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(30, 12), new Vector2(0.5f, 0.5f));
-        var knob = handle.GameObject.AddComponent<UiImage>();
+        var knob = handle.GameObject.AddComponent<Image>();
         knob.Sprite = UiSprites.Knob;
         knob.PreserveAspect = true;
         var slider = root.GameObject.AddComponent<Slider>();
@@ -131,7 +129,7 @@ public static class ShowcaseUi
         var icons = new[] { UiIcon.Play, UiIcon.Pause, UiIcon.Home, UiIcon.Restart, UiIcon.SoundOn, UiIcon.SoundOff, UiIcon.Lock, UiIcon.ArrowLeft, UiIcon.ArrowRight, UiIcon.Coin };
         // Below the HUD title, which takes the middle of the top edge.
         var row = Element(canvas, "ShowcaseIcons", new Vector2(1, 1), new Vector2(-10, -58), new Vector2(icons.Length * 34 + 8, 42), new Vector2(1, 1));
-        var back = row.GameObject.AddComponent<UiImage>();
+        var back = row.GameObject.AddComponent<Image>();
         back.Sprite = UiSprites.Panel;
         back.Type = ImageType.Sliced;
         back.Color = PanelColour;
@@ -139,7 +137,7 @@ public static class ShowcaseUi
         for (int i = 0; i < icons.Length; i++)
         {
             var cell = Element(row.Transform, "Icon " + icons[i], new Vector2(0, 0.5f), new Vector2(21 + i * 34, 0), new Vector2(30, 30), new Vector2(0.5f, 0.5f));
-            var img = cell.GameObject.AddComponent<UiImage>();
+            var img = cell.GameObject.AddComponent<Image>();
             img.Sprite = UiSprites.Icon(icons[i]);
             img.RaycastTarget = false;
         }
@@ -170,8 +168,8 @@ public static class ShowcaseUi
     /// <summary>Counts presses of the two buttons and shows them; recolours what was pressed.</summary>
     public sealed class Controller : Behaviour
     {
-        public UiImage? Panel;
-        public UiText? Counter, SliderText;
+        public Image? Panel;
+        public Text? Counter, SliderText;
         public Slider? Slider;
         public SpriteRenderer? WorldButton;
         public Camera? Hud;
