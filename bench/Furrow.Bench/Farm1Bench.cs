@@ -126,14 +126,7 @@ public sealed class Farm1Bench : IBenchmark
 
     private static void Window(BenchContext ctx)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            ctx.Line("farm1: window frames skipped, needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-            return;
-        }
-        var host = new EngineHost(Scenes());
-        var window = WindowDriver.Open(host, fullscreen: false, paced: false);
-        if (window == null) { ctx.Line("farm1: window frames skipped, no window could open"); host.Dispose(); return; }
+        if (!BenchWindow.TryOpen(ctx, "farm1: window frames skipped", () => new EngineHost(Scenes()), out var host, out var window)) return;
         try
         {
             var input = host.Runtime.GetSystem<InputSystem>()!;
@@ -184,7 +177,7 @@ public sealed class Farm1Bench : IBenchmark
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Furrow.Desktop.dll");
         if (!File.Exists(program)) { ctx.Line("farm1: peak memory skipped, Furrow.Desktop.dll not beside the benchmark"); return; }
-        bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool window = BenchWindow.DisplayPresent;
         string dir = Path.Combine(Path.GetTempPath(), "furrow-bench-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         try

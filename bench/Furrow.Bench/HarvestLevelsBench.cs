@@ -187,15 +187,9 @@ public sealed class HarvestLevelsBench : IBenchmark
 
     private static void Window(BenchContext ctx)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            ctx.Line("farm3: window frames skipped, needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
+        if (!BenchWindow.TryOpen(ctx, "farm3: window frames skipped",
+                () => new EngineHost(Scenes().Add(Farm1Scene.Name, Farm1Scene.Build).Add(LargeField, BuildLargeField)), out var host, out var window))
             return;
-        }
-        var list = Scenes().Add(Farm1Scene.Name, Farm1Scene.Build).Add(LargeField, BuildLargeField);
-        var host = new EngineHost(list);
-        var window = WindowDriver.Open(host, fullscreen: false, paced: false);
-        if (window == null) { ctx.Line("farm3: window frames skipped, no window could open"); host.Dispose(); return; }
         try
         {
             var input = host.Runtime.GetSystem<InputSystem>()!;

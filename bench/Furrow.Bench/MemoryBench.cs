@@ -19,7 +19,7 @@ public sealed class MemoryBench : IBenchmark
         string program = Path.Combine(AppContext.BaseDirectory, "Furrow.Desktop.dll");
         if (!File.Exists(program)) { ctx.Line("memory: skipped, Furrow.Desktop.dll not beside the benchmark"); return; }
         if (!File.Exists("/proc/self/status")) { ctx.Line("memory: skipped, no /proc on this system"); return; }
-        bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool window = BenchWindow.DisplayPresent;
         string dir = Path.Combine(Path.GetTempPath(), "furrow-memory-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         try

@@ -93,14 +93,7 @@ public sealed class MissionBench : IBenchmark
 
     private static void Window(BenchContext ctx)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            ctx.Line("level1: window frames skipped, needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-            return;
-        }
-        var host = new EngineHost(GameBuildList.Create());
-        var window = WindowDriver.Open(host, fullscreen: false, paced: false);
-        if (window == null) { ctx.Line("level1: window frames skipped, no window could open"); host.Dispose(); return; }
+        if (!BenchWindow.TryOpen(ctx, "level1: window frames skipped", () => new EngineHost(GameBuildList.Create()), out var host, out var window)) return;
         try
         {
             var input = host.Runtime.GetSystem<InputSystem>()!;

@@ -19,15 +19,11 @@ public sealed class ShadowBench : IBenchmark
 
     public void Run(BenchContext ctx)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            ctx.Line("shadows: skipped, needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-            return;
-        }
-        Log.ConsoleLevel = LogLevel.Warning;
-        var host = new EngineHost(GameBuildList.Create(), new EngineHostOptions());
-        var window = WindowDriver.Open(host, fullscreen: false, paced: false);
-        if (window == null) { ctx.Line("shadows: skipped, no window could open"); host.Dispose(); return; }
+        if (!BenchWindow.TryOpen(ctx, "shadows: skipped", () =>
+            {
+                Log.ConsoleLevel = LogLevel.Warning;
+                return new EngineHost(GameBuildList.Create(), new EngineHostOptions());
+            }, out var host, out var window)) return;
         try
         {
             host.Runtime.GetSystem<InputSystem>()!.AcceptDeviceInput = false;

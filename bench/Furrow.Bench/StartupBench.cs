@@ -35,11 +35,7 @@ public sealed class StartupBench : IBenchmark
 
     public void Run(BenchContext ctx)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            ctx.Line("startup: skipped, needs a display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-            return;
-        }
+        if (!BenchWindow.HasDisplay(ctx, "startup: skipped")) return;
         string data = Path.Combine(Path.GetTempPath(), "furrow-startup-" + Guid.NewGuid().ToString("N")[..8]);
         try
         {
