@@ -1,7 +1,4 @@
-using Furrow.Content.Sounds;
-using Furrow.Engine.Core;
 using Furrow.Engine.Services.Ads;
-using Furrow.Game;
 
 namespace Furrow.Content;
 

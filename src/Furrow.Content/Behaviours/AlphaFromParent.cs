@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>Fades a button's picture with the button's face, so a button greyed out by its alpha looks greyed out whole.</summary>

@@ -1,13 +1,3 @@
-using Furrow.Content.Kit;
-using Furrow.Content.Sounds;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

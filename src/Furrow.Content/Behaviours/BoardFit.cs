@@ -1,7 +1,3 @@
-using Furrow.Content.Kit;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-using Furrow.Engine.UI;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

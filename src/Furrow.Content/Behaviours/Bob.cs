@@ -1,4 +1,3 @@
-using Furrow.Engine.Core;
 using Furrow.Engine.Tweening;
 
 namespace Furrow.Content.Behaviours;

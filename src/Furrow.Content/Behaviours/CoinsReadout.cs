@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>Shows the player's coins in a text each frame, so a shop panel says what the purchase leaves.</summary>

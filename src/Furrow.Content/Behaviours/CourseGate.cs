@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>A gate of the test-drive course: it lights when the car passes through and tells the course.</summary>

@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>Shows the mission earnings not yet spent, as the showroom writes them (" $ " and the sum).</summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>Keeps a sign turned to the main camera, upright, so its text reads from wherever the player looks.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>A guide that leads to what is left of a field's work: every quarter second, the item nearest the player's vehicle.</summary>

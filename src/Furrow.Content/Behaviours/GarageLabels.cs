@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>Shows the name, price and place in the line-up of the tractor the garage is showing.</summary>

@@ -1,7 +1,3 @@
-using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

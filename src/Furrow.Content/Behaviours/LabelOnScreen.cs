@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

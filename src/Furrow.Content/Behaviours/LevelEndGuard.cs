@@ -1,5 +1,3 @@
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

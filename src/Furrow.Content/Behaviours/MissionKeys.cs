@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>The mission screens' ways that their own behaviours have no button for: back to the classic menu, over to the farm.</summary>

@@ -1,7 +1,4 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Storage;
 using Furrow.Engine.Tweening;
-using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
 

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>A behaviour that, at its moment, hides one list of objects and shows another (hidden first, so an object in both ends shown).</summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

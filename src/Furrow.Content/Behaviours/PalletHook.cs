@@ -1,9 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Ui;
-using Furrow.Engine.Core;
-using Furrow.Engine.UI;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
-using Furrow.Engine.Vehicles;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

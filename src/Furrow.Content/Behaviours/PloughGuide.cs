@@ -1,8 +1,3 @@
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,9 +1,4 @@
 using System.Globalization;
-using Furrow.Content.Missions;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
 

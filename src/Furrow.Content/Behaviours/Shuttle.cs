@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

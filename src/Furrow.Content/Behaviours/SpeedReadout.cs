@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

@@ -1,10 +1,4 @@
 using System.Globalization;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
 
 namespace Furrow.Content.Behaviours;
 

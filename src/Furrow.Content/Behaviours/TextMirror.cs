@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.UI;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>Shows what another text shows, so a display hidden with its interface can be read elsewhere (the clock while the cows are loaded).</summary>

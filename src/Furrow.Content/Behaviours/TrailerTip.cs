@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

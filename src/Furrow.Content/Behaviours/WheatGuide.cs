@@ -1,7 +1,3 @@
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

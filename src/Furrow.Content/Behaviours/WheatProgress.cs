@@ -1,7 +1,3 @@
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-using Furrow.Engine.UI;
-
 namespace Furrow.Content.Behaviours;
 
 /// <summary>

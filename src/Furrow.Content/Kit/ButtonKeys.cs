@@ -1,6 +1,3 @@
-using Furrow.Content.Ui;
-using Furrow.Engine.UI;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>Gives a button its key on the desktop keyboard, and the hint the desktop shows beside it.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>

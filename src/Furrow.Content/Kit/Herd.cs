@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>

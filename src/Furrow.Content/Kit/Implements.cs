@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>Solid bodies for implements drawn behind a hitch, so fences and walls stop them as they stop the tractor.</summary>

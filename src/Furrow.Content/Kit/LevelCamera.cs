@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Rigs;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Sprites;
-using Furrow.Content.Ui;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Kit;

@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Kit;
 
 /// <summary>A scene's sun and its ambient light: the farm's late-morning sun by default, or any other.</summary>

@@ -1,11 +1,3 @@
-using Furrow.Content.Kit;
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Models;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using Furrow.Content.Kit;
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Content.Sounds;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Content.Rigs;
-using Furrow.Game;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Missions;

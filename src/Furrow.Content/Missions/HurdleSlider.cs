@@ -1,13 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Sounds;
-using Furrow.Content.Sprites;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
-using Furrow.Game;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Sprites;
-using Furrow.Engine.Rendering;
 using static Furrow.Content.Sprites.Shapes;
 
 namespace Furrow.Content.Missions;

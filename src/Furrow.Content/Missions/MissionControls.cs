@@ -1,14 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Sprites;
-using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-using Furrow.Game;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>The on-screen controls of a mission HUD, as <see cref="MissionControls.Build"/> made them.</summary>

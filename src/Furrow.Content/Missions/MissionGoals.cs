@@ -1,11 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Content.Sprites;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Missions;

@@ -1,14 +1,3 @@
-using Furrow.Content.Kit;
-using System.Numerics;
-using Furrow.Content.Rigs;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Vehicles;
-using Furrow.Game;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>

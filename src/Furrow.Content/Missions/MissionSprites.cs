@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Sprites;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
 using static Furrow.Content.Sprites.Shapes;
 
 namespace Furrow.Content.Missions;

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Content.Sounds;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>

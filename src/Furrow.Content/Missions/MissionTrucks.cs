@@ -1,8 +1,3 @@
-using Furrow.Content.Models;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>

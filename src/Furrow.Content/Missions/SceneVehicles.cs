@@ -1,11 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Missions;
 
 /// <summary>What drives round a traffic loop.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Models;
 
 /// <summary>

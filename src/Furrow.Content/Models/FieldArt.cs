@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Textures;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Models;
 
 /// <summary>

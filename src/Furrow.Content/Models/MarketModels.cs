@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Models;

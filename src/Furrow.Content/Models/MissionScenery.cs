@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Models;

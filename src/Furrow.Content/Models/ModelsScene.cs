@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Textures;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Models;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Models;
 
 /// <summary>The meshes and joints of a four-legged animal, in its own space: facing +Z, feet on y = 0.</summary>

@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>The tipping grain trailer: its tub, the wheat load a task shows or hides, and the five places for feed sacks.</summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-using Furrow.Game;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>

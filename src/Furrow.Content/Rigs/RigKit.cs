@@ -1,10 +1,3 @@
-using Furrow.Content.Kit;
-using System.Numerics;
-using Furrow.Content.Sounds;
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>Steps every rig takes: building on a tuning with the hull on the root, hanging drawn wheels on the wheel slots.</summary>

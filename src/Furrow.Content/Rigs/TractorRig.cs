@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>One of the garage's tractors as a <see cref="DrivableRig"/>, measured from its model, ready to tow a trailer.</summary>

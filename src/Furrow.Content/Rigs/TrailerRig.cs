@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>A trailer hitched behind a vehicle by a ball-socket joint: its rig, its rigid body, the joint and the drawn model.</summary>

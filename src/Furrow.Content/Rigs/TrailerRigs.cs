@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>

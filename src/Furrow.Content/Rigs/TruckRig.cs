@@ -1,9 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>

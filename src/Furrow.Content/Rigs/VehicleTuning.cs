@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Rigs;
 
 /// <summary>

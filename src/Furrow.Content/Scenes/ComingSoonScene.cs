@@ -1,9 +1,3 @@
-using Furrow.Content.Kit;
-using Furrow.Content.Ui;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes;
 
 /// <summary>

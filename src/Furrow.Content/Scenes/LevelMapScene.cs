@@ -1,9 +1,3 @@
-using Furrow.Content.Kit;
-using Furrow.Content.Sprites;
-using Furrow.Content.Ui;
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes;
 
 /// <summary>"Level Map": the farm level map on its own, reached from a level's levels button, with a way back to the menu.</summary>

@@ -1,19 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Content.Sounds;
-using Furrow.Content.Sprites;
-using Furrow.Content.Textures;
-using Furrow.Content.Ui;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes;
 
 /// <summary>

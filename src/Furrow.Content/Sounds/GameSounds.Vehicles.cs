@@ -1,4 +1,3 @@
-using Furrow.Engine.Audio;
 using Furrow.Engine.Audio.Synth;
 using static Furrow.Engine.Audio.Synth.SynthBuffer;
 

@@ -1,6 +1,4 @@
-using Furrow.Engine.Audio;
 using Furrow.Engine.Audio.Synth;
-using Furrow.Engine.Services;
 
 namespace Furrow.Content.Sounds;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Sprites;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Rendering;
 using static Furrow.Content.Sprites.Shapes;
 
 namespace Furrow.Content.Sprites;

@@ -1,5 +1,3 @@
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Textures;
 
 /// <summary>The game's icon: a little red tractor on a furrowed field under a blue sky.</summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Textures;
 
 /// <summary>Tileable ground textures. Deterministic: the same call always paints the same pixels.</summary>

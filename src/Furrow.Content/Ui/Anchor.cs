@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Content.Ui;
 
 /// <summary>Named anchor points of a parent rectangle, as fractions (x to the right, y up).</summary>

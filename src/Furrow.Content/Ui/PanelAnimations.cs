@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.UI;
-
 namespace Furrow.Content.Ui;
 
 /// <summary>

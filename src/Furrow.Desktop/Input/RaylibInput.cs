@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Engine.Core;
 using Furrow.Engine.Input;
 using Furrow.Engine.Services;

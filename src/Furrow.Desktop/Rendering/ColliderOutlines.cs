@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Engine.Physics;
 using Raylib_cs;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Engine.Rendering;
 
 namespace Furrow.Desktop.Rendering;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Engine.Core;
 using Raylib_cs;
 using EngineMesh = Furrow.Engine.Rendering.Mesh;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Desktop.Ui;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Desktop.Scenarios;
 
 /// <summary>What the pilot needs to know about the vehicle it drives.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Furrow.Engine.Core;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Vehicles;

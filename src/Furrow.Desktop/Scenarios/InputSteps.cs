@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Engine.Input;
 
 namespace Furrow.Desktop.Scenarios;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Desktop.Scenarios;
 
 /// <summary>

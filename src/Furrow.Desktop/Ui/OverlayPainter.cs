@@ -1,4 +1,3 @@
-using System.Numerics;
 using Furrow.Desktop.Rendering;
 using Furrow.Engine.Core;
 using Furrow.Engine.Gui;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
 using Furrow.Engine.Rendering;
 
 namespace Furrow.Engine.Controls;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Engine.Core;
 
 /// <summary>

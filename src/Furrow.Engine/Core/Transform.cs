@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Mathematics;
-
 namespace Furrow.Engine.Core;
 
 public enum Space { Self, World }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 
 namespace Furrow.Engine.Gui;

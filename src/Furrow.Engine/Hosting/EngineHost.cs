@@ -1,4 +1,3 @@
-using Furrow.Engine.Core;
 using Furrow.Engine.Services;
 using Furrow.Engine.Storage;
 using Furrow.Engine.Tweening;

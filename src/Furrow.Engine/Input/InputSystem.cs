@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Engine.Input;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Engine.Input;
 
 /// <summary>One finger on the screen during the current frame.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Engine.Mathematics;
 
 /// <summary>A half-line: an origin and a unit direction.</summary>

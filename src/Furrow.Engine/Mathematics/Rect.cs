@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle: X, Y of its minimum corner, width and height.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
 using Jitter2.Dynamics;
 
 namespace Furrow.Engine.Physics;

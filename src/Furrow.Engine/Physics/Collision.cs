@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Engine.Physics;
 
 /// <summary>What a collision event carries: the other side, its rigid body, the contact points and the relative velocity.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;

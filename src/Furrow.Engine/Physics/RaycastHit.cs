@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Engine.Physics;
 
 /// <summary>The first thing a ray met: its collider, where, the surface normal there and how far along the ray.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Furrow.Engine.Mathematics;
 
 namespace Furrow.Engine.Physics;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Engine.Physics;
 
 /// <summary>Where a wheel touches the ground, as found in the last fixed step.</summary>

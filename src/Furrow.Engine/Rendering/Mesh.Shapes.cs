@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Engine.Rendering;
 
 // Procedural shapes. Every builder goes through ShapeWriter, which orients each triangle against the normal it

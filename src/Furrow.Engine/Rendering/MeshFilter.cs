@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Engine.Rendering;
 
 /// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws. The mesh is shared, never copied.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Mathematics;
-
 namespace Furrow.Engine.Rendering;
 
 /// <summary>One piece of a merged mesh: a mesh, where it sits (row-vector matrix) and an optional tint.</summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Engine.Rendering;
 
 /// <summary>The renderers one runtime draws this frame, kept up to date by their enable and disable hooks.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Furrow.Engine.Core;
 
 namespace Furrow.Engine.Storage;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Reflection;
-using Furrow.Engine.Core;
 
 namespace Furrow.Engine.Tweening;
 

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Engine.Tweening;
 
 /// <summary>Advances the running tweens once per frame after Update; every tween ends with its scene. A runtime gets one with its first tween.</summary>

@@ -1,4 +1,3 @@
-using Furrow.Engine.Core;
 using Furrow.Engine.Input;
 using Furrow.Engine.Services;
 

@@ -1,4 +1,3 @@
-using Furrow.Engine.Mathematics;
 using Furrow.Engine.Rendering;
 
 namespace Furrow.Engine.UI;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Engine.UI;
 
 /// <summary>One finger's event as the event system hands it to an interface element. Positions are pixels, origin bottom-left.</summary>

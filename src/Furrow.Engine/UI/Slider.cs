@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-
 namespace Furrow.Engine.UI;
 
 /// <summary>

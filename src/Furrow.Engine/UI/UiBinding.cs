@@ -1,5 +1,4 @@
 using System.Reflection;
-using Furrow.Engine.Core;
 
 namespace Furrow.Engine.UI;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Engine.UI;
 
 /// <summary>One laid-out line: its text and where it starts, in pixels from the rectangle's top-left corner (Y down).</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
 using Furrow.Engine.Physics;
 using Furrow.Engine.Services;
 

@@ -1,8 +1,3 @@
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The farm menu's sound: music, ambience, repeating bird calls and button clicks, under the stored setting.</summary>

@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
-
 namespace Furrow.Game;
 
 /// <summary>One level button of the level map: lock state from the unlocked level, choosing the level when pressed.</summary>

@@ -1,9 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
-
 namespace Furrow.Game;
 
 /// <summary>The level map panel: remembers the chosen level and loads it.</summary>

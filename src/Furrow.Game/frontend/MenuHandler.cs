@@ -1,10 +1,4 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
 
 namespace Furrow.Game;
 

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>A constant spin, in degrees per frame, about local Y or Z.</summary>

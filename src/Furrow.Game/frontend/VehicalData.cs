@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>A tractor model in the garage: its name (ownership key suffix) and price.</summary>

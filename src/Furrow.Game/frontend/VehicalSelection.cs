@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The tractor garage: browse tractors, buy locked ones with coins, store ownership per tractor name.</summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Keeps a canvas object switched on.</summary>

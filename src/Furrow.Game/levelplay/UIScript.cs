@@ -1,13 +1,5 @@
 using System.Collections;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
 using Furrow.Engine.Services.Ads;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
-using Furrow.Engine.Vehicles;
 
 namespace Furrow.Game;
 

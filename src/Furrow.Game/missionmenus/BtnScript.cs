@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Game;
 
 /// <summary>A sprite button seen by the main camera, pressed picture while held.</summary>

@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Game;
 
 /// <summary>A HUD sprite button that shows its pressed picture from the press until the pointer is let go anywhere.</summary>

@@ -1,8 +1,3 @@
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
-
 namespace Furrow.Game;
 
 /// <summary>A level list of interface buttons, each bound to the build index of its scene; only the first is opened.</summary>

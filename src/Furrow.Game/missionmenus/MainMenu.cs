@@ -1,11 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-using Furrow.Engine.Tweening;
-
 namespace Furrow.Game;
 
 /// <summary>The classic mission menu of 3D buttons: play, more apps, and the exit dialog that slides in from below.</summary>

@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>

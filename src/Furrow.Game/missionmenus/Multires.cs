@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Services;
-
 namespace Furrow.Game;
 
 /// <summary>Stretches a HUD sprite laid out for 800 × 480 to the screen's aspect: its width and its distance from the middle.</summary>

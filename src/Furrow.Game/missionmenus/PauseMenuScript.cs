@@ -1,10 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The mission's pause menu: main menu, restart and resume, acting as soon as a button is pressed.</summary>

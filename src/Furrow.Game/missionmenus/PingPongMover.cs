@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Tweening;
-
 namespace Furrow.Game;
 
 /// <summary>Moves its object back and forth for ever (the tutorial's pointing hand).</summary>

@@ -1,9 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Game;
 
 /// <summary>The pressed-picture swap shared by the sprite buttons.</summary>

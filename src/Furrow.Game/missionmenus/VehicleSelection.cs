@@ -1,10 +1,4 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
 using Furrow.Engine.Services.Ads;
-using Furrow.Engine.Storage;
-using Furrow.Engine.Tweening;
 
 namespace Furrow.Game;
 

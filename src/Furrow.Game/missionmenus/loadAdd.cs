@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>An ad placeholder the mission screens carry; it does nothing.</summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>A part of the excavator's arm turned by one <see cref="ArmJoint"/> every frame, the working sound on while it moves.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Collections;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
 
 namespace Furrow.Game;
 

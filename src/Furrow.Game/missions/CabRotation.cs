@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>Slews the excavator's cab on the "x" stick, without limit.</summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Input;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-using Furrow.Engine.Tweening;
-
 namespace Furrow.Game;
 
 /// <summary>

@@ -1,14 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-using Furrow.Engine.Tweening;
 
 namespace Furrow.Game;
 

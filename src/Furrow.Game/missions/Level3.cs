@@ -1,5 +1,4 @@
 using System.Collections;
-using Furrow.Engine.Core;
 
 namespace Furrow.Game;
 

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Holds the one success operation the missions won away from the end marker share.</summary>

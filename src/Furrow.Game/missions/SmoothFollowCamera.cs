@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The mission's follow camera: chases the camera target of whichever vehicle is in control.</summary>

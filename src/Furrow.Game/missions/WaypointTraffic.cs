@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>

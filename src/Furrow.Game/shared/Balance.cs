@@ -1,5 +1,3 @@
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>

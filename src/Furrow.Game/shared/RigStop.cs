@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>Stopping the player's rig at a counter: the arriving vehicle's own body and its trailer's become kinematic.</summary>

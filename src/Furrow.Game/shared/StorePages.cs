@@ -1,5 +1,3 @@
-using Furrow.Engine.Services;
-
 namespace Furrow.Game;
 
 /// <summary>The store pages the menus link to. The addresses live here and nowhere else.</summary>

@@ -1,9 +1,4 @@
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
 using Furrow.Engine.Services.Ads;
-using Furrow.Engine.UI;
 
 namespace Furrow.Game;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-
 namespace Furrow.Game;
 
 /// <summary>Walks an animal round a closed list of waypoints.</summary>

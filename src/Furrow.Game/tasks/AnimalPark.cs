@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>The pen: when the rig arrives it stops, the ramp opens and the cow joysticks and camera take over.</summary>

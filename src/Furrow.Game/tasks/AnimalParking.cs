@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Marks a parking place in the pen; it has no behaviour of its own.</summary>

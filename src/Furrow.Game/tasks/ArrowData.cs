@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>A guide arrow that looks at the current entry of its target list while looking is on.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>An arrow that looks at a first point and can be switched to a second one.</summary>

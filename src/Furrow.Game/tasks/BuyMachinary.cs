@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>The shop: shows the machinery and/or animal panel; confirming completes the level and takes the prices.</summary>

@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The return point of the harvester transport: any arrival activates the level-complete object.</summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Game;
 
 /// <summary>Keeps the tractor's driving off while an animal joystick is on screen.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The first cow: once it stands over its marker on the trailer it is loaded and the second cow takes over.</summary>

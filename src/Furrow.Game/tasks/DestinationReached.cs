@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>A destination volume: an intermediate one hides the guide arrow and itself; a final one completes the level.</summary>

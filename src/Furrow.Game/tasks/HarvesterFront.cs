@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>Shows the grain flow while a wheat plant stands right ahead of the header.</summary>

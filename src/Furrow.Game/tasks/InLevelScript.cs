@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>A checkpoint switch: a body tagged "cp" swaps the first checkpoint for the second.</summary>

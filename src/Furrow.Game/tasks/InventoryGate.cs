@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>A yard gate: stops the vehicle and asks; cancelling lets it go and keeps the gate quiet for five seconds.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The feed station: stops the rig; its button loads five feed sacks and activates the level-complete object.</summary>

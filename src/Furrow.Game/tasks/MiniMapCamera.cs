@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Keeps track of the vehicle being driven, for the map.</summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>Parking here hands the player's role to a second vehicle carrying the purchased load.</summary>

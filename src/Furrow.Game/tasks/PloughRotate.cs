@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Game;
 
 /// <summary>Turns the attached plough's rotating part with the tractor's speed.</summary>

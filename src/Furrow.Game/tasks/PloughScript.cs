@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Game;
 
 /// <summary>Switches off the drawn plough models when the level starts; the objects stay active.</summary>

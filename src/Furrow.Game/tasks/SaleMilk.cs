@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The dairy counter: stops the milk rig and offers the sell button.</summary>

@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.UI;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Game;
 
 /// <summary>The sowing field: seed time runs down while the tractor drives through it above the speed gate.</summary>

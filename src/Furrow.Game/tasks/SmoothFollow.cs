@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-
 namespace Furrow.Game;
 
 /// <summary>The cow levels' follow camera; "ChangeTarget" switches it to the second cow.</summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Game;
 
 /// <summary>The seeder's spinner: turns backwards about local X with the tractor's speed.</summary>

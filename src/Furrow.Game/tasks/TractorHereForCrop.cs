@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The filling station: stops the rig, and its button runs a short filling scene and completes the level.</summary>

@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>The harvester's mowing volume: cuts every wheat plant it touches; an empty field completes the level.</summary>

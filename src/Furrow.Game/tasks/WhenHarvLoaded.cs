@@ -1,7 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Game;
 
 /// <summary>The truck's loading zone: when the harvester arrives, the truck takes over carrying a harvester model.</summary>

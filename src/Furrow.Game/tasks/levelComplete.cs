@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-
 namespace Furrow.Game;
 
 /// <summary>A completion volume: the player's vehicle arriving completes the level.</summary>

@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
-
 namespace Furrow.Game;
 
 /// <summary>The plough's trigger volume: removes soil patches, shows progress, completes the level at 674.</summary>

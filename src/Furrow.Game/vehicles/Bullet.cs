@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Flies forward on scaled time and vanishes two seconds of real time after it first ran.</summary>

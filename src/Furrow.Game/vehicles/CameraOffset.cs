@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Game;
 
 /// <summary>Raises the vehicle-following camera to 12 above the vehicle one second after the level starts.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Engine.Input;
-using Furrow.Engine.Services;
-
 namespace Furrow.Game;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Removes its object two seconds after it first runs (a one-off sound object).</summary>

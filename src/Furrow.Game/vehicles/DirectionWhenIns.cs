@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Turns its object round (180 degrees about local Y) when it first runs.</summary>

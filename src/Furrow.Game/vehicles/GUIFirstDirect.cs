@@ -1,6 +1,4 @@
 using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
 
 namespace Furrow.Game;
 

@@ -1,10 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-using Furrow.Engine.UI;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Game;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Spins about any of its local axes at a rate in degrees per second.</summary>

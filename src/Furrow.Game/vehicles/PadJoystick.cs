@@ -1,5 +1,3 @@
-using Furrow.Engine.Input;
-
 namespace Furrow.Game;
 
 /// <summary>The excavator's "x"/"y" joystick (slew and dipper); W A S D or the pad's left stick on the desktop.</summary>

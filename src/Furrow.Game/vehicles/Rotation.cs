@@ -1,8 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-
 namespace Furrow.Game;
 
 /// <summary>The on-screen steering wheel of a mission truck, steering its drive script from near the left edge.</summary>

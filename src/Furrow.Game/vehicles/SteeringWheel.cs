@@ -1,10 +1,4 @@
-using System.Numerics;
-using Furrow.Engine.Core;
 using Furrow.Engine.Gui;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
 
 namespace Furrow.Game;
 

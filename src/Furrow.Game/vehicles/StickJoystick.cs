@@ -1,8 +1,4 @@
-using System.Numerics;
 using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Storage;
 
 namespace Furrow.Game;
 

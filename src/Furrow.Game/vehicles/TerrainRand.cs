@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Settings for scattering copies of an object over the ground while a scene is made; the game never reads them.</summary>

@@ -1,6 +1,3 @@
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Game;
 
 /// <summary>Turns a part 15 degrees a frame one way or the other from the vehicle's steering input.</summary>

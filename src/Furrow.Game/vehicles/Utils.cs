@@ -1,6 +1,3 @@
-using Furrow.Engine.Input;
-using Furrow.Engine.Services;
-
 namespace Furrow.Game;
 
 /// <summary>Sizes laid out in pixels of the 800 × 480 reference screen, scaled to this screen; and the back key.</summary>

@@ -1,7 +1,3 @@
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-
 namespace Furrow.Game;
 
 /// <summary>The on-screen steering wheel of a car on the <see cref="CarController"/> beside it, sized from its picture.</summary>

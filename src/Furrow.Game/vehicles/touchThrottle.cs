@@ -1,11 +1,3 @@
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-
 namespace Furrow.Game;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Game;
 
 /// <summary>Spins a set of tyres while the gas button is held (degrees per second about local X).</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>The feed run: the tractor tows the trailer to the feed store and loads five sacks (<see cref="FeedLoadingTask"/>); cows graze across the lane.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>The milk run: the tractor tows the tanker to the dairy and sells the milk (<see cref="MilkSaleTask"/>); cows graze beside the dairy.</summary>

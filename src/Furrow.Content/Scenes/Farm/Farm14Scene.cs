@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Rigs;
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-using Furrow.Engine.Vehicles;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>The cattle market level: the tractor fetches two cows and the truck brings them home (<see cref="CattleBuyingTask"/>).</summary>

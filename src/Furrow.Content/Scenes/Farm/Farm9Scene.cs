@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Scenes.Farm.Tasks;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>The cow pen level: two cows walked onto the trailer and towed to the cow barn (<see cref="CowLoadingTask"/>).</summary>

@@ -1,16 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Sprites;
-using Furrow.Content.Ui;
-using Furrow.Engine.Controls;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-using Furrow.Engine.UI;
-using Furrow.Engine.Vehicles;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>

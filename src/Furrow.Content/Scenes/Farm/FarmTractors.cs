@@ -1,11 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Storage;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Textures;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>

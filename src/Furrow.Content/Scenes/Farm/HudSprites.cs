@@ -1,6 +1,3 @@
-using Furrow.Content.Sprites;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Scenes.Farm;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Sprites;
-using Furrow.Content.Ui;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.MissionMenus;
 
 /// <summary>

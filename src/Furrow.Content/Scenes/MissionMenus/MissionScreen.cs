@@ -1,14 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Missions;
-using Furrow.Content.Models;
-using Furrow.Content.Textures;
-using Furrow.Content.Ui;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-
 namespace Furrow.Content.Scenes.MissionMenus;
 
 /// <summary>

@@ -1,15 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Sprites;
-using Furrow.Content.Missions;
-using Furrow.Content.Models;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.MissionMenus;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Missions;
 
 /// <summary>Free mode: the tutorial's roads on a short clock, with the cruise lever on the HUD.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
 using static Furrow.Content.Models.MissionProp;
 
 namespace Furrow.Content.Scenes.Missions;

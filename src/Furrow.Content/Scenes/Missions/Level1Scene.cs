@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Missions;
 
 /// <summary>The tutorial mission: a straight road to a mud heap, a pointing hand and a panel for each leg, a gentle slalom to the end.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Missions;
 
 /// <summary>A brick run: east to the builder's yard, where the excavator hooks a pallet and sets it in the bed, then north past barriers.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Missions;
 
 /// <summary>A longer mud run with a dog-leg to the pit and a barrier-lined road home.</summary>

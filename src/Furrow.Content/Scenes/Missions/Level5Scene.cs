@@ -1,7 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Engine.Core;
-using Furrow.Content.Missions;
 using static Furrow.Content.Models.MissionProp;
 
 namespace Furrow.Content.Scenes.Missions;

@@ -1,16 +1,3 @@
-using Furrow.Content.Kit;
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Missions;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Content.Sounds;
-
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
 using static Furrow.Content.Models.ArtKit;
 
 namespace Furrow.Content.Scenes.Missions;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Missions;
-using Furrow.Content.Models;
-using Furrow.Content.Scenes.Farm;
-
 namespace Furrow.Content.Scenes.Missions;
 
 /// <summary>What a mission loads: a heap of mud dug by the excavator, or a pallet of bricks it sets in the bed.</summary>

@@ -1,17 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Missions;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Content.Scenes.Farm;
-using Furrow.Content.Sprites;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Services;
-using Furrow.Engine.Storage;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Missions;
 
 /// <summary>

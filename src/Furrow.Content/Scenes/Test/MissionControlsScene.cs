@@ -1,14 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Missions;
-using Furrow.Content.Models;
-using Furrow.Content.Textures;
-using Furrow.Engine.Core;
-using Furrow.Engine.Input;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.Storage;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Test;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Textures;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Rendering;
-
 namespace Furrow.Content.Scenes.Test;
 
 /// <summary>

@@ -1,13 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Furrow.Content.Sprites;
-using Furrow.Engine.Core;
 using Furrow.Engine.Gui;
-using Furrow.Engine.Input;
-using Furrow.Engine.Mathematics;
-using Furrow.Engine.Physics;
-using Furrow.Engine.Rendering;
-using Furrow.Engine.UI;
 
 namespace Furrow.Content.Scenes.Test;
 

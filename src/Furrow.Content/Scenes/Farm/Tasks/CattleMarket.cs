@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>Where the cattle-buying task's places stand (world XZ metres) and what the cows cost.</summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Engine.Core;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>

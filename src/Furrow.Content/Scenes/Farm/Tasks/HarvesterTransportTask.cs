@@ -1,13 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Rendering;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>Where the harvester transport happens: the truck's parking place and the return point at the farm.</summary>

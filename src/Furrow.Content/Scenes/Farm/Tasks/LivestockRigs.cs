@@ -1,8 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Engine.Core;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>The dealer's cattle truck: the flatbed with a livestock crate on its deck, and the cows riding in it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>Where the milk-sale task's dairy stands (world XZ metres).</summary>

@@ -1,14 +1,3 @@
-using System.Numerics;
-using Furrow.Content.Behaviours;
-using Furrow.Content.Kit;
-using Furrow.Content.Models;
-using Furrow.Content.Rigs;
-using Furrow.Content.Sounds;
-using Furrow.Engine.Audio;
-using Furrow.Engine.Core;
-using Furrow.Engine.Mathematics;
-using Furrow.Game;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>A stop of a delivery route (<see cref="DeliveryTask"/>): where it is and which way the road runs through it (degrees, 0 north).</summary>

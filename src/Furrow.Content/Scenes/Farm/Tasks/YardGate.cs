@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Furrow.Content.Scenes.Farm.Tasks;
 
 /// <summary>A yard gate of <see cref="GateTask"/>: where the middle of its gap is on a fence line running east-west, and what it checks.</summary>
