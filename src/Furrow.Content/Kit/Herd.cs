@@ -32,26 +32,15 @@ public static class Herd
     public static readonly Grazer Cows = new()
     {
         Model = (name, parent, at, yaw, coat) => CowModel.Build(name, parent, at, yaw, coat),
-        Name = "Cow ",
-        WalkClip = CowModel.WalkClip,
-        Inset = 3f,
-        Wobble = 0.3f,
-        Reach = 1f,
-        Pace = 0.6f,
-        PaceSpread = 0.3f,
+        Name = "Cow ", WalkClip = CowModel.WalkClip,
+        Inset = 3f, Wobble = 0.3f, Reach = 1f, Pace = 0.6f, PaceSpread = 0.3f,
     };
 
     public static readonly Grazer Sheep = new()
     {
         Model = (name, parent, at, _, _) => SheepModel.Build(name, parent, at),
-        Name = "Sheep ",
-        WalkClip = SheepModel.WalkClip,
-        Inset = 2.2f,
-        Wobble = 0.25f,
-        Reach = 0.8f,
-        Pace = 0.45f,
-        PaceSpread = 0.35f,
-        Scatter = true,
+        Name = "Sheep ", WalkClip = SheepModel.WalkClip,
+        Inset = 2.2f, Wobble = 0.25f, Reach = 0.8f, Pace = 0.45f, PaceSpread = 0.35f, Scatter = true,
     };
 
     /// <summary>

@@ -25,21 +25,11 @@ public sealed class HarvesterRig : DrivableRig
             // The header and feeder, above the wheat's cutting height: only the mowing volume reaches down into the crop.
             (new Vector3(0f, 1.1f, 3.2f), new Vector3(HarvesterModel.HeaderWidth, 0.6f, 2.4f)),
         ],
-        SuspensionDistance = 0.2f,
-        WheelMass = 120f,
-        SidewaysGrip = 1.1f,
-        RollingResistance = 0.035f,
-        ForceHeight = 0.5f,
-        Drive = DriveWheels.Front,
-        MaxMotorTorque = 12000f,
-        BrakeTorque = 14000f,
-        EngineBrakeTorque = 1200f,
-        MaxSteerAngle = 32f,
-        HighSpeedSteerAngle = 22f,
-        TopSpeedKmh = 15f,
-        ReverseSpeedKmh = 8f,
-        HitchPoint = new Vector3(0f, 0.7f, HarvesterModel.BodyBackZ - 0.2f),
-        RearMountPoint = new Vector3(0f, 0.7f, HarvesterModel.BodyBackZ - 0.2f),
+        // Grip and rolling resistance stay the tractor's.
+        SuspensionDistance = 0.2f, WheelMass = 120f, ForceHeight = 0.5f,
+        Drive = DriveWheels.Front, MaxMotorTorque = 12000f, BrakeTorque = 14000f, EngineBrakeTorque = 1200f,
+        MaxSteerAngle = 32f, HighSpeedSteerAngle = 22f, TopSpeedKmh = 15f, ReverseSpeedKmh = 8f,
+        HitchPoint = new Vector3(0f, 0.7f, HarvesterModel.BodyBackZ - 0.2f), RearMountPoint = new Vector3(0f, 0.7f, HarvesterModel.BodyBackZ - 0.2f),
     };
 
     /// <summary>A trigger box over the header: plants it touches are cut.</summary>

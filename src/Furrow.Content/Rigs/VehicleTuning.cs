@@ -3,7 +3,8 @@ namespace Furrow.Content.Rigs;
 /// <summary>
 /// The measurements and tuning of a vehicle for <see cref="VehicleRig.Build"/>. Lengths are metres in the vehicle's
 /// own axes (X right, Y up, Z forward) from its origin, which sits on the ground under the middle of the vehicle.
-/// Start from a preset and change what differs: <c>VehicleTuning.Tractor with { Mass = 3000f }</c>.
+/// Start from a preset and change what differs: <c>VehicleTuning.Tractor with { Mass = 3000f }</c>. A preset reads a
+/// topic a line: mass, body boxes, wheels, springs and grip, drive, steering and speed, hitches.
 /// </summary>
 public sealed record VehicleTuning
 {
@@ -87,87 +88,47 @@ public sealed record VehicleTuning
     /// </summary>
     public static VehicleTuning Tractor { get; } = new()
     {
-        Mass = 2600f,
-        CenterOfMass = new(0f, 0.72f, -0.15f),
-        Boxes = new[]
-        {
+        Mass = 2600f, CenterOfMass = new(0f, 0.72f, -0.15f),
+        Boxes =
+        [
             (new Vector3(0f, 1.05f, 0.35f), new Vector3(1.0f, 0.8f, 2.9f)),
             (new Vector3(0f, 1.95f, -0.7f), new Vector3(1.35f, 1.3f, 1.3f)),
-        },
-        FrontAxleZ = 1.3f,
-        RearAxleZ = -1.05f,
-        FrontTrack = 1.5f,
-        RearTrack = 1.75f,
-        FrontRadius = 0.46f,
-        RearRadius = 0.78f,
-        SuspensionDistance = 0.18f,
-        WheelMass = 60f,
-        SidewaysGrip = 1.1f,
-        RollingResistance = 0.035f,
-        ForceHeight = 0.45f,
-        Drive = DriveWheels.Rear,
-        MaxMotorTorque = 6400f,
-        BrakeTorque = 5200f,
-        EngineBrakeTorque = 450f,
-        MaxSteerAngle = 36f,
-        HighSpeedSteerAngle = 18f,
-        TopSpeedKmh = 30f,
-        ReverseSpeedKmh = 12f,
-        HitchPoint = new(0f, 0.65f, -1.85f),
-        RearMountPoint = new(0f, 0.55f, -1.9f),
+        ],
+        FrontAxleZ = 1.3f, RearAxleZ = -1.05f, FrontTrack = 1.5f, RearTrack = 1.75f, FrontRadius = 0.46f, RearRadius = 0.78f,
+        SuspensionDistance = 0.18f, WheelMass = 60f, SidewaysGrip = 1.1f, RollingResistance = 0.035f, ForceHeight = 0.45f,
+        Drive = DriveWheels.Rear, MaxMotorTorque = 6400f, BrakeTorque = 5200f, EngineBrakeTorque = 450f,
+        MaxSteerAngle = 36f, HighSpeedSteerAngle = 18f, TopSpeedKmh = 30f, ReverseSpeedKmh = 12f,
+        HitchPoint = new(0f, 0.65f, -1.85f), RearMountPoint = new(0f, 0.55f, -1.9f),
     };
 
     /// <summary>A light farm truck: 5,000 kg, rear-wheel drive, about 60 km/h top.</summary>
     public static VehicleTuning Truck { get; } = new()
     {
-        Mass = 5000f,
-        CenterOfMass = new(0f, 0.85f, 0.3f),
-        Boxes = new[]
-        {
+        Mass = 5000f, CenterOfMass = new(0f, 0.85f, 0.3f),
+        Boxes =
+        [
             (new Vector3(0f, 1.25f, 0f), new Vector3(2.2f, 0.7f, 6.4f)),
             (new Vector3(0f, 2.15f, 2.35f), new Vector3(2.2f, 1.5f, 1.7f)),
-        },
-        FrontAxleZ = 2.2f,
-        RearAxleZ = -1.8f,
-        FrontTrack = 1.95f,
-        RearTrack = 1.95f,
-        FrontRadius = 0.52f,
-        RearRadius = 0.52f,
-        SuspensionDistance = 0.25f,
-        WheelMass = 50f,
-        ForceHeight = 0.4f,
-        Drive = DriveWheels.Rear,
-        MaxMotorTorque = 6000f,
-        BrakeTorque = 6000f,
-        EngineBrakeTorque = 400f,
-        MaxSteerAngle = 34f,
-        HighSpeedSteerAngle = 8f,
-        TopSpeedKmh = 60f,
-        ReverseSpeedKmh = 15f,
-        HitchPoint = new(0f, 0.7f, -3.35f),
-        RearMountPoint = new(0f, 0.7f, -3.35f),
+        ],
+        FrontAxleZ = 2.2f, RearAxleZ = -1.8f, FrontTrack = 1.95f, RearTrack = 1.95f, FrontRadius = 0.52f, RearRadius = 0.52f,
+        SuspensionDistance = 0.25f, WheelMass = 50f, ForceHeight = 0.4f,
+        Drive = DriveWheels.Rear, MaxMotorTorque = 6000f, BrakeTorque = 6000f, EngineBrakeTorque = 400f,
+        MaxSteerAngle = 34f, HighSpeedSteerAngle = 8f, TopSpeedKmh = 60f, ReverseSpeedKmh = 15f,
+        HitchPoint = new(0f, 0.7f, -3.35f), RearMountPoint = new(0f, 0.7f, -3.35f),
     };
 
     /// <summary>A two-wheeled farm trailer of 900 kg; its drawbar tip is the hitch point.</summary>
     public static VehicleTuning Trailer { get; } = new()
     {
-        Mass = 900f,
-        CenterOfMass = new(0f, 0.6f, 0.25f),
-        Boxes = new[]
-        {
+        Mass = 900f, CenterOfMass = new(0f, 0.6f, 0.25f),
+        Boxes =
+        [
             (new Vector3(0f, 1.1f, 0f), new Vector3(1.9f, 0.7f, 3.2f)),
             (new Vector3(0f, 0.8f, 2.0f), new Vector3(0.2f, 0.15f, 0.9f)),
-        },
-        FrontTrack = 0f,
-        RearAxleZ = 0f,
-        RearTrack = 1.8f,
-        RearRadius = 0.45f,
-        SuspensionDistance = 0.25f,
-        RestCompression = 0.5f,
-        DampingRatio = 0.8f,
-        WheelMass = 25f,
+        ],
+        FrontTrack = 0f, RearAxleZ = 0f, RearTrack = 1.8f, RearRadius = 0.45f,
+        SuspensionDistance = 0.25f, RestCompression = 0.5f, DampingRatio = 0.8f, WheelMass = 25f,
         HasEngine = false,
-        HitchPoint = new(0f, 0.65f, 2.45f),
-        RearMountPoint = new(0f, 0.65f, -1.6f),
+        HitchPoint = new(0f, 0.65f, 2.45f), RearMountPoint = new(0f, 0.65f, -1.6f),
     };
 }
