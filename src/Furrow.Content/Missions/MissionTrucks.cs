@@ -4,23 +4,13 @@ namespace Furrow.Content.Missions;
 /// One truck of the delivery missions' showroom. <see cref="TopSpeed"/>, <see cref="Grip"/> and <see cref="BoardHeight"/>
 /// are what the player feels and sees: a mission rig takes its tuning from them, the showroom shows them.
 /// </summary>
-public sealed record MissionTruck
-{
-    /// <summary>Vehicle number, 1 to 4: the showroom's index plus 1, the value stored under "MissionTruck".</summary>
-    public required int Number { get; init; }
-    public required string Name { get; init; }
-    /// <summary>Mission earnings it costs; 0 for the truck every player starts with.</summary>
-    public required int Price { get; init; }
-    public required TruckPaint Paint { get; init; }
-    /// <summary>Top speed on the flat, km/h.</summary>
-    public required float TopSpeed { get; init; }
-    /// <summary>Tyre grip as a factor of the first truck's (1), for cornering and braking.</summary>
-    public required float Grip { get; init; }
-    /// <summary>Height of the tail boards, metres: taller boards carry a bigger heap.</summary>
-    public required float BoardHeight { get; init; }
-    /// <summary>One line for the showroom: how it drives and what it carries.</summary>
-    public required string Feel { get; init; }
-}
+/// <param name="Number">Vehicle number, 1 to 4: the showroom's index plus 1, the value stored under "MissionTruck".</param>
+/// <param name="Price">Mission earnings it costs; 0 for the truck every player starts with.</param>
+/// <param name="TopSpeed">Top speed on the flat, km/h.</param>
+/// <param name="Grip">Tyre grip as a factor of the first truck's (1), for cornering and braking.</param>
+/// <param name="BoardHeight">Height of the tail boards, metres: taller boards carry a bigger heap.</param>
+/// <param name="Feel">One line for the showroom: how it drives and what it carries.</param>
+public sealed record MissionTruck(int Number, string Name, int Price, TruckPaint Paint, float TopSpeed, float Grip, float BoardHeight, string Feel);
 
 /// <summary>The four trucks of the delivery missions, cheapest first, and the model the showroom and the missions show.</summary>
 public static class MissionTrucks
@@ -28,32 +18,13 @@ public static class MissionTrucks
     /// <summary>Key under which the showroom stores the chosen truck's number (1-4, 1 when absent).</summary>
     public const string ChosenKey = Prefs.MissionTruck;
 
+    // A row a truck: number, name, price; paint; top speed, grip, board height; the showroom's line.
     public static readonly MissionTruck[] All =
     [
-        new()
-        {
-            Number = 1, Name = "Blue Hauler", Price = 0, Paint = TruckModel.Blue,
-            TopSpeed = 70f, Grip = 1f, BoardHeight = TruckModel.StandardBoardHeight,
-            Feel = "Steady and forgiving, low boards",
-        },
-        new()
-        {
-            Number = 2, Name = "Red Runner", Price = 300, Paint = new(Color.FromHex("#d0402f"), Color.FromHex("#9e2d20")),
-            TopSpeed = 82f, Grip = 0.92f, BoardHeight = 0.44f,
-            Feel = "Quick on the straight, light at the back",
-        },
-        new()
-        {
-            Number = 3, Name = "Green Tipper", Price = 600, Paint = new(Color.FromHex("#3f9a4a"), Color.FromHex("#2c7436")),
-            TopSpeed = 74f, Grip = 1.15f, BoardHeight = 0.8f,
-            Feel = "Sure-footed in bends, high sides",
-        },
-        new()
-        {
-            Number = 4, Name = "Gold Titan", Price = 1000, Paint = new(Color.FromHex("#e9a91f"), Color.FromHex("#b37d0c")),
-            TopSpeed = 90f, Grip = 1.25f, BoardHeight = 1.1f,
-            Feel = "Fastest and grippiest, the tallest load",
-        },
+        new(1, "Blue Hauler", 0, TruckModel.Blue, 70f, 1f, TruckModel.StandardBoardHeight, "Steady and forgiving, low boards"),
+        new(2, "Red Runner", 300, new(Color.FromHex("#d0402f"), Color.FromHex("#9e2d20")), 82f, 0.92f, 0.44f, "Quick on the straight, light at the back"),
+        new(3, "Green Tipper", 600, new(Color.FromHex("#3f9a4a"), Color.FromHex("#2c7436")), 74f, 1.15f, 0.8f, "Sure-footed in bends, high sides"),
+        new(4, "Gold Titan", 1000, new(Color.FromHex("#e9a91f"), Color.FromHex("#b37d0c")), 90f, 1.25f, 1.1f, "Fastest and grippiest, the tallest load"),
     ];
 
     /// <summary>The truck of a vehicle number; numbers out of range give the first truck.</summary>

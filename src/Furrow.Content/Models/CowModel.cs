@@ -65,23 +65,12 @@ public static class CowModel
     {
         coat = Math.Clamp(coat, 0, CoatCount - 1);
         const float leg = 0.78f;
-        return new QuadrupedShape
-        {
-            Key = "Cow" + coat,
-            Body = Cached("CowBody" + coat, () => BodyMesh(Patches[coat])),
-            BodyPivot = new Vector3(0f, leg + 0.27f, 0f),
-            Head = Cached("CowHead" + coat, () => HeadMesh(Patches[coat])),
-            NeckJoint = new Vector3(0f, 0.16f, 0.62f),
-            Leg = Cached("CowLeg", () => LegMesh(leg)),
-            LegLength = leg,
-            LegSpread = 0.2f,
-            FrontLegZ = 0.5f,
-            HindLegZ = -0.5f,
-            Tail = Cached("CowTail" + coat, () => TailMesh(Patches[coat])),
-            TailJoint = new Vector3(0f, 0.22f, -0.7f),
-            LegSwing = 24f,
-            StrideSeconds = 0.8f,
-        };
+        return new QuadrupedShape("Cow" + coat,
+            Cached("CowBody" + coat, () => BodyMesh(Patches[coat])), new Vector3(0f, leg + 0.27f, 0f),
+            Cached("CowHead" + coat, () => HeadMesh(Patches[coat])), new Vector3(0f, 0.16f, 0.62f),
+            Cached("CowLeg", () => LegMesh(leg)), LegLength: leg, LegSpread: 0.2f, FrontLegZ: 0.5f, HindLegZ: -0.5f,
+            Cached("CowTail" + coat, () => TailMesh(Patches[coat])), new Vector3(0f, 0.22f, -0.7f),
+            LegSwing: 24f, StrideSeconds: 0.8f);
     }
 
     private static Mesh BodyMesh(Color patch)

@@ -1,31 +1,17 @@
 namespace Furrow.Content.Models;
 
 /// <summary>The meshes and joints of a four-legged animal, in its own space: facing +Z, feet on y = 0.</summary>
-internal sealed record QuadrupedShape
-{
-    public required string Key { get; init; }
-    /// <summary>Torso, around its pivot.</summary>
-    public required Mesh Body { get; init; }
-    public required Vector3 BodyPivot { get; init; }
-    /// <summary>Head and neck, reaching forward from the neck joint; the joint is in body space.</summary>
-    public required Mesh Head { get; init; }
-    public required Vector3 NeckJoint { get; init; }
-    /// <summary>One leg hanging straight down from its hip, hoof at −<see cref="LegLength"/>.</summary>
-    public required Mesh Leg { get; init; }
-    public required float LegLength { get; init; }
-    /// <summary>Half the distance between the left and right legs, and the Z of the front and hind legs.</summary>
-    public required float LegSpread { get; init; }
-    public required float FrontLegZ { get; init; }
-    public required float HindLegZ { get; init; }
-    public Mesh? Tail { get; init; }
-    /// <summary>Root of the tail, in body space.</summary>
-    public Vector3 TailJoint { get; init; }
-    /// <summary>How far each leg swings fore and aft while walking, degrees, and how long one full stride takes.</summary>
-    public float LegSwing { get; init; } = 25f;
-    public float StrideSeconds { get; init; } = 0.8f;
-    /// <summary>How far the head drops to graze while idle, degrees.</summary>
-    public float GrazeAngle { get; init; } = 38f;
-}
+/// <param name="Body">Torso, around its pivot <paramref name="BodyPivot"/>.</param>
+/// <param name="Head">Head and neck, reaching forward from <paramref name="NeckJoint"/>, which is in body space.</param>
+/// <param name="Leg">One leg hanging straight down from its hip, hoof at −<paramref name="LegLength"/>.</param>
+/// <param name="LegSpread">Half the distance between the left and right legs; <paramref name="FrontLegZ"/> and <paramref name="HindLegZ"/> place the front and hind legs.</param>
+/// <param name="TailJoint">Root of the tail, in body space.</param>
+/// <param name="LegSwing">How far each leg swings fore and aft while walking, degrees; <paramref name="StrideSeconds"/> is one full stride.</param>
+/// <param name="GrazeAngle">How far the head drops to graze while idle, degrees.</param>
+internal sealed record QuadrupedShape(
+    string Key, Mesh Body, Vector3 BodyPivot, Mesh Head, Vector3 NeckJoint,
+    Mesh Leg, float LegLength, float LegSpread, float FrontLegZ, float HindLegZ,
+    Mesh? Tail, Vector3 TailJoint, float LegSwing = 25f, float StrideSeconds = 0.8f, float GrazeAngle = 38f);
 
 /// <summary>
 /// Builds a four-legged animal as separate parts a clip can swing, with a walking clip and an idle clip: body, head,

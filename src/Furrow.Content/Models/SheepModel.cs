@@ -20,25 +20,15 @@ public static class SheepModel
         return root;
     }
 
-    private static QuadrupedShape Shape => new()
-    {
-        Key = "Sheep",
-        Body = Cached("SheepBody", BodyMesh),
-        BodyPivot = new Vector3(0f, 0.66f, 0f),
-        Head = Cached("SheepHead", HeadMesh),
-        NeckJoint = new Vector3(0f, 0.1f, 0.36f),
-        Leg = Cached("SheepLeg", () => Mesh.Merge("SheepLeg", Box(new Vector3(0f, -0.21f, 0f), new Vector3(0.08f, 0.42f, 0.09f), Palette.Face))),
-        LegLength = 0.42f,
-        LegSpread = 0.14f,
-        FrontLegZ = 0.26f,
-        HindLegZ = -0.26f,
-        Tail = Cached("SheepTail", () => Scenery.Faceted(Mesh.Merge("SheepTail",
+    private static QuadrupedShape Shape => new("Sheep",
+        Cached("SheepBody", BodyMesh), new Vector3(0f, 0.66f, 0f),
+        Cached("SheepHead", HeadMesh), new Vector3(0f, 0.1f, 0.36f),
+        Cached("SheepLeg", () => Mesh.Merge("SheepLeg", Box(new Vector3(0f, -0.21f, 0f), new Vector3(0.08f, 0.42f, 0.09f), Palette.Face))),
+        LegLength: 0.42f, LegSpread: 0.14f, FrontLegZ: 0.26f, HindLegZ: -0.26f,
+        Cached("SheepTail", () => Scenery.Faceted(Mesh.Merge("SheepTail",
             MeshPart.At(Mesh.Sphere(1f, 6, 4), new Vector3(0f, -0.06f, -0.03f), scale: new Vector3(0.07f, 0.1f, 0.07f), color: Palette.Wool)))),
-        TailJoint = new Vector3(0f, 0.12f, -0.42f),
-        LegSwing = 30f,
-        StrideSeconds = 0.55f,
-        GrazeAngle = 45f,
-    };
+        new Vector3(0f, 0.12f, -0.42f),
+        LegSwing: 30f, StrideSeconds: 0.55f, GrazeAngle: 45f);
 
     private static Mesh BodyMesh()
     {

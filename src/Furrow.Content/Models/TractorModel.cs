@@ -14,36 +14,18 @@ public static class TractorModel
 
     public const string BodyName = "Body";
 
+    // A row a tractor: name; paint, trim, hub and cab colours; rear and front wheels (radius, width); rear and front
+    // axle Z; rear and front half tracks; bonnet and cab widths; roof height; mass.
     private static readonly TractorTraits[] AllTraits =
     [
-        new()
-        {
-            Name = "Meadow 45", Paint = Color.FromHex("#d9302a"), Trim = Color.FromHex("#f4f1e8"), Hub = Color.FromHex("#f2c230"),
-            Cab = Color.FromHex("#2b2b2b"), RearWheelRadius = 0.62f, RearWheelWidth = 0.36f, FrontWheelRadius = 0.38f,
-            FrontWheelWidth = 0.22f, RearAxleZ = -0.7f, FrontAxleZ = 1.05f, RearTrack = 0.76f, FrontTrack = 0.66f,
-            BodyWidth = 0.78f, CabWidth = 1.05f, RoofHeight = 2.15f, Mass = 2200f,
-        },
-        new()
-        {
-            Name = "Harvest 80", Paint = Color.FromHex("#3f8f3a"), Trim = Color.FromHex("#f2c230"), Hub = Color.FromHex("#f2c230"),
-            Cab = Color.FromHex("#1f3a1c"), RearWheelRadius = 0.74f, RearWheelWidth = 0.44f, FrontWheelRadius = 0.46f,
-            FrontWheelWidth = 0.26f, RearAxleZ = -0.8f, FrontAxleZ = 1.3f, RearTrack = 0.88f, FrontTrack = 0.76f,
-            BodyWidth = 0.88f, CabWidth = 1.15f, RoofHeight = 2.45f, Mass = 2500f,
-        },
-        new()
-        {
-            Name = "Ridge 120", Paint = Color.FromHex("#2f5fb3"), Trim = Color.FromHex("#eeeeee"), Hub = Color.FromHex("#d8d8d8"),
-            Cab = Color.FromHex("#222a3a"), RearWheelRadius = 0.84f, RearWheelWidth = 0.5f, FrontWheelRadius = 0.56f,
-            FrontWheelWidth = 0.32f, RearAxleZ = -0.9f, FrontAxleZ = 1.55f, RearTrack = 1.0f, FrontTrack = 0.88f,
-            BodyWidth = 0.96f, CabWidth = 1.25f, RoofHeight = 2.7f, Mass = 2800f,
-        },
-        new()
-        {
-            Name = "Titan 200", Paint = Color.FromHex("#f08a24"), Trim = Color.FromHex("#262626"), Hub = Color.FromHex("#e6e6e6"),
-            Cab = Color.FromHex("#262626"), RearWheelRadius = 0.9f, RearWheelWidth = 0.56f, FrontWheelRadius = 0.8f,
-            FrontWheelWidth = 0.5f, RearAxleZ = -1.15f, FrontAxleZ = 1.6f, RearTrack = 1.08f, FrontTrack = 1.08f,
-            BodyWidth = 1.05f, CabWidth = 1.3f, RoofHeight = 2.9f, Exhausts = 2, Beacon = true, Mass = 3100f,
-        },
+        new("Meadow 45", Color.FromHex("#d9302a"), Color.FromHex("#f4f1e8"), Color.FromHex("#f2c230"), Color.FromHex("#2b2b2b"),
+            0.62f, 0.36f, 0.38f, 0.22f, -0.7f, 1.05f, 0.76f, 0.66f, 0.78f, 1.05f, 2.15f, 2200f),
+        new("Harvest 80", Color.FromHex("#3f8f3a"), Color.FromHex("#f2c230"), Color.FromHex("#f2c230"), Color.FromHex("#1f3a1c"),
+            0.74f, 0.44f, 0.46f, 0.26f, -0.8f, 1.3f, 0.88f, 0.76f, 0.88f, 1.15f, 2.45f, 2500f),
+        new("Ridge 120", Color.FromHex("#2f5fb3"), Color.FromHex("#eeeeee"), Color.FromHex("#d8d8d8"), Color.FromHex("#222a3a"),
+            0.84f, 0.5f, 0.56f, 0.32f, -0.9f, 1.55f, 1.0f, 0.88f, 0.96f, 1.25f, 2.7f, 2800f),
+        new("Titan 200", Color.FromHex("#f08a24"), Color.FromHex("#262626"), Color.FromHex("#e6e6e6"), Color.FromHex("#262626"),
+            0.9f, 0.56f, 0.8f, 0.5f, -1.15f, 1.6f, 1.08f, 1.08f, 1.05f, 1.3f, 2.9f, 3100f, Exhausts: 2, Beacon: true),
     ];
 
     private static readonly Material Painted = new("Tractor");

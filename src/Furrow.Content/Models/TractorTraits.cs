@@ -5,37 +5,20 @@ namespace Furrow.Content.Models;
 /// from the same numbers so the tyres touch the ground where they are drawn. Metres, in the tractor's own space:
 /// facing +Z, the ground at y = 0, X = 0 down the middle.
 /// </summary>
-public sealed record TractorTraits
+/// <param name="Trim">Roof, fender edges and stripes.</param>
+/// <param name="Cab">Cab posts and frame.</param>
+/// <param name="RearAxleZ">Z of the rear axle, as <paramref name="FrontAxleZ"/> is of the front one.</param>
+/// <param name="RearTrack">Half the distance between the left and right rear wheel centres, as <paramref name="FrontTrack"/> is at the front.</param>
+/// <param name="BodyWidth">Width of the bonnet; <paramref name="CabWidth"/> is the cab's.</param>
+/// <param name="RoofHeight">Height of the cab roof above the ground.</param>
+/// <param name="Mass">Mass a rig should give the tractor, kilograms.</param>
+/// <param name="Beacon">An amber beacon on the roof.</param>
+public sealed record TractorTraits(
+    string Name, Color Paint, Color Trim, Color Hub, Color Cab,
+    float RearWheelRadius, float RearWheelWidth, float FrontWheelRadius, float FrontWheelWidth,
+    float RearAxleZ, float FrontAxleZ, float RearTrack, float FrontTrack,
+    float BodyWidth, float CabWidth, float RoofHeight, float Mass, int Exhausts = 1, bool Beacon = false)
 {
-    public required string Name { get; init; }
-    public required Color Paint { get; init; }
-    /// <summary>Roof, fender edges and stripes.</summary>
-    public required Color Trim { get; init; }
-    public required Color Hub { get; init; }
-    /// <summary>Cab posts and frame.</summary>
-    public required Color Cab { get; init; }
-
-    public required float RearWheelRadius { get; init; }
-    public required float RearWheelWidth { get; init; }
-    public required float FrontWheelRadius { get; init; }
-    public required float FrontWheelWidth { get; init; }
-    /// <summary>Z of the rear and front axles.</summary>
-    public required float RearAxleZ { get; init; }
-    public required float FrontAxleZ { get; init; }
-    /// <summary>Half the distance between the left and right wheel centres.</summary>
-    public required float RearTrack { get; init; }
-    public required float FrontTrack { get; init; }
-    /// <summary>Width of the bonnet and the cab.</summary>
-    public required float BodyWidth { get; init; }
-    public required float CabWidth { get; init; }
-    /// <summary>Height of the cab roof above the ground.</summary>
-    public required float RoofHeight { get; init; }
-    public int Exhausts { get; init; } = 1;
-    /// <summary>An amber beacon on the roof.</summary>
-    public bool Beacon { get; init; }
-    /// <summary>Mass a rig should give the tractor, kilograms.</summary>
-    public required float Mass { get; init; }
-
     public float Wheelbase => FrontAxleZ - RearAxleZ;
     /// <summary>Z of the back of the rear linkage, where an implement hangs.</summary>
     public float HitchZ => RearAxleZ - RearWheelRadius - 0.25f;
