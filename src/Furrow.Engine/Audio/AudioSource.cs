@@ -20,15 +20,6 @@ public sealed class AudioSource : Behaviour
     public const float MaxPitch = 3f;
 
     private AudioClip? _clip;
-    private float _volume = 1f;
-    private float _pitch = 1f;
-    private bool _loop;
-    private bool _playOnAwake = true;
-    private bool _mute;
-    private bool _spatial;
-    private AudioRolloff _rolloff = AudioRolloff.Logarithmic;
-    private float _minDistance = 1f;
-    private float _maxDistance = 500f;
 
     [NonSerialized] private AudioSystem? _system;
     [NonSerialized] private bool _playing;
@@ -62,46 +53,30 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Volume 0..1; values outside are clamped.</summary>
-    public float Volume
-    {
-        get => _volume;
-        set => _volume = Math.Clamp(Checked(value, nameof(Volume)), 0f, 1f);
-    }
+    public float Volume { get; set => field = Math.Clamp(Checks.Number(value, nameof(Volume)), 0f, 1f); } = 1f;
 
     /// <summary>Playback rate 0..<see cref="MaxPitch"/>, 1 = as recorded; values outside are clamped. Applies to one-shots too.</summary>
-    public float Pitch
-    {
-        get => _pitch;
-        set => _pitch = Math.Clamp(Checked(value, nameof(Pitch)), 0f, MaxPitch);
-    }
+    public float Pitch { get; set => field = Math.Clamp(Checks.Number(value, nameof(Pitch)), 0f, MaxPitch); } = 1f;
 
     /// <summary>The main clip starts over when it ends, until stopped.</summary>
-    public bool Loop { get => _loop; set => _loop = value; }
+    public bool Loop { get; set; }
 
     /// <summary>Play the main clip when the source wakes, and whenever it is enabled again. On by default.</summary>
-    public bool PlayOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
+    public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Silences the source; it keeps playing and advancing.</summary>
-    public bool Mute { get => _mute; set => _mute = value; }
+    public bool Mute { get; set; }
 
     /// <summary>Fades with the distance from the listener by <see cref="Rolloff"/>; off by default (heard at full volume everywhere).</summary>
-    public bool Spatial { get => _spatial; set => _spatial = value; }
+    public bool Spatial { get; set; }
 
-    public AudioRolloff Rolloff { get => _rolloff; set => _rolloff = value; }
+    public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
 
     /// <summary>Metres within which a spatial source is heard at full volume; 0 or more.</summary>
-    public float MinDistance
-    {
-        get => _minDistance;
-        set => _minDistance = Checked(value, nameof(MinDistance)) >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Distance must be 0 or more.");
-    }
+    public float MinDistance { get; set => field = Checks.NotNegative(value, nameof(MinDistance)); } = 1f;
 
     /// <summary>Metres at which a linear roll-off reaches silence (and a logarithmic one stops fading); 0 or more.</summary>
-    public float MaxDistance
-    {
-        get => _maxDistance;
-        set => _maxDistance = Checked(value, nameof(MaxDistance)) >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Distance must be 0 or more.");
-    }
+    public float MaxDistance { get; set => field = Checks.NotNegative(value, nameof(MaxDistance)); } = 500f;
 
     /// <summary>The main clip plays, or waits out a <see cref="PlayDelayed"/> delay. One-shots do not count.</summary>
     public bool IsPlaying => _playing;
@@ -121,13 +96,13 @@ public sealed class AudioSource : Behaviour
         get => (float)_time;
         set
         {
-            Checked(value, nameof(Time));
+            Checks.Number(value, nameof(Time));
             if (_clip == null) return;
             double t = Math.Clamp(value, 0.0, ClipLength(_clip));
             if (_playing && _delay <= 0)
             {
                 _time = t;
-                if (Wrap()) _system?.Enqueue(AudioCommand.Play(Voice, _clip, _loop, (float)_time));
+                if (Wrap()) _system?.Enqueue(AudioCommand.Play(Voice, _clip, Loop, (float)_time));
             }
             else _startAt = t;
         }
@@ -145,7 +120,7 @@ public sealed class AudioSource : Behaviour
         _startAt = -1;
         _delay = 0;
         _playing = true;
-        if (Wrap()) _system?.Enqueue(AudioCommand.Play(Voice, _clip, _loop, (float)_time));
+        if (Wrap()) _system?.Enqueue(AudioCommand.Play(Voice, _clip, Loop, (float)_time));
     }
 
     /// <summary>
@@ -155,7 +130,7 @@ public sealed class AudioSource : Behaviour
     /// </summary>
     public void PlayDelayed(float seconds)
     {
-        Checked(seconds, nameof(seconds));
+        Checks.Number(seconds, "Delay");
         if (seconds <= 0f) { Play(); return; }
         if (!CanPlay("play")) return;
         if (_clip == null || _clip.SampleCount == 0) return;
@@ -169,7 +144,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays <paramref name="clip"/> once on top of whatever this source plays, at its volume × <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        Checked(volumeScale, nameof(volumeScale));
+        Checks.Number(volumeScale, "Volume scale");
         if (clip == null)
         {
             Log.Warn($"audio: one-shot on '{SafeName}' has no clip");
@@ -207,7 +182,7 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnEnable()
     {
         EnsureSystem();
-        if (_playOnAwake) Play();
+        if (PlayOnAwake) Play();
     }
 
     protected internal override void OnDisable() => Stop();
@@ -251,7 +226,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Moves the play position on by <paramref name="dt"/> real seconds; the system calls this once a frame.</summary>
     internal void Advance(double dt)
     {
-        double rate = _pitch;
+        double rate = Pitch;
         if (_playing)
         {
             if (_delay > 0)
@@ -263,7 +238,7 @@ public sealed class AudioSource : Behaviour
                     _delay = 0;
                     _time = (_startAt >= 0 ? _startAt : 0) + over * rate;
                     _startAt = -1;
-                    if (Wrap() && _clip != null) _system?.Enqueue(AudioCommand.Play(Voice, _clip, _loop, (float)_time));
+                    if (Wrap() && _clip != null) _system?.Enqueue(AudioCommand.Play(Voice, _clip, Loop, (float)_time));
                 }
             }
             else
@@ -286,7 +261,7 @@ public sealed class AudioSource : Behaviour
         if (_clip == null) { _playing = false; _time = 0; return false; }
         double length = ClipLength(_clip);
         if (_time < length) return true;
-        if (_loop && length > 0)
+        if (Loop && length > 0)
         {
             _time %= length;
             return true;
@@ -298,9 +273,9 @@ public sealed class AudioSource : Behaviour
 
     internal float ComputeGain(AudioListener? listener)
     {
-        if (_mute) return 0f;
-        float gain = _volume * (_system?.MasterVolume ?? AudioListener.MasterVolume);
-        if (_spatial && listener != null && !IsDestroyed)
+        if (Mute) return 0f;
+        float gain = Volume * (_system?.MasterVolume ?? AudioListener.MasterVolume);
+        if (Spatial && listener != null && !IsDestroyed)
             gain *= Attenuation(Vector3.Distance(Transform.Position, listener.Transform.Position));
         return gain;
     }
@@ -308,9 +283,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>The roll-off factor 0..1 at <paramref name="distance"/> metres from the listener.</summary>
     public float Attenuation(float distance)
     {
-        float min = _minDistance, max = Math.Max(_maxDistance, _minDistance);
+        float min = MinDistance, max = Math.Max(MaxDistance, MinDistance);
         if (distance <= min) return 1f;
-        return _rolloff switch
+        return Rolloff switch
         {
             AudioRolloff.Linear => distance >= max ? 0f : (max - distance) / (max - min),
             _ => min / Math.Min(distance, max),
@@ -321,7 +296,4 @@ public sealed class AudioSource : Behaviour
     internal bool IsSounding => _playing && _delay <= 0;
 
     private static double ClipLength(AudioClip clip) => clip.SampleCount / (double)clip.SampleRate;
-
-    private static float Checked(float value, string name) =>
-        float.IsNaN(value) ? throw new ArgumentOutOfRangeException(name, "Value must be a number.") : value;
 }

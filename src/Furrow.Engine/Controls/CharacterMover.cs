@@ -29,15 +29,6 @@ public sealed class CharacterMover : Behaviour
     private const float MaxRayGap = 0.25f;
     private static readonly float[] Flanks = [0f, -0.85f, 0.85f];
 
-    private float _walkSpeed = 1.8f;
-    private float _backSpeed = 0.9f;
-    private float _turnSpeed = 90f;
-    private float _radius = 0.45f;
-    private float _width = 0.6f;
-    private float _height = 1.4f;
-    private float _stepHeight = 0.35f;
-    private float _maxSlope = 40f;
-
     [NonSerialized] private GestureJoystick? _found;
     [NonSerialized] private float _fallSpeed;
     [NonSerialized] private bool _grounded;
@@ -55,21 +46,21 @@ public sealed class CharacterMover : Behaviour
     public Vector2? Override { get; set; }
 
     /// <summary>Forward speed at full stick, m/s.</summary>
-    public float WalkSpeed { get => _walkSpeed; set => _walkSpeed = Range(value, 0f, 20f, nameof(WalkSpeed)); }
+    public float WalkSpeed { get; set => field = Checks.InRange(value, 0f, 20f, nameof(WalkSpeed)); } = 1.8f;
     /// <summary>Backward speed at full stick, m/s.</summary>
-    public float BackSpeed { get => _backSpeed; set => _backSpeed = Range(value, 0f, 20f, nameof(BackSpeed)); }
+    public float BackSpeed { get; set => field = Checks.InRange(value, 0f, 20f, nameof(BackSpeed)); } = 0.9f;
     /// <summary>Turn rate at full sideways stick, degrees per second.</summary>
-    public float TurnSpeed { get => _turnSpeed; set => _turnSpeed = Range(value, 0f, 720f, nameof(TurnSpeed)); }
+    public float TurnSpeed { get; set => field = Checks.InRange(value, 0f, 720f, nameof(TurnSpeed)); } = 90f;
     /// <summary>How far in front of its origin the character's body reaches, metres; walls stop it this far off.</summary>
-    public float Radius { get => _radius; set => _radius = Range(value, 0.05f, 5f, nameof(Radius)); }
+    public float Radius { get; set => field = Checks.InRange(value, 0.05f, 5f, nameof(Radius)); } = 0.45f;
     /// <summary>Width of the body, metres; the flank rays look ahead just inside it.</summary>
-    public float Width { get => _width; set => _width = Range(value, 0.05f, 10f, nameof(Width)); }
+    public float Width { get; set => field = Checks.InRange(value, 0.05f, 10f, nameof(Width)); } = 0.6f;
     /// <summary>Height of the body, metres; the highest rays look ahead at 90 % of it.</summary>
-    public float Height { get => _height; set => _height = Range(value, 0.1f, 10f, nameof(Height)); }
+    public float Height { get; set => field = Checks.InRange(value, 0.1f, 10f, nameof(Height)); } = 1.4f;
     /// <summary>Highest kerb or step walked straight onto, metres; also how far it snaps down onto lower ground.</summary>
-    public float StepHeight { get => _stepHeight; set => _stepHeight = Range(value, 0.01f, 2f, nameof(StepHeight)); }
+    public float StepHeight { get; set => field = Checks.InRange(value, 0.01f, 2f, nameof(StepHeight)); } = 0.35f;
     /// <summary>Steepest slope walked up, degrees; steeper surfaces are walls.</summary>
-    public float MaxSlope { get => _maxSlope; set => _maxSlope = Range(value, 0f, 89f, nameof(MaxSlope)); }
+    public float MaxSlope { get; set => field = Checks.InRange(value, 0f, 89f, nameof(MaxSlope)); } = 40f;
 
     /// <summary>The stick value used in the last frame, after the dead zone.</summary>
     public Vector2 Value => _value;
@@ -95,12 +86,12 @@ public sealed class CharacterMover : Behaviour
         _value = new Vector2(MathF.Abs(stick.X) < DeadZone ? 0f : Math.Clamp(stick.X, -1f, 1f),
             MathF.Abs(stick.Y) < DeadZone ? 0f : Math.Clamp(stick.Y, -1f, 1f));
 
-        float yaw = Yaw(Transform.Forward) + _value.X * _turnSpeed * dt;
+        float yaw = Yaw(Transform.Forward) + _value.X * TurnSpeed * dt;
         var rotation = MathX.Euler(0f, yaw, 0f);
         var heading = Vector3.Transform(Vector3.UnitZ, rotation);
 
         var start = Transform.Position;
-        float speed = _value.Y >= 0f ? _value.Y * _walkSpeed : _value.Y * _backSpeed;
+        float speed = _value.Y >= 0f ? _value.Y * WalkSpeed : _value.Y * BackSpeed;
         float distance = MathF.Abs(speed) * dt;
         var direction = speed >= 0f ? heading : -heading;
         _blocked = false;
@@ -136,12 +127,12 @@ public sealed class CharacterMover : Behaviour
     private float FreeDistance(Vector3 feet, Vector3 direction, float distance)
     {
         float free = distance;
-        float minWallNormal = MathF.Cos(_maxSlope * MathX.Deg2Rad);
+        float minWallNormal = MathF.Cos(MaxSlope * MathX.Deg2Rad);
         var side = Vector3.Cross(Vector3.UnitY, direction);
         // Rays from just above a step to near the top of the body, at most a quarter metre apart, so a slab at belly
         // height (a trailer's floor seen from the ground) is caught as well as a wall.
-        float knee = _stepHeight + 0.05f;
-        float top = MathF.Max(knee, _height * 0.9f);
+        float knee = StepHeight + 0.05f;
+        float top = MathF.Max(knee, Height * 0.9f);
         int levels = 1 + (int)MathF.Ceiling((top - knee) / MaxRayGap);
         for (int level = 0; level < levels; level++)
             foreach (float across in Flanks)
@@ -149,10 +140,10 @@ public sealed class CharacterMover : Behaviour
                 // The flanks look ahead at the knee and at the top; the middle at every height between.
                 if (across != 0f && level != 0 && level != levels - 1) continue;
                 float h = levels == 1 ? knee : knee + (top - knee) * level / (levels - 1);
-                var origin = feet + Vector3.UnitY * h + side * (across * _width * 0.5f);
-                if (!CastSolid(origin, direction, _radius + distance, out var hit)) continue;
+                var origin = feet + Vector3.UnitY * h + side * (across * Width * 0.5f);
+                if (!CastSolid(origin, direction, Radius + distance, out var hit)) continue;
                 if (hit.Normal.Y >= minWallNormal) continue;
-                free = MathF.Min(free, MathF.Max(0f, hit.Distance - _radius - Skin));
+                free = MathF.Min(free, MathF.Max(0f, hit.Distance - Radius - Skin));
             }
         return free;
     }
@@ -161,13 +152,13 @@ public sealed class CharacterMover : Behaviour
     private float Ground(Vector3 at, float fromY, float dt)
     {
         float fall = MathF.Min(_fallSpeed + MathF.Abs(Physics.Physics.Gravity.Y) * dt, MaxFallSpeed);
-        float reach = _stepHeight * 2f + fall * dt;
-        var origin = new Vector3(at.X, fromY + _stepHeight, at.Z);
+        float reach = StepHeight * 2f + fall * dt;
+        var origin = new Vector3(at.X, fromY + StepHeight, at.Z);
         if (CastSolid(origin, -Vector3.UnitY, reach, out var hit))
         {
             float groundY = hit.Point.Y;
             // Snap onto ground within a step, or within this frame's fall so a fast fall cannot pass through a floor.
-            if (groundY >= fromY - MathF.Max(_stepHeight, fall * dt))
+            if (groundY >= fromY - MathF.Max(StepHeight, fall * dt))
             {
                 _grounded = true;
                 _fallSpeed = 0f;
@@ -205,7 +196,4 @@ public sealed class CharacterMover : Behaviour
 
     private static float Yaw(Vector3 forward) =>
         forward.X * forward.X + forward.Z * forward.Z < 1e-8f ? 0f : MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
-
-    private static float Range(float v, float min, float max, string name) =>
-        v >= min && v <= max ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be {min}..{max}.");
 }

@@ -19,8 +19,6 @@ namespace Furrow.Engine.Physics;
 /// </remarks>
 public abstract class Collider : Behaviour
 {
-    private bool _isTrigger;
-
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal BodyEntry? Entry;
     [NonSerialized] internal readonly List<RigidBodyShape> Shapes = new();
@@ -41,30 +39,10 @@ public abstract class Collider : Behaviour
     /// A weightless solid pushes and is pushed like any other, but adds nothing to its body's centre of mass or
     /// inertia: a light frame hung far out on a body (an implement) that must not change how the body handles.
     /// </summary>
-    public bool Weightless
-    {
-        get => _weightless;
-        set
-        {
-            if (_weightless == value) return;
-            _weightless = value;
-            World?.MarkDirty(this);
-        }
-    }
-
-    private bool _weightless;
+    public bool Weightless { get; set => SetShapeFlag(ref field, value); }
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            if (_isTrigger == value) return;
-            _isTrigger = value;
-            World?.MarkDirty(this);
-        }
-    }
+    public bool IsTrigger { get; set => SetShapeFlag(ref field, value); }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Entry?.Rigidbody;
@@ -92,6 +70,14 @@ public abstract class Collider : Behaviour
     protected void GeometryChanged()
     {
         _geometryVersion++;
+        World?.MarkDirty(this);
+    }
+
+    // A flag that changes what the shapes do is rebuilt with them; setting it to what it is costs nothing.
+    private void SetShapeFlag(ref bool flag, bool value)
+    {
+        if (flag == value) return;
+        flag = value;
         World?.MarkDirty(this);
     }
 

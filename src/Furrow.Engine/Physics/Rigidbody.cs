@@ -120,26 +120,23 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity
     {
         get => Body is { } body ? (body.IsActive ? body.Velocity : Vector3.Zero) : _pendingVelocity;
-        set
-        {
-            if (!IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Velocity must be finite.");
-            if (_isKinematic) return;
-            if (Body != null) { Body.Velocity = value; Body.SetActivationState(true); }
-            else _pendingVelocity = value;
-        }
+        set => SetMotion(value, "Velocity", ref _pendingVelocity, static (body, v) => body.Velocity = v);
     }
 
     /// <summary>Angular velocity in radians per second about world axes (a positive turn about Y turns right).</summary>
     public Vector3 AngularVelocity
     {
         get => Body is { } body ? (body.IsActive ? body.AngularVelocity : Vector3.Zero) : _pendingAngularVelocity;
-        set
-        {
-            if (!IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Angular velocity must be finite.");
-            if (_isKinematic) return;
-            if (Body != null) { Body.AngularVelocity = value; Body.SetActivationState(true); }
-            else _pendingAngularVelocity = value;
-        }
+        set => SetMotion(value, "Angular velocity", ref _pendingAngularVelocity, static (body, v) => body.AngularVelocity = v);
+    }
+
+    /// <summary>A velocity written by the game: to the live body, which wakes; before it exists, kept for it; a kinematic body ignores it.</summary>
+    private void SetMotion(Vector3 value, string what, ref Vector3 pending, Action<RigidBody, Vector3> apply)
+    {
+        if (!IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"{what} must be finite.");
+        if (_isKinematic) return;
+        if (Body != null) { apply(Body, value); Body.SetActivationState(true); }
+        else pending = value;
     }
 
     /// <summary>True while physics has put the body to rest.</summary>

@@ -19,20 +19,6 @@ public sealed class WheelCollider : Collider
     /// <summary>Highest spin, rad/s; keeps a wheel spinning in the air finite.</summary>
     internal const float MaxSpin = 300f;
 
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _suspensionDistance = 0.3f;
-    private float _spring = 35000f;
-    private float _damper = 4500f;
-    private float _targetPosition = 0.5f;
-    private float _mass = 20f;
-    private float _wheelDampingRate = 0.25f;
-    private float _rollingResistance = 0.04f;
-    private float _forceAppPointDistance;
-    private float _steerAngle;
-    private float _motorTorque;
-    private float _brakeTorque;
-
     /// <summary>Grip along the rolling direction: drive and braking.</summary>
     public WheelFrictionCurve ForwardFriction = WheelFrictionCurve.DefaultForward;
     /// <summary>Grip across the tyre: cornering.</summary>
@@ -48,71 +34,60 @@ public sealed class WheelCollider : Collider
     [NonSerialized] internal Quaternion LocalRotation = Quaternion.Identity;
 
     /// <summary>Mount point in local space: the top of the suspension travel.</summary>
-    public Vector3 Center { get => _center; set => _center = value; }
+    public Vector3 Center { get; set; }
 
-    public float Radius { get => _radius; set => _radius = Checks.Positive(value, nameof(Radius)); }
+    /// <summary>Tyre radius in metres, above 0.</summary>
+    public float Radius { get; set => field = Checks.Positive(value, nameof(Radius)); } = 0.5f;
 
     /// <summary>Suspension travel in metres, 0 or more.</summary>
-    public float SuspensionDistance { get => _suspensionDistance; set => _suspensionDistance = Checks.NotNegative(value, nameof(SuspensionDistance)); }
+    public float SuspensionDistance { get; set => field = Checks.NotNegative(value, nameof(SuspensionDistance)); } = 0.3f;
 
     /// <summary>Spring rate in N/m.</summary>
-    public float Spring { get => _spring; set => _spring = Checks.NotNegative(value, nameof(Spring)); }
+    public float Spring { get; set => field = Checks.NotNegative(value, nameof(Spring)); } = 35000f;
 
     /// <summary>Damper rate in N·s/m.</summary>
-    public float Damper { get => _damper; set => _damper = Checks.NotNegative(value, nameof(Damper)); }
+    public float Damper { get; set => field = Checks.NotNegative(value, nameof(Damper)); } = 4500f;
 
     /// <summary>Where along its travel the spring is relaxed: 0 fully extended, 1 fully compressed.</summary>
-    public float TargetPosition
-    {
-        get => _targetPosition;
-        set
-        {
-            if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(nameof(value), "Target position must be 0..1.");
-            _targetPosition = value;
-        }
-    }
+    public float TargetPosition { get; set => field = Checks.InRange(value, 0f, 1f, nameof(TargetPosition)); } = 0.5f;
 
     /// <summary>Mass of the wheel in kg; with the radius it gives the wheel's spin inertia.</summary>
-    public float Mass { get => _mass; set => _mass = Checks.Positive(value, nameof(Mass)); }
+    public float Mass { get; set => field = Checks.Positive(value, nameof(Mass)); } = 20f;
 
     /// <summary>Spin damping in N·m per rad/s, always slowing the wheel.</summary>
-    public float WheelDampingRate { get => _wheelDampingRate; set => _wheelDampingRate = Checks.NotNegative(value, nameof(WheelDampingRate)); }
+    public float WheelDampingRate { get; set => field = Checks.NotNegative(value, nameof(WheelDampingRate)); } = 0.25f;
 
     /// <summary>Rolling resistance as a fraction of the load (about 0.01 on tarmac, 0.1 on soft soil): what brings a coasting vehicle to rest.</summary>
-    public float RollingResistance { get => _rollingResistance; set => _rollingResistance = Checks.NotNegative(value, nameof(RollingResistance)); }
+    public float RollingResistance { get; set => field = Checks.NotNegative(value, nameof(RollingResistance)); } = 0.04f;
 
     /// <summary>Height above the contact point, metres, at which tyre forces act; raising it towards the centre of mass reduces body roll.</summary>
-    public float ForceAppPointDistance { get => _forceAppPointDistance; set => _forceAppPointDistance = Checks.NotNegative(value, nameof(ForceAppPointDistance)); }
+    public float ForceAppPointDistance { get; set => field = Checks.NotNegative(value, nameof(ForceAppPointDistance)); }
 
     /// <summary>Steer angle in degrees about the wheel's up axis; positive turns right.</summary>
-    public float SteerAngle
-    {
-        get => _steerAngle;
-        set => _steerAngle = float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Steer angle must be finite.");
-    }
+    public float SteerAngle { get; set => field = Checks.Finite(value, nameof(SteerAngle)); }
 
     /// <summary>Drive torque in N·m; positive drives forward, negative backward.</summary>
     public float MotorTorque
     {
-        get => _motorTorque;
+        get;
         set
         {
-            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Motor torque must be finite.");
-            if (value != 0f && _motorTorque == 0f) Entry?.Body.SetActivationState(true);
-            _motorTorque = value;
+            Checks.Finite(value, nameof(MotorTorque));
+            if (value != 0f && field == 0f) Entry?.Body.SetActivationState(true);
+            field = value;
         }
     }
 
     /// <summary>Brake torque in N·m, 0 or more; it holds the wheel still against up to this torque.</summary>
     public float BrakeTorque
     {
-        get => _brakeTorque;
+        get;
         set
         {
             Checks.NotNegative(value, nameof(BrakeTorque));
             // A vehicle parked on a slope must roll away when its brake lets go.
-            if (value < _brakeTorque) Entry?.Body.SetActivationState(true);
-            _brakeTorque = value;
+            if (value < field) Entry?.Body.SetActivationState(true);
+            field = value;
         }
     }
 
@@ -133,10 +108,10 @@ public sealed class WheelCollider : Collider
     public void GetWorldPose(out Vector3 position, out Quaternion rotation)
     {
         var t = Transform;
-        float travel = Grounded && Travel >= 0f ? Travel : _suspensionDistance;
-        position = t.TransformPoint(_center) - t.Up * travel;
+        float travel = Grounded && Travel >= 0f ? Travel : SuspensionDistance;
+        position = t.TransformPoint(Center) - t.Up * travel;
         rotation = Quaternion.Normalize(t.Rotation
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steerAngle * MathX.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathX.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle));
     }
 

@@ -35,16 +35,6 @@ public sealed class VehicleController : Behaviour
     /// <summary>Below this speed, in m/s (about 1 km/h), a vehicle counts as at rest for changing direction.</summary>
     public const float RestSpeed = 0.28f;
 
-    private float _steerInput;
-    private float _maxMotorTorque = 4000f;
-    private float _brakeTorque = 4000f;
-    private float _engineBrakeTorque = 250f;
-    private float _maxSteerAngle = 35f;
-    private float _highSpeedSteerAngle = 14f;
-    private float _topSpeedKmh = 28f;
-    private float _reverseSpeedKmh = 12f;
-    private float _steerRate = 2.5f;
-
     [NonSerialized] private Rigidbody? _body;
     [NonSerialized] private bool _gas, _brake, _left, _right;
     [NonSerialized] private float _buttonSteer;
@@ -58,8 +48,8 @@ public sealed class VehicleController : Behaviour
     /// <summary>Current steering, −1 (left) to 1 (right). Worked out from the input every fixed step; a value set here lasts until the next one.</summary>
     public float SteerInput
     {
-        get => _steerInput;
-        set => _steerInput = Math.Clamp(value, -1f, 1f);
+        get;
+        set => field = Math.Clamp(value, -1f, 1f);
     }
 
     /// <summary>Take on-screen (touch) input as well as the keyboard.</summary>
@@ -93,21 +83,21 @@ public sealed class VehicleController : Behaviour
     public DriveWheels Drive { get; set; } = DriveWheels.Rear;
 
     /// <summary>Engine torque in N·m at full gas, shared among the driven wheels.</summary>
-    public float MaxMotorTorque { get => _maxMotorTorque; set => _maxMotorTorque = Checks.NotNegative(value, nameof(MaxMotorTorque)); }
+    public float MaxMotorTorque { get; set => field = Checks.NotNegative(value, nameof(MaxMotorTorque)); } = 4000f;
     /// <summary>Brake torque in N·m on every wheel while braking, and while the controller is off.</summary>
-    public float BrakeTorque { get => _brakeTorque; set => _brakeTorque = Checks.NotNegative(value, nameof(BrakeTorque)); }
+    public float BrakeTorque { get; set => field = Checks.NotNegative(value, nameof(BrakeTorque)); } = 4000f;
     /// <summary>Brake torque in N·m on each driven wheel while no pedal is pressed.</summary>
-    public float EngineBrakeTorque { get => _engineBrakeTorque; set => _engineBrakeTorque = Checks.NotNegative(value, nameof(EngineBrakeTorque)); }
+    public float EngineBrakeTorque { get; set => field = Checks.NotNegative(value, nameof(EngineBrakeTorque)); } = 250f;
     /// <summary>Steer angle of the front wheels at full lock when at rest, degrees.</summary>
-    public float MaxSteerAngle { get => _maxSteerAngle; set => _maxSteerAngle = Range(value, 0f, 80f, nameof(MaxSteerAngle)); }
+    public float MaxSteerAngle { get; set => field = Checks.InRange(value, 0f, 80f, nameof(MaxSteerAngle)); } = 35f;
     /// <summary>Steer angle at full lock at top speed, degrees; in between it follows the speed.</summary>
-    public float HighSpeedSteerAngle { get => _highSpeedSteerAngle; set => _highSpeedSteerAngle = Range(value, 0f, 80f, nameof(HighSpeedSteerAngle)); }
+    public float HighSpeedSteerAngle { get; set => field = Checks.InRange(value, 0f, 80f, nameof(HighSpeedSteerAngle)); } = 14f;
     /// <summary>Fastest forward speed in km/h; the engine gives up its torque as the vehicle nears it.</summary>
-    public float TopSpeedKmh { get => _topSpeedKmh; set => _topSpeedKmh = Range(value, 1f, 400f, nameof(TopSpeedKmh)); }
+    public float TopSpeedKmh { get; set => field = Checks.InRange(value, 1f, 400f, nameof(TopSpeedKmh)); } = 28f;
     /// <summary>Fastest backward speed in km/h.</summary>
-    public float ReverseSpeedKmh { get => _reverseSpeedKmh; set => _reverseSpeedKmh = Range(value, 1f, 400f, nameof(ReverseSpeedKmh)); }
+    public float ReverseSpeedKmh { get; set => field = Checks.InRange(value, 1f, 400f, nameof(ReverseSpeedKmh)); } = 12f;
     /// <summary>How fast the left and right buttons move the steering, full lock per second.</summary>
-    public float SteerRate { get => _steerRate; set => _steerRate = Range(value, 0.1f, 100f, nameof(SteerRate)); }
+    public float SteerRate { get; set => field = Checks.InRange(value, 0.1f, 100f, nameof(SteerRate)); } = 2.5f;
 
     /// <summary>The looping engine sound whose pitch follows the revs; see <see cref="AddEngineSound"/>.</summary>
     public AudioSource? EngineSound { get; set; }
@@ -201,12 +191,12 @@ public sealed class VehicleController : Behaviour
         _gas = _brake = _left = _right = false;
         _buttonSteer = 0f;
         _pedal = 0f;
-        _steerInput = 0f;
+        SteerInput = 0f;
         foreach (var (w, front, _) in Wheels)
         {
             if (w.Destroyed) continue;
             w.MotorTorque = 0f;
-            w.BrakeTorque = _brakeTorque;
+            w.BrakeTorque = BrakeTorque;
             if (front) w.SteerAngle = 0f;
         }
         _revs = 0f;
@@ -217,13 +207,13 @@ public sealed class VehicleController : Behaviour
     {
         float dt = Time.FixedDeltaTime;
         ReadInput(dt, out float pedal, out float steer);
-        _steerInput = steer;
+        SteerInput = steer;
         ApplyToWheels(pedal, steer);
     }
 
     protected internal override void Update()
     {
-        float top = _topSpeedKmh / 3.6f;
+        float top = TopSpeedKmh / 3.6f;
         float speedShare = MathX.Clamp01(MathF.Abs(ForwardSpeed) / top);
         float target = MathX.Clamp01(speedShare * 0.85f + MathF.Abs(_pedal) * 0.15f * (Time.TimeScale > 0f ? 1f : 0f));
         _revs = MathX.MoveTowards(_revs, target, Time.DeltaTime * 1.5f);
@@ -248,7 +238,7 @@ public sealed class VehicleController : Behaviour
         }
 
         float target = UseOnScreenInput && !SteeringWheelMode && !TiltSteering ? (_right ? 1f : 0f) - (_left ? 1f : 0f) : 0f;
-        _buttonSteer = MathX.MoveTowards(_buttonSteer, target, _steerRate * dt);
+        _buttonSteer = MathX.MoveTowards(_buttonSteer, target, SteerRate * dt);
 
         if (UseOnScreenInput)
         {
@@ -265,7 +255,7 @@ public sealed class VehicleController : Behaviour
     private void ApplyToWheels(float pedal, float steer)
     {
         float v = ForwardSpeed;
-        float top = _topSpeedKmh / 3.6f, reverseTop = _reverseSpeedKmh / 3.6f;
+        float top = TopSpeedKmh / 3.6f, reverseTop = ReverseSpeedKmh / 3.6f;
         float drive = 0f;
         bool braking = false;
 
@@ -282,16 +272,16 @@ public sealed class VehicleController : Behaviour
         _pedal = pedal;
 
         var wheels = Wheels;
-        float perWheel = _drivenCount > 0 ? drive * _maxMotorTorque / _drivenCount : 0f;
-        float brakeStrength = braking ? MathF.Abs(pedal) * _brakeTorque : 0f;
+        float perWheel = _drivenCount > 0 ? drive * MaxMotorTorque / _drivenCount : 0f;
+        float brakeStrength = braking ? MathF.Abs(pedal) * BrakeTorque : 0f;
 
-        float steerAngle = steer * float.Lerp(_maxSteerAngle, _highSpeedSteerAngle, MathX.Clamp01(MathF.Abs(v) / top));
+        float steerAngle = steer * float.Lerp(MaxSteerAngle, HighSpeedSteerAngle, MathX.Clamp01(MathF.Abs(v) / top));
         foreach (var (w, front, isDriven) in wheels)
         {
             if (w.Destroyed) continue;
             w.MotorTorque = isDriven ? perWheel : 0f;
             float brake = brakeStrength;
-            if (!braking && pedal == 0f && isDriven) brake = _engineBrakeTorque;
+            if (!braking && pedal == 0f && isDriven) brake = EngineBrakeTorque;
             w.BrakeTorque = brake;
             if (front) w.SteerAngle = steerAngle;
         }
@@ -315,7 +305,4 @@ public sealed class VehicleController : Behaviour
         FrontWheels = local.Where(p => p.z > middle + 1e-3f).Select(p => p.wheel).ToArray();
         RearWheels = local.Where(p => p.z <= middle + 1e-3f).Select(p => p.wheel).ToArray();
     }
-
-    private static float Range(float v, float min, float max, string name) =>
-        v >= min && v <= max ? v : throw new ArgumentOutOfRangeException(name, $"{name} must be {min}..{max}.");
 }
