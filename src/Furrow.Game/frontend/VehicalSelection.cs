@@ -47,17 +47,10 @@ public class VehicalSelection : Behaviour
     {
         if (CurrentVehicalId < 0 || CurrentVehicalId >= Vehicals.Length) return;
         int owned = PlayerStore.GetInt(OwnershipKey(CurrentVehicalId));
-        if (owned == 0)
-        {
-            img_Lock?.SetActive(true);
-            Btn_CarNext?.SetActive(false);
-            Btn_Equip?.SetActive(true);
-        }
+        if (owned == 0) ShowLock(true);
         else if (owned == 1)
         {
-            img_Lock?.SetActive(false);
-            Btn_CarNext?.SetActive(true);
-            Btn_Equip?.SetActive(false);
+            ShowLock(false);
             // The tractor the player owns and last looked at is the one the farm levels give them.
             PlayerStore.SetInt(Prefs.SelectedTruck, CurrentVehicalId);
         }
@@ -99,11 +92,17 @@ public class VehicalSelection : Behaviour
         PlayerStore.SetInt(key, 1);
         // Whole coins in integer arithmetic: a float loses coins on a large balance.
         PlayerStore.SetInt(Prefs.Coins, Balance.Add(balance, -(long)Math.Ceiling(cost)));
-        img_Lock?.SetActive(false);
-        Btn_CarNext?.SetActive(true);
-        Btn_Equip?.SetActive(false);
+        ShowLock(false);
         PlayerStore.SetInt(Prefs.SelectedTruck, CurrentVehicalId);
         // The balance shown everywhere in the menu drops with the purchase, not at the next visit.
         MenuHandler.Instance?.DisplayText();
+    }
+
+    // A locked tractor shows its padlock and the buy button; an owned one the button that goes on.
+    private void ShowLock(bool locked)
+    {
+        img_Lock?.SetActive(locked);
+        Btn_CarNext?.SetActive(!locked);
+        Btn_Equip?.SetActive(locked);
     }
 }

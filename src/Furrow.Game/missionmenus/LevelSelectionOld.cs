@@ -67,20 +67,17 @@ public class LevelSelectionOld : Behaviour
 
     private void setButtons()
     {
-        if (pageNo == 1)
-        {
-            page1?.SetActive(true);
-            page2?.SetActive(false);
-            leftButton?.SetActive(false);
-            rightButton?.SetActive(true);
-        }
-        else if (pageNo == 2)
-        {
-            page1?.SetActive(false);
-            page2?.SetActive(true);
-            leftButton?.SetActive(true);
-            rightButton?.SetActive(false);
-        }
+        if (pageNo == 1) showPage(first: true);
+        else if (pageNo == 2) showPage(first: false);
+    }
+
+    // Each page shows the arrow that leads to the other one.
+    private void showPage(bool first)
+    {
+        page1?.SetActive(first);
+        page2?.SetActive(!first);
+        leftButton?.SetActive(!first);
+        rightButton?.SetActive(first);
     }
 
     /// <summary>Acts on the tapped button; the desktop's keys call it with the focused button too.</summary>

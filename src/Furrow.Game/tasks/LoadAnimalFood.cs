@@ -1,24 +1,12 @@
 namespace Furrow.Game;
 
 /// <summary>The feed station: stops the rig; its button loads five feed sacks and activates the level-complete object.</summary>
-public class LoadAnimalFood : Behaviour
+public class LoadAnimalFood : RigCounter
 {
     public Transform? p1, p2, p3, p4, p5;
     public GameObject? AnimalFood;
-    public GameObject? Button;
-    public GameObject? Trailer;
     public GameObject? LC;
     public GameObject? FoodButtonFalse;
-    private bool check;
-
-    protected override void Start() => check = false;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (check || !RigStop.TryStop(other, Trailer)) return;
-        Button?.SetActive(true);
-        check = true;
-    }
 
     public void ButtonPressed() => CallLater(nameof(Load), 0.5f);
 

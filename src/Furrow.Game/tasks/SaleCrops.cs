@@ -1,22 +1,10 @@
 namespace Furrow.Game;
 
 /// <summary>The market counter for wheat: stops the rig, sells the load, then activates the level-complete object.</summary>
-public class SaleCrops : Behaviour
+public class SaleCrops : RigCounter
 {
-    private bool check;
-    public GameObject? Button;
-    public GameObject? Trailer;
     public GameObject? WheatBack;
     public GameObject? LC;
-
-    protected override void Start() => check = false;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (check || !RigStop.TryStop(other, Trailer)) return;
-        Button?.SetActive(true);
-        check = true;
-    }
 
     public void ButtonClicked()
     {

@@ -1,28 +1,18 @@
 namespace Furrow.Game;
 
 /// <summary>The filling station: stops the rig, and its button runs a short filling scene and completes the level.</summary>
-public class TractorHereForCrop : Behaviour
+public class TractorHereForCrop : RigCounter
 {
     public GameObject? cam;
     public GameObject? canvas;
-    public GameObject? Button;
-    public GameObject? Trailer;
     public GameObject? WheatFountain;
     public GameObject? WheatOnTruck;
-    private bool check;
     public GameObject? FillButton;
 
     protected override void Start()
     {
-        check = false;
+        base.Start();
         canvas = GameObject.FindWithTag("Canvas");
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (check || !RigStop.TryStop(other, Trailer)) return;
-        Button?.SetActive(true);
-        check = true;
     }
 
     public void FillCrop()
