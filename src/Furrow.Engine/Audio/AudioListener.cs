@@ -22,7 +22,7 @@ public sealed class AudioListener : Behaviour
         get => AudioSystem.Current?.MasterVolume ?? 1f;
         set
         {
-            if (float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Volume must be a number.");
+            Checks.Number(value, "Volume");
             if (EngineRuntime.Current is { } rt) AudioSystem.Of(rt).MasterVolume = value;
         }
     }

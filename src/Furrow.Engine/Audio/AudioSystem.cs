@@ -57,9 +57,7 @@ public sealed class AudioSystem : IEngineSystem
     public float MasterVolume
     {
         get;
-        set => field = float.IsNaN(value)
-            ? throw new ArgumentOutOfRangeException(nameof(value), "Volume must be a number.")
-            : Math.Clamp(value, 0f, 1f);
+        set => field = Math.Clamp(Checks.Number(value, "Volume"), 0f, 1f);
     } = 1f;
 
     /// <summary>The listener spatial sources are heard from: the first enabled one, or null (no roll-off).</summary>

@@ -64,7 +64,7 @@ public sealed class MapDisplay : Behaviour
         get => _redrawInterval;
         set
         {
-            _redrawInterval = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Redraw interval must be 0 or more seconds.");
+            _redrawInterval = Checks.NotNegative(value, "Redraw interval");
             if (_camera != null) _camera.RedrawInterval = value;
         }
     }

@@ -22,6 +22,10 @@ internal static class Checks
     public static float Finite(float value, string what, [CallerArgumentExpression(nameof(value))] string param = "value") =>
         float.IsFinite(value) ? value : throw Refused(param, $"{what} must be finite.");
 
+    /// <summary><paramref name="value"/> when all three parts are finite; else throws "<paramref name="what"/> must be finite."</summary>
+    public static Vector3 Finite(Vector3 value, string what, [CallerArgumentExpression(nameof(value))] string param = "value") =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) ? value : throw Refused(param, $"{what} must be finite.");
+
     /// <summary><paramref name="value"/> when it is a number (infinities pass, for the caller to clamp); else throws "<paramref name="what"/> must be a number."</summary>
     public static float Number(float value, string what, [CallerArgumentExpression(nameof(value))] string param = "value") =>
         float.IsNaN(value) ? throw Refused(param, $"{what} must be a number.") : value;

@@ -63,8 +63,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         get => _gravity;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
-                throw new ArgumentOutOfRangeException(nameof(value), "Gravity must be finite.");
+            Checks.Finite(value, "Gravity");
             _gravity = value;
             _world.Gravity = value;
         }

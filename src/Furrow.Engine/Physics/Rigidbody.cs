@@ -43,7 +43,7 @@ public sealed class Rigidbody : Component
         get => _mass;
         set
         {
-            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), "Mass must be above 0.");
+            Checks.Positive(value, "Mass");
             if (value == _mass) return;
             _mass = value;
             if (Entry != null) Entry.ShapesDirty = true;
@@ -88,8 +88,7 @@ public sealed class Rigidbody : Component
         }
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
-                throw new ArgumentOutOfRangeException(nameof(value), "Centre of mass must be finite.");
+            Checks.Finite(value, "Centre of mass");
             if (_centerOfMassSet && value == _centerOfMass) return;
             _centerOfMass = value;
             _centerOfMassSet = true;
@@ -133,7 +132,7 @@ public sealed class Rigidbody : Component
     /// <summary>A velocity written by the game: to the live body, which wakes; before it exists, kept for it; a kinematic body ignores it.</summary>
     private void SetMotion(Vector3 value, string what, ref Vector3 pending, Action<RigidBody, Vector3> apply)
     {
-        if (!IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"{what} must be finite.");
+        Checks.Finite(value, what);
         if (_isKinematic) return;
         if (Body != null) { apply(Body, value); Body.SetActivationState(true); }
         else pending = value;
@@ -169,7 +168,7 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a force through the centre of mass; forces act during the next fixed step, impulses at its start.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!IsFinite(force)) throw new ArgumentOutOfRangeException(nameof(force), "Force must be finite.");
+        Checks.Finite(force, "Force");
         Accumulate(force, Vector3.Zero, mode);
     }
 
@@ -184,7 +183,7 @@ public sealed class Rigidbody : Component
     /// <summary>Moves a kinematic body to a world position over the next fixed step, pushing dynamic bodies in the way.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (!IsFinite(position)) throw new ArgumentOutOfRangeException(nameof(position), "Position must be finite.");
+        Checks.Finite(position, "Position");
         if (!_isKinematic) { Transform.Position = position; return; }
         MoveTargetPosition = position;
         HasMovePosition = true;
@@ -221,5 +220,4 @@ public sealed class Rigidbody : Component
     internal override void OnRemoved() => World?.RemoveRigidbody(this);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

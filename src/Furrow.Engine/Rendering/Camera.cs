@@ -47,7 +47,7 @@ public sealed class Camera : Behaviour
     public float RedrawInterval
     {
         get => _redrawInterval;
-        set => _redrawInterval = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Redraw interval must be 0 or more seconds.");
+        set => _redrawInterval = Checks.NotNegative(value, "Redraw interval");
     }
 
     /// <summary>

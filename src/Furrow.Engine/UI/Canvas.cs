@@ -29,7 +29,7 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight
     {
         get;
-        set => field = value is >= 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Match must be 0..1.");
+        set => field = Checks.InRange(value, 0f, 1f, "Match");
     }
 
     protected internal override void OnEnable()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Furrow.Engine.Controls;
 using Furrow.Engine.Core;
 using Furrow.Engine.Mathematics;
@@ -25,6 +26,8 @@ public class ChecksTests
         { "finite", -1e30f, null },
         { "finite", float.NegativeInfinity, "Rate must be finite." },
         { "finite", float.NaN, "Rate must be finite." },
+        { "finite vector", 3f, null },
+        { "finite vector", float.PositiveInfinity, "Rate must be finite." },
         // A number may be infinite: the callers clamp it.
         { "number", float.PositiveInfinity, null },
         { "number", float.NaN, "Rate must be a number." },
@@ -40,6 +43,7 @@ public class ChecksTests
             "not negative" => () => Checks.NotNegative(value, "Rate"),
             "positive" => () => Checks.Positive(value, "Rate"),
             "finite" => () => Checks.Finite(value, "Rate"),
+            "finite vector" => () => FiniteY(value),
             _ => () => Checks.Number(value, "Rate"),
         };
         if (message == null)
@@ -50,6 +54,12 @@ public class ChecksTests
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => run());
         Assert.StartsWith(message, e.Message);
         Assert.Equal("value", e.ParamName);
+    }
+
+    private static float FiniteY(float y)
+    {
+        var value = new Vector3(1f, y, 2f);
+        return Checks.Finite(value, "Rate").Y;
     }
 
     [Fact]
