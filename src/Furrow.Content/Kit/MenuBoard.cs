@@ -135,18 +135,7 @@ public static class MenuBoard
         TextAnchor anchor = TextAnchor.MiddleCenter)
     {
         var go = Node(parent, name, at, -2f * Lift);
-        var tm = go.AddComponent<TextMesh>();
-        tm.Text = text;
-        tm.Color = color ?? Palette.Ink;
-        tm.Anchor = anchor;
-        tm.Alignment = anchor switch
-        {
-            TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => TextAlignment.Left,
-            TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => TextAlignment.Right,
-            _ => TextAlignment.Center,
-        };
-        tm.CharacterSize = FitSize(text, fontSize, width) / CanvasPerUnit;
-        return tm;
+        return SignBoard.Text(go, text, FitSize(text, fontSize, width) / CanvasPerUnit, color ?? Palette.Ink, anchor);
     }
 
     /// <summary>The font size at which the longest line of <paramref name="text"/> fits <paramref name="width"/>.</summary>

@@ -27,12 +27,26 @@ public static class SignBoard
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPosition;
+        return Text(go, text, size, ink);
+    }
+
+    /// <summary>
+    /// The text on <paramref name="go"/>, <paramref name="size"/> world units a line, held at <paramref name="anchor"/>;
+    /// its lines line up on the side the anchor holds (centred for a middle anchor).
+    /// </summary>
+    public static TextMesh Text(GameObject go, string text, float size, Color ink, TextAnchor anchor = TextAnchor.MiddleCenter)
+    {
         var t = go.AddComponent<TextMesh>();
         t.Text = text;
         t.CharacterSize = size;
-        t.Anchor = TextAnchor.MiddleCenter;
-        t.Alignment = TextAlignment.Center;
         t.Color = ink;
+        t.Anchor = anchor;
+        t.Alignment = anchor switch
+        {
+            TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft => TextAlignment.Left,
+            TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight => TextAlignment.Right,
+            _ => TextAlignment.Center,
+        };
         return t;
     }
 

@@ -331,12 +331,7 @@ public static class MissionControls
     private static GameObject Label(Transform owner, Vector3 at, string text, float size, TextAnchor anchor, Color colour, int layer = Layer)
     {
         var go = Object(text, owner, at, layer);
-        var tm = go.AddComponent<TextMesh>();
-        tm.Text = text;
-        tm.CharacterSize = size;
-        tm.Anchor = anchor;
-        tm.Alignment = anchor is TextAnchor.MiddleRight or TextAnchor.LowerRight or TextAnchor.UpperRight ? TextAlignment.Right : TextAlignment.Center;
-        tm.Color = colour;
+        SignBoard.Text(go, text, size, colour, anchor);
         return go;
     }
 }

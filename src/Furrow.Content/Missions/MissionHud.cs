@@ -167,13 +167,7 @@ public sealed class MissionHud
         var go = Group(name, parent.Transform, at);
         // Texts sit a hair nearer the camera than the pictures under them.
         go.Transform.LocalPosition -= new Vector3(0f, 0f, 0.01f * order);
-        var t = go.AddComponent<TextMesh>();
-        t.Text = text;
-        t.CharacterSize = height;
-        t.Color = color;
-        t.Anchor = TextAnchor.MiddleCenter;
-        t.Alignment = TextAlignment.Center;
-        return t;
+        return SignBoard.Text(go, text, height, color);
     }
 
     private static void Hit(GameObject go, Vector2 size)

@@ -58,11 +58,7 @@ public static class MarketModels
     {
         var board = ModelParts.Empty("Sign", parent, at);
         board.LocalRotation = Engine.Mathematics.MathX.Euler(0f, 180f, 0f);
-        var label = board.GameObject.AddComponent<TextMesh>();
-        label.Text = text;
-        label.CharacterSize = size;
-        label.Color = color;
-        label.Anchor = TextAnchor.MiddleCenter;
+        SignBoard.Text(board.GameObject, text, size, color);
     }
 
     private static void Solid(GameObject root, Vector3 centre, Vector3 size)

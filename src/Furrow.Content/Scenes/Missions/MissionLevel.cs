@@ -240,11 +240,7 @@ public static class MissionLevel
         var label = new GameObject("Title") { Layer = strip.Layer };
         label.Transform.SetParent(strip.Transform, false);
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        var text = label.AddComponent<TextMesh>();
-        text.Text = level == 0 ? "FREE DRIVE" : "LEVEL " + level;
-        text.CharacterSize = 0.4f;
-        text.Color = Palette.TextLight;
-        text.Alignment = TextAlignment.Center;
+        SignBoard.Text(label, level == 0 ? "FREE DRIVE" : "LEVEL " + level, 0.4f, Palette.TextLight);
     }
 
     /// <summary>Level one's lessons: what to do now, said again at each hand-over.</summary>
