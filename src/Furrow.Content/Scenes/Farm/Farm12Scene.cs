@@ -14,9 +14,7 @@ public static class Farm12Scene
         Objective = "Drop bales at both stops, pass the checkpoints, reach the market",
         TimeBudget = 100f,
         Start = new Vector3(0f, 0f, -2f),
-        AreaMin = new Vector2(-45f, -40f),
-        AreaMax = new Vector2(105f, 160f),
-        Yard = FarmYard.West,
+        AreaMin = new Vector2(-45f, -40f), AreaMax = new Vector2(105f, 160f),
         Tracks = [[new(0f, -10f), new(0f, 50f), new(6f, 56f), new(64f, 56f), new(70f, 62f), new(70f, 132f)]],
         Seed = 12,
     };

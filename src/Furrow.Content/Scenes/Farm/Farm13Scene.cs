@@ -13,9 +13,7 @@ public static class Farm13Scene
         Title = "YARD GATES",
         Objective = "Drive to the county show through the animal and machine checks",
         TimeBudget = 100f,
-        AreaMin = new Vector2(-50f, -40f),
-        AreaMax = new Vector2(50f, 130f),
-        Yard = FarmYard.West,
+        AreaMin = new Vector2(-50f, -40f), AreaMax = new Vector2(50f, 130f),
         Tracks = [[new(0f, -10f), new(0f, 118f)]],
         Seed = 13,
     };

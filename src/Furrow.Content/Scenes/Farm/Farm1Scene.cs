@@ -14,9 +14,7 @@ public static class Farm1Scene
         Title = "PLOUGHING",
         Objective = Objective,
         TimeBudget = 360f,
-        AreaMin = new Vector2(-62f, -40f),
-        AreaMax = new Vector2(62f, 112f),
-        Yard = FarmYard.West,
+        AreaMin = new Vector2(-62f, -40f), AreaMax = new Vector2(62f, 112f),
         Tracks = [[new(0f, -10f), new(0f, 29f)], [new(0f, 12f), new(16f, 12f)]],
         Seed = 11,
     };

@@ -13,9 +13,7 @@ public static class Farm2Scene
         Title = "SOWING",
         Objective = "Sow the whole field: drive the seed drill over it above 12 km/h",
         TimeBudget = 100f,
-        AreaMin = new Vector2(-60f, -40f),
-        AreaMax = new Vector2(60f, 104f),
-        Yard = FarmYard.West,
+        AreaMin = new Vector2(-60f, -40f), AreaMax = new Vector2(60f, 104f),
         Tracks = [[new(0f, -10f), new(0f, 30f)]],
         Seed = 2,
     };

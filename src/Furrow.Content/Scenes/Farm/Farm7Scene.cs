@@ -14,9 +14,7 @@ public static class Farm7Scene
         Title = "MACHINERY SHOP",
         Objective = "Drive to the machinery shop and buy a new seed drill",
         TimeBudget = 50f,
-        AreaMin = new Vector2(-50f, -40f),
-        AreaMax = new Vector2(100f, 84f),
-        Yard = FarmYard.West,
+        AreaMin = new Vector2(-50f, -40f), AreaMax = new Vector2(100f, 84f),
         Tracks = [[new(0f, -10f), new(0f, 20f), new(60f, 20f), new(60f, 44f)]],
         Seed = 7,
     };

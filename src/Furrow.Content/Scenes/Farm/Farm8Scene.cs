@@ -11,8 +11,7 @@ public static class Farm8Scene
         Objective = "Fetch your new cows: park at the market, drive the truck home",
         TimeBudget = 150f,
         Start = new Vector3(0f, 0f, -2f),
-        AreaMin = new Vector2(-46f, -36f),
-        AreaMax = new Vector2(104f, 116f),
+        AreaMin = new Vector2(-46f, -36f), AreaMax = new Vector2(104f, 116f),
         Yard = FarmYard.Livestock,
         Tracks =
         [

@@ -20,12 +20,8 @@ public sealed record FarmYard
     /// <summary>The barn on the west side, doors east, silos north of it, parking south-east.</summary>
     public static readonly FarmYard West = new()
     {
-        Centre = new(-7f, -6f),
-        Size = new(46f, 30f),
-        BarnAt = new(-25f, -6f),
-        BarnYaw = 90f,
-        SiloAt = new(-25f, 10f),
-        ParkingAt = new(8f, -18f),
+        Centre = new(-7f, -6f), Size = new(46f, 30f),
+        BarnAt = new(-25f, -6f), BarnYaw = 90f, SiloAt = new(-25f, 10f), ParkingAt = new(8f, -18f),
     };
 
     /// <summary>The crop levels' yard: the west yard two metres further south, parking further east.</summary>
@@ -34,20 +30,14 @@ public sealed record FarmYard
     /// <summary>The livestock levels' smaller yard, barn on the west side.</summary>
     public static readonly FarmYard Livestock = new()
     {
-        Centre = new(-5f, -6f),
-        Size = new(42f, 28f),
-        BarnAt = new(-22f, -8f),
-        BarnYaw = 90f,
-        SiloAt = new(-22f, 9f),
-        ParkingAt = new(8f, -16f),
+        Centre = new(-5f, -6f), Size = new(42f, 28f),
+        BarnAt = new(-22f, -8f), BarnYaw = 90f, SiloAt = new(-22f, 9f), ParkingAt = new(8f, -16f),
     };
 
     /// <summary>The same yard with everything moved by <paramref name="offset"/>.</summary>
     public FarmYard Moved(Vector2 offset) => this with
     {
         Centre = Centre + offset,
-        BarnAt = BarnAt + offset,
-        SiloAt = SiloAt + offset,
-        ParkingAt = ParkingAt + offset,
+        BarnAt = BarnAt + offset, SiloAt = SiloAt + offset, ParkingAt = ParkingAt + offset,
     };
 }

@@ -8,7 +8,7 @@ public static class Level0Scene
     public static readonly MissionPlan Plan = Level1Scene.Plan with
     {
         Level = 0,
-        World = Level1Scene.Plan.World with { Title = Name, Seed = 5 },
+        World = Level1Scene.Plan.World with { Seed = 5 },
         Tutorial = false,
         Cruise = true,
         Objective = "Free drive: load up and deliver",

@@ -10,9 +10,8 @@ public static class Level10Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 10,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(80f, 0f, -100f), StartYaw = 0f,
             AreaMin = new Vector2(-45f, -135f), AreaMax = new Vector2(105f, 161f),
             Yard = new FarmYard { Centre = new(76f, 126f), Size = new(26f, 22f), BarnAt = new(84f, 112f), BarnYaw = 90f, SiloAt = new(67.5f, 126f), ParkingAt = new(74f, 126f) },
             Tracks = [[new(80f, -110f), new(80f, -20f), new(-20f, -20f), new(-20f, 60f), new(60f, 60f), new(60f, 136f)], [new(-5f, -89f), new(-5f, -57f), new(39f, -57f), new(39f, -89f), new(-5f, -89f)]],

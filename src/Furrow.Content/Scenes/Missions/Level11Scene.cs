@@ -10,9 +10,8 @@ public static class Level11Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 11,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-100f, 0f, -60f), StartYaw = 90f,
             AreaMin = new Vector2(-164f, -85f), AreaMax = new Vector2(55f, 155f),
             Yard = new FarmYard { Centre = new(-144f, 108f), Size = new(26f, 22f), BarnAt = new(-150f, 114f), BarnYaw = 90f, SiloAt = new(-136f, 106f), ParkingAt = new(-144f, 102f) },
             Tracks = [[new(-110f, -60f), new(0f, -60f), new(0f, 20f), new(-80f, 20f), new(-80f, 100f), new(26f, 100f)], [new(0f, -60f), new(30f, -60f)], [new(0f, 20f), new(0f, 50f)], [new(-80f, 20f), new(-110f, 20f)], [new(-80f, 100f), new(-80f, 130f)], [new(-149f, -45f), new(-149f, -13f), new(-105f, -13f), new(-105f, -45f), new(-149f, -45f)]],

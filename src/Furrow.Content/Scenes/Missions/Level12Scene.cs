@@ -10,9 +10,8 @@ public static class Level12Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 12,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -120f), StartYaw = 0f,
             AreaMin = new Vector2(-45f, -155f), AreaMax = new Vector2(111f, 145f),
             Yard = new FarmYard { Centre = new(90f, -137f), Size = new(26f, 22f), BarnAt = new(84f, -131f), BarnYaw = 90f, SiloAt = new(98f, -139f), ParkingAt = new(90f, -143f) },
             Tracks = [[new(0f, -130f), new(0f, -40f), new(80f, -40f), new(80f, 40f), new(-20f, 40f), new(-20f, 120f), new(86f, 120f)]],

@@ -10,9 +10,8 @@ public static class Level13Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 13,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-100f, 0f, -100f), StartYaw = 0f,
             AreaMin = new Vector2(-125f, -135f), AreaMax = new Vector2(-5f, 171f),
             Yard = new FarmYard { Centre = new(-105f, 38f), Size = new(26f, 22f), BarnAt = new(-111f, 44f), BarnYaw = 90f, SiloAt = new(-97f, 36f), ParkingAt = new(-105f, 32f) },
             Tracks = [[new(-100f, -110f), new(-100f, 0f), new(-30f, 0f), new(-30f, 80f), new(-100f, 80f), new(-100f, 146f)], [new(-85f, 115f), new(-85f, 147f), new(-41f, 147f), new(-41f, 115f), new(-85f, 115f)]],

@@ -10,9 +10,8 @@ public static class Level14Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 14,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(100f, 0f, -100f), StartYaw = 0f,
             AreaMin = new Vector2(-144f, -135f), AreaMax = new Vector2(125f, 85f),
             Yard = new FarmYard { Centre = new(-124f, 58f), Size = new(26f, 22f), BarnAt = new(-130f, 64f), BarnYaw = 90f, SiloAt = new(-116f, 56f), ParkingAt = new(-124f, 52f) },
             Tracks = [[new(100f, -110f), new(100f, 0f), new(20f, 0f), new(20f, -60f), new(-60f, -60f), new(-60f, 60f), new(26f, 60f)], [new(20f, 0f), new(-10f, 0f)], [new(-60f, -60f), new(-90f, -60f)], [new(-129f, -107f), new(-129f, -75f), new(-85f, -75f), new(-85f, -107f), new(-129f, -107f)]],

@@ -10,9 +10,8 @@ public static class Level15Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 15,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-120f, 0f, -120f), StartYaw = 0f,
             AreaMin = new Vector2(-145f, -155f), AreaMax = new Vector2(131f, 175f),
             Yard = new FarmYard { Centre = new(110f, -137f), Size = new(26f, 22f), BarnAt = new(104f, -131f), BarnYaw = 90f, SiloAt = new(118f, -139f), ParkingAt = new(110f, -143f) },
             Tracks = [[new(-120f, -130f), new(-120f, -40f), new(-60f, 20f), new(-60f, 90f), new(20f, 150f), new(106f, 150f)]],

@@ -10,9 +10,8 @@ public static class Level16Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 16,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -130f), StartYaw = 0f,
             AreaMin = new Vector2(-105f, -182f), AreaMax = new Vector2(135f, 165f),
             Yard = new FarmYard { Centre = new(110f, -164f), Size = new(26f, 22f), BarnAt = new(104f, -158f), BarnYaw = 90f, SiloAt = new(118f, -166f), ParkingAt = new(110f, -170f) },
             Tracks = [[new(0f, -140f), new(0f, -50f), new(80f, -50f), new(80f, 30f), new(0f, 30f), new(0f, 110f), new(-80f, 110f), new(-80f, 24f)], [new(0f, -50f), new(0f, -20f)], [new(80f, -50f), new(110f, -50f)], [new(80f, 30f), new(80f, 60f)], [new(0f, 30f), new(-30f, 30f)], [new(0f, 110f), new(0f, 140f)], [new(-65f, -17f), new(-65f, 15f), new(-21f, 15f), new(-21f, -17f), new(-65f, -17f)], [new(-59f, -167f), new(-59f, -135f), new(-15f, -135f), new(-15f, -167f), new(-59f, -167f)]],

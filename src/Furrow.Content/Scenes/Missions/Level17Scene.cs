@@ -10,9 +10,8 @@ public static class Level17Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 17,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-120f, 0f, -100f), StartYaw = 0f,
             AreaMin = new Vector2(-174f, -135f), AreaMax = new Vector2(145f, 91f),
             Yard = new FarmYard { Centre = new(-19f, -117f), Size = new(26f, 22f), BarnAt = new(-25f, -111f), BarnYaw = 90f, SiloAt = new(-11f, -119f), ParkingAt = new(-19f, -123f) },
             Tracks = [[new(-120f, -110f), new(-120f, -20f), new(-40f, -20f), new(-40f, 60f), new(40f, 60f), new(40f, -40f), new(120f, -40f), new(120f, 66f)], [new(-159f, -5f), new(-159f, 27f), new(-115f, 27f), new(-115f, -5f), new(-159f, -5f)]],

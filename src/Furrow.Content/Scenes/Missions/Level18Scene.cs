@@ -10,9 +10,8 @@ public static class Level18Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 18,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(120f, 0f, -120f), StartYaw = 0f,
             AreaMin = new Vector2(-5f, -155f), AreaMax = new Vector2(178f, 208f),
             Yard = new FarmYard { Centre = new(155f, 183f), Size = new(26f, 22f), BarnAt = new(149f, 189f), BarnYaw = 90f, SiloAt = new(163f, 181f), ParkingAt = new(155f, 177f) },
             Tracks = [[new(120f, -130f), new(120f, -40f), new(40f, -40f), new(40f, 40f), new(120f, 40f), new(120f, 120f), new(20f, 120f), new(20f, 176f)], [new(35f, 161f), new(35f, 193f), new(79f, 193f), new(79f, 161f), new(35f, 161f)], [new(119f, -25f), new(119f, 7f), new(163f, 7f), new(163f, -25f), new(119f, -25f)]],

@@ -10,9 +10,8 @@ public static class Level19Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 19,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-130f, 0f, -130f), StartYaw = 0f,
             AreaMin = new Vector2(-155f, -182f), AreaMax = new Vector2(155f, 105f),
             Yard = new FarmYard { Centre = new(35f, -164f), Size = new(26f, 22f), BarnAt = new(29f, -158f), BarnYaw = 90f, SiloAt = new(43f, -166f), ParkingAt = new(35f, -170f) },
             Tracks = [[new(-130f, -140f), new(-130f, -50f), new(-70f, 10f), new(-70f, 80f), new(0f, 80f), new(60f, 20f), new(60f, -60f), new(130f, -60f), new(130f, 46f)], [new(-115f, -167f), new(-115f, -135f), new(-71f, -135f), new(-71f, -167f), new(-115f, -167f)]],

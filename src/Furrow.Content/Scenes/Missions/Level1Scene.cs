@@ -8,9 +8,8 @@ public static class Level1Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 1,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -75f),
             AreaMin = new Vector2(-60f, -90f), AreaMax = new Vector2(70f, 100f),
             Yard = new FarmYard { Centre = new(-5f, 2f), Size = new(30f, 26f), BarnAt = new(-42f, 48f), BarnYaw = 90f, SiloAt = new(-44f, 22f), ParkingAt = new(-40f, -60f) },
             Tracks = [[new(0f, -88f), new(0f, 62f), new(42f, 62f), new(42f, 96f)]],

@@ -10,9 +10,8 @@ public static class Level20Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 20,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-140f, 0f, -140f), StartYaw = 0f,
             AreaMin = new Vector2(-253f, -175f), AreaMax = new Vector2(155f, 101f),
             Yard = new FarmYard { Centre = new(-233f, 78f), Size = new(26f, 22f), BarnAt = new(-239f, 84f), BarnYaw = 90f, SiloAt = new(-225f, 76f), ParkingAt = new(-233f, 72f) },
             Tracks = [[new(-140f, -150f), new(-140f, -60f), new(-60f, -60f), new(-60f, 20f), new(20f, 20f), new(20f, -60f), new(100f, -60f), new(100f, 76f)], [new(-60f, -60f), new(-30f, -60f)], [new(-60f, 20f), new(-60f, 50f)], [new(20f, 20f), new(50f, 20f)], [new(100f, -60f), new(130f, -60f)], [new(-179f, -45f), new(-179f, -13f), new(-135f, -13f), new(-135f, -45f), new(-179f, -45f)], [new(-238f, -75f), new(-238f, -43f), new(-194f, -43f), new(-194f, -75f), new(-238f, -75f)]],

@@ -8,9 +8,8 @@ public static class Level2Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 2,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-70f, 0f, 0f),
             AreaMin = new Vector2(-85f, -40f), AreaMax = new Vector2(60f, 95f),
             Yard = new FarmYard { Centre = new(0f, 5f), Size = new(28f, 26f), BarnAt = new(-40f, 40f), BarnYaw = 180f, SiloAt = new(-20f, 45f), ParkingAt = new(40f, -25f) },
             Tracks = [[new(-82f, 0f), new(20f, 0f), new(20f, 90f)]],

@@ -8,9 +8,8 @@ public static class Level3Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 3,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-40f, 0f, -80f),
             AreaMin = new Vector2(-70f, -95f), AreaMax = new Vector2(70f, 95f),
             Yard = new FarmYard { Centre = new(35f, 2f), Size = new(30f, 26f), BarnAt = new(-45f, 40f), BarnYaw = 90f, SiloAt = new(-50f, 15f), ParkingAt = new(50f, -70f) },
             Tracks = [[new(-40f, -92f), new(-40f, -30f), new(40f, -30f), new(40f, 60f), new(-30f, 60f), new(-30f, 92f)]],

@@ -10,9 +10,8 @@ public static class Level4Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 4,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -90f), StartYaw = 0f,
             AreaMin = new Vector2(-25f, -125f), AreaMax = new Vector2(85f, 141f),
             Yard = new FarmYard { Centre = new(-5f, 118f), Size = new(26f, 22f), BarnAt = new(-11f, 124f), BarnYaw = 90f, SiloAt = new(3f, 116f), ParkingAt = new(-5f, 112f) },
             Tracks = [[new(0f, -100f), new(0f, 20f), new(60f, 20f), new(60f, 116f)]],

@@ -10,9 +10,8 @@ public static class Level5Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 5,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-90f, 0f, 0f), StartYaw = 90f,
             AreaMin = new Vector2(-154f, -25f), AreaMax = new Vector2(65f, 151f),
             Yard = new FarmYard { Centre = new(-134f, 128f), Size = new(26f, 22f), BarnAt = new(-140f, 134f), BarnYaw = 90f, SiloAt = new(-126f, 126f), ParkingAt = new(-134f, 122f) },
             Tracks = [[new(-100f, 0f), new(10f, 0f), new(10f, 70f), new(-50f, 70f), new(-50f, 126f)], [new(10f, 0f), new(40f, 0f)], [new(10f, 70f), new(10f, 100f)], [new(-139f, 15f), new(-139f, 47f), new(-95f, 47f), new(-95f, 15f), new(-139f, 15f)]],

@@ -10,9 +10,8 @@ public static class Level6Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 6,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -100f), StartYaw = 0f,
             AreaMin = new Vector2(-25f, -135f), AreaMax = new Vector2(95f, 141f),
             Yard = new FarmYard { Centre = new(70f, -117f), Size = new(26f, 22f), BarnAt = new(64f, -111f), BarnYaw = 90f, SiloAt = new(78f, -119f), ParkingAt = new(70f, -123f) },
             Tracks = [[new(0f, -110f), new(0f, -20f), new(70f, -20f), new(70f, 60f), new(0f, 60f), new(0f, 116f)]],

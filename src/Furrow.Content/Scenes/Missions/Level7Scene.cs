@@ -10,9 +10,8 @@ public static class Level7Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 7,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-80f, 0f, -80f), StartYaw = 0f,
             AreaMin = new Vector2(-134f, -115f), AreaMax = new Vector2(111f, 105f),
             Yard = new FarmYard { Centre = new(86f, -97f), Size = new(26f, 22f), BarnAt = new(80f, -91f), BarnYaw = 90f, SiloAt = new(94f, -99f), ParkingAt = new(86f, -103f) },
             Tracks = [[new(-80f, -90f), new(-80f, 0f), new(0f, 0f), new(0f, 80f), new(86f, 80f)], [new(0f, 0f), new(35f, 0f)], [new(-119f, 15f), new(-119f, 47f), new(-75f, 47f), new(-75f, 15f), new(-119f, 15f)]],

@@ -10,9 +10,8 @@ public static class Level8Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 8,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(0f, 0f, -110f), StartYaw = 0f,
             AreaMin = new Vector2(-96f, -145f), AreaMax = new Vector2(45f, 141f),
             Yard = new FarmYard { Centre = new(-76f, 118f), Size = new(26f, 22f), BarnAt = new(-82f, 124f), BarnYaw = 90f, SiloAt = new(-68f, 116f), ParkingAt = new(-76f, 112f) },
             Tracks = [[new(0f, -120f), new(0f, -30f), new(-60f, -30f), new(-60f, 50f), new(20f, 50f), new(20f, 116f)], [new(-81f, -87f), new(-81f, -55f), new(-37f, -55f), new(-37f, -87f), new(-81f, -87f)]],

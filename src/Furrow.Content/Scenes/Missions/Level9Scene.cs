@@ -10,9 +10,8 @@ public static class Level9Scene
     public static readonly MissionPlan Plan = new()
     {
         Level = 9,
-        World = new FarmLevelPlan
+        World = MissionPlan.Land with
         {
-            Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(-100f, 0f, -100f), StartYaw = 0f,
             AreaMin = new Vector2(-125f, -135f), AreaMax = new Vector2(65f, 181f),
             Yard = new FarmYard { Centre = new(40f, -117f), Size = new(26f, 22f), BarnAt = new(34f, -111f), BarnYaw = 90f, SiloAt = new(48f, -119f), ParkingAt = new(40f, -123f) },
             Tracks = [[new(-100f, -110f), new(-100f, -30f), new(-40f, 30f), new(-40f, 100f), new(40f, 100f), new(40f, 156f)]],

@@ -10,6 +10,12 @@ public enum MissionLoad { Mud, Bricks }
 /// </summary>
 public sealed record MissionPlan
 {
+    /// <summary>
+    /// The land of a mission's map before it states its area, yard, roads and seed (<c>MissionPlan.Land with { … }</c>):
+    /// the objective, the clock and the truck's start are the mission's own, so the land's stay empty.
+    /// </summary>
+    public static readonly FarmLevelPlan Land = new() { Objective = "", Title = "", TimeBudget = 0f, AreaMin = Vector2.Zero, AreaMax = Vector2.Zero };
+
     public required int Level { get; init; }
     /// <summary>The land: fence, yard, dirt roads, trees.</summary>
     public required FarmLevelPlan World { get; init; }

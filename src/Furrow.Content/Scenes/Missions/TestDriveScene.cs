@@ -12,9 +12,8 @@ public static class TestDriveScene
     public const float EnginePower = MissionTruckRig.EnginePower / 0.6f;
     public static readonly Vector2 Start = new(-40f, -32f);
 
-    public static readonly FarmLevelPlan World = new()
+    public static readonly FarmLevelPlan World = MissionPlan.Land with
     {
-        Objective = "", Title = Name, TimeBudget = 0f, Start = new Vector3(Start.X, 0f, Start.Y),
         AreaMin = new Vector2(-60f, -60f), AreaMax = new Vector2(60f, 60f),
         Yard = new FarmYard { Centre = new(0f, 4f), Size = new(30f, 24f), BarnAt = new(-8f, 12f), SiloAt = new(12f, 10f), ParkingAt = new(6f, -8f) },
         Tracks = [[new(-40f, -45f), new(-40f, 40f), new(40f, 40f), new(40f, -40f), new(-44f, -40f)]],

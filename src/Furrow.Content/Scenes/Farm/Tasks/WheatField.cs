@@ -12,9 +12,4 @@ public sealed record WheatField : FieldGrid
         Headland = 13f;
         GateWidth = 18f;
     }
-
-    public int PlantCount => Columns * Rows;
-
-    /// <summary>Centre of plant (column, row).</summary>
-    public Vector2 PlantCentre(int column, int row) => CellCentre(column, row);
 }
