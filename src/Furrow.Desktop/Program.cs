@@ -51,7 +51,11 @@ public static class Program
 
         // The save file lives in the user's data folder unless the command line names another. A folder named on
         // the command line must work; the default one may fail, and then the game plays on without saving.
-        string dataDir = DataFolder.Resolve(options.DataDir);
+        // A scenario plays on a fresh install: unless --data-dir names a folder, it gets an empty one of its own and
+        // never touches the player's save.
+        string? scratch = options.Script != null && options.DataDir == null
+            ? Directory.CreateTempSubdirectory("furrow-scenario-").FullName : null;
+        string dataDir = scratch ?? DataFolder.Resolve(options.DataDir);
         if (options.DataDir != null && DataFolder.Problem(dataDir) is { } problem)
         {
             error.WriteLine($"furrow: cannot keep the save file in '{ScenarioFile.Show(dataDir, 200)}': {problem}");
@@ -96,6 +100,16 @@ public static class Program
             // The host first: its systems (sound, the save file) shut down while the window still exists.
             host?.Dispose();
             window?.Dispose();
+            if (scratch != null) DeleteScratch(scratch);
+        }
+    }
+
+    private static void DeleteScratch(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"furrow: could not remove the scenario's save folder '{folder}': {e.Message}");
         }
     }
 
