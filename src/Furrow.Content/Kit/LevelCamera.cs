@@ -64,6 +64,19 @@ public static class LevelCamera
         return Follow(name, rig.Root.Transform, height ?? roof + 2.5f, back, roof * 0.5f).GameObject;
     }
 
+    /// <summary>
+    /// <see cref="Behind"/> for a rig the player is handed during the level: switched off until then, and once on it
+    /// is the main camera, which signs turn to, and carries the listener.
+    /// </summary>
+    public static GameObject HandOver(string name, DrivableRig rig, float height, float distance)
+    {
+        var go = Behind(name, rig, height, distance);
+        go.Tag = Camera.MainCameraTag;
+        go.AddComponent<AudioListener>();
+        go.SetActive(false);
+        return go;
+    }
+
     /// <summary>The level's main camera behind the player's vehicle, high and far enough back to keep a mounted implement and the ground ahead in view; it carries the listener.</summary>
     public static Camera Main(VehicleRig player)
     {

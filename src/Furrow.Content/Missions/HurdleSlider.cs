@@ -40,20 +40,8 @@ public static class HurdleSlider
         });
 
         var counter = vehicle.AddComponent<HardleScript>();
-        counter.CrashSound = CrashSound(hud.Root.Transform);
+        // Each knock spawns a copy; the template itself stays switched off.
+        counter.CrashSound = OneShotSound.Build("CrashSound", hud.Root.Transform, GameSounds.Crash);
         return slider;
-    }
-
-    /// <summary>The crash each knock spawns: a sound that plays once and goes; the template itself stays switched off.</summary>
-    private static GameObject CrashSound(Transform parent)
-    {
-        var go = new GameObject("CrashSound");
-        go.Transform.SetParent(parent, false);
-        var source = go.AddComponent<AudioSource>();
-        source.Clip = GameSounds.Crash;
-        source.PlayOnAwake = true;
-        go.AddComponent<DestroySound>();
-        go.SetActive(false);
-        return go;
     }
 }

@@ -111,6 +111,21 @@ public sealed class FarmLevel
         Interface.Map.Target = targets.Length > 0 ? targets[0] : null;
     }
 
+    /// <summary>
+    /// The level's next stage, set going when <paramref name="trigger"/> switches on: the guide arrow turns to the
+    /// guide's target number <paramref name="arrowTarget"/> (see <see cref="Guide"/>) and the map marks
+    /// <paramref name="place"/>. Add what the stage shows and hides.
+    /// </summary>
+    public StageSwitch NextStage(GameObject trigger, GameObject place, int arrowTarget = 1)
+    {
+        var stage = trigger.AddComponent<StageSwitch>();
+        stage.Arrow = Arrow;
+        stage.ArrowTarget = arrowTarget;
+        stage.Map = Interface.Map;
+        stage.MapTarget = place;
+        return stage;
+    }
+
     private static ArrowData GuideArrow(VehicleRig player)
     {
         var go = GuideArrowModel.Build("_Arrow", player.Root.Transform, PlayerHandOver.ArrowPlace(player.Root.Transform), FarmWorld.OffMapLayer);

@@ -19,30 +19,16 @@ public static class CattleBuyingTask
 
         var truck = LivestockRigs.CattleTruck("car2", FarmWorld.At(places.TruckAt), 180f, level.Player.Root.Transform.Parent, "truckload");
         var load = truck.Load;
-        var truckCamera = TruckCamera(truck.Rig);
+        var truckCamera = LevelCamera.HandOver("car2Camera", truck.Rig, height: 8f, distance: 17f);
         var home = Home(level, task, places);
         var bay = Bay(level, task, load, truck, truckCamera, places);
 
         level.Guide(bay, home);
         // The cows in the crate mean the truck is the player's: the bay is done with and home is next.
-        var stage = load.AddComponent<StageSwitch>();
+        var stage = level.NextStage(load, home);
         stage.Hide.Add(bay);
         stage.Show.Add(home);
-        stage.Arrow = level.Arrow;
-        stage.ArrowTarget = 1;
-        stage.Map = level.Interface.Map;
-        stage.MapTarget = home;
         return task;
-    }
-
-    /// <summary>The truck's own follow camera, switched on with the hand-over; it is then the main camera signs turn to.</summary>
-    private static GameObject TruckCamera(TruckRig truck)
-    {
-        var go = LevelCamera.Behind("car2Camera", truck, height: 8f, distance: 17f);
-        go.Tag = Camera.MainCameraTag;
-        go.AddComponent<AudioListener>();
-        go.SetActive(false);
-        return go;
     }
 
     /// <summary>The bay: parking the tractor in it hands the player the truck with the cows.</summary>

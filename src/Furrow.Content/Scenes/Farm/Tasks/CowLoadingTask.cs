@@ -84,15 +84,11 @@ public static class CowLoadingTask
         park.backRigidBody = trailer.Body;
         StopPad.Painted("PenPad", task, FarmWorld.At(pen.StopAt - new Vector2(0f, 7f)), 0f, new Vector2(4.5f, 15f));
 
-        var homeStage = home.AddComponent<StageSwitch>();
+        var homeStage = level.NextStage(home, home);
         homeStage.Show.Add(level.Interface.Canvas.GameObject);
         homeStage.Show.Add(level.Arrow.GameObject);
         homeStage.Hide.Add(cowCamera);
         homeStage.Hide.Add(ui.Canvas);
-        homeStage.Arrow = level.Arrow;
-        homeStage.ArrowTarget = 1;
-        homeStage.Map = level.Interface.Map;
-        homeStage.MapTarget = home;
 
         var guard = lockHolder.AddComponent<LevelEndGuard>();
         guard.Show.Add(level.Interface.Canvas.GameObject);

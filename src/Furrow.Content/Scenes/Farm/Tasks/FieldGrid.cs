@@ -6,6 +6,14 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// </summary>
 public abstract record FieldGrid
 {
+    /// <summary>A kind of field's spacing, headland and gate width; a level may still set its own.</summary>
+    protected FieldGrid(float spacing, float headland, float gateWidth)
+    {
+        Spacing = spacing;
+        Headland = headland;
+        GateWidth = gateWidth;
+    }
+
     /// <summary>Middle of the grid.</summary>
     public required Vector2 Centre { get; init; }
     /// <summary>Cells along X and along Z.</summary>

@@ -31,7 +31,8 @@ public static class HarvesterTransportTask
         truck.Body.IsKinematic = true;
         truck.Controller.Enabled = false;
         foreach (var wheel in truck.Rig.Wheels) wheel.BrakeTorque = truck.Tuning.BrakeTorque;
-        var truckCamera = TruckCamera(truck);
+        // The truck's own follow camera, off until the harvester is loaded.
+        var truckCamera = LevelCamera.HandOver("car1Camera", truck, height: 7.5f, distance: 15f);
 
         var returnPoint = ReturnPoint(level, plan, task, out var complete);
 
@@ -56,21 +57,7 @@ public static class HarvesterTransportTask
         loading.backsOfTrailer = [.. truck.TailBoards, pad, sign];
 
         level.Guide(zone, returnPoint.GameObject);
-        var stage = returnPoint.GameObject.AddComponent<StageSwitch>();
-        stage.Arrow = level.Arrow;
-        stage.ArrowTarget = 1;
-        stage.Map = level.Interface.Map;
-        stage.MapTarget = returnPoint.GameObject;
-    }
-
-    /// <summary>The truck's own follow camera, off until the harvester is loaded.</summary>
-    private static GameObject TruckCamera(TruckRig truck)
-    {
-        var go = LevelCamera.Behind("car1Camera", truck, height: 7.5f, distance: 15f);
-        go.Tag = Camera.MainCameraTag;
-        go.AddComponent<AudioListener>();
-        go.SetActive(false);
-        return go;
+        level.NextStage(returnPoint.GameObject, returnPoint.GameObject);
     }
 
     /// <summary>An amber lamp on the cab roof that lights up once the load is on: the truck is ready to go.</summary>

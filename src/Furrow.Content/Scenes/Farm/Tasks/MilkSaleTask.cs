@@ -55,14 +55,8 @@ public static class MilkSaleTask
             coin.SetActive(false);
             effects.Effects.Add(coin);
         }
-        var chime = new GameObject("PaidChime");
-        chime.Transform.SetParent(task, false);
+        var chime = OneShotSound.Build("PaidChime", task, GameSounds.ParkingChime);
         chime.Transform.Position = counter;
-        var sound = chime.AddComponent<AudioSource>();
-        sound.Clip = GameSounds.ParkingChime;
-        sound.PlayOnAwake = true;
-        chime.AddComponent<DestroySound>();
-        chime.SetActive(false);
         effects.Effects.Add(chime);
         return effects;
     }

@@ -4,15 +4,8 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// A ploughing task's layout: a grid of soil patches (together at least 674, the count that finishes the level) 2 m
 /// apart, a 12 m headland, the fence with a 16 m gate, and the stand where the plough waits.
 /// </summary>
-public sealed record PloughField : FieldGrid
+public sealed record PloughField() : FieldGrid(spacing: 2f, headland: 12f, gateWidth: 16f)
 {
-    public PloughField()
-    {
-        Spacing = 2f;
-        Headland = 12f;
-        GateWidth = 16f;
-    }
-
     /// <summary>Where the plough stand's turntable stands.</summary>
     public required Vector2 StandAt { get; init; }
 

@@ -4,12 +4,4 @@ namespace Furrow.Content.Scenes.Farm.Tasks;
 /// A wheat field's layout: a grid of plants 1.5 m apart, each filling its square, a 13 m headland wide enough to turn
 /// a harvester, and the fence with an 18 m gate.
 /// </summary>
-public sealed record WheatField : FieldGrid
-{
-    public WheatField()
-    {
-        Spacing = 1.5f;
-        Headland = 13f;
-        GateWidth = 18f;
-    }
-}
+public sealed record WheatField() : FieldGrid(spacing: 1.5f, headland: 13f, gateWidth: 18f);
