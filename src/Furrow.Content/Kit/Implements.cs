@@ -15,9 +15,7 @@ public static class Implements
     {
         var go = new GameObject("Frame");
         go.Transform.SetParent(implement.Transform, false);
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, Clearance + 0.45f, -length * 0.5f);
-        box.Size = new Vector3(width, 0.9f, length * 0.9f);
+        var box = ArtKit.SolidBox(go, new Vector3(0f, Clearance + 0.45f, -length * 0.5f), new Vector3(width, 0.9f, length * 0.9f));
         // Its weight is the tuning's business: the frame only stops the implement, it leaves the tractor's handling alone.
         box.Weightless = true;
         return box;

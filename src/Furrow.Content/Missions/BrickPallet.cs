@@ -22,9 +22,7 @@ public static class BrickPallet
         go.Transform.Position = groundPosition;
         go.Transform.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
         Model("Model", go.Transform, Vector3.Zero);
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, Size.Y * 0.5f, 0f);
-        box.Size = Size;
+        ArtKit.SolidBox(go, new Vector3(0f, Size.Y * 0.5f, 0f), Size);
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 900f;
         body.AngularDrag = 2f;

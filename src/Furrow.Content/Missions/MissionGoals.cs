@@ -41,9 +41,7 @@ public static class MissionGoals
         var place = Solid("Stone place", Cached("StonePlinth", () => Mesh.Merge("StonePlinth",
             Box(new Vector3(0f, 0.1f, 0f), new Vector3(4f, 0.2f, 4f), StoneDark),
             Box(new Vector3(0f, 0.21f, 0f), new Vector3(3.2f, 0.02f, 3.2f), Palette.PadGreen))), world, FarmWorld.At(goalAt));
-        var plinth = place.AddComponent<BoxCollider>();
-        plinth.Center = new Vector3(0f, 0.1f, 0f);
-        plinth.Size = new Vector3(4f, 0.2f, 4f);
+        SolidBox(place, new Vector3(0f, 0.1f, 0f), new Vector3(4f, 0.2f, 4f));
         var goal = place.AddComponent<StoneLevel>();
         goal.gameController = controller;
         FloatingLabel.Build("Stone place label", world, FarmWorld.At(goalAt) + new Vector3(0f, 3.5f, 0f), "ROCK HERE");

@@ -61,9 +61,7 @@ public static class TrafficLoop
         model.Transform.LocalPosition = Vector3.Zero;
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.9f, kind == TrafficKind.Tractor ? 0.3f : 0f);
-        box.Size = kind == TrafficKind.Tractor ? new Vector3(2.2f, 1.8f, 3.8f) : new Vector3(CarModel.Width, 1.5f, CarModel.Length);
+        ArtKit.SolidBox(go, new Vector3(0f, 0.9f, kind == TrafficKind.Tractor ? 0.3f : 0f), kind == TrafficKind.Tractor ? new Vector3(2.2f, 1.8f, 3.8f) : new Vector3(CarModel.Width, 1.5f, CarModel.Length));
         var traffic = go.AddComponent<WaypointTraffic>();
         traffic.targetPoints = targets;
         // Its own copy of the loop, starting at the waypoint it heads for: each signal passed steps it to the next.

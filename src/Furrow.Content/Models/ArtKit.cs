@@ -79,6 +79,15 @@ internal static class ArtKit
         return go;
     }
 
+    /// <summary>A solid box collider on <paramref name="go"/>: <paramref name="size"/> round <paramref name="centre"/>, in the object's own axes.</summary>
+    public static BoxCollider SolidBox(GameObject go, Vector3 centre, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+        return box;
+    }
+
     /// <summary>Caches a mesh under a key so every copy of a model shares one mesh.</summary>
     public static Mesh Cached(string key, Func<Mesh> make)
     {

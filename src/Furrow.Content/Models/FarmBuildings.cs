@@ -13,9 +13,7 @@ public static class FarmBuildings
     {
         var go = Solid(name, Cached("Barn", BarnMesh), parent, position);
         go.Transform.LocalRotation = Engine.Mathematics.MathX.Euler(0f, yawDegrees, 0f);
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 4.5f, 0);
-        box.Size = new Vector3(10.4f, 9f, 14.4f);
+        SolidBox(go, new Vector3(0, 4.5f, 0), new Vector3(10.4f, 9f, 14.4f));
         // A weather vane on the cupola, turning slowly in the breeze.
         var vane = Solid("Weather vane", Cached("WeatherVane", VaneMesh), go.Transform, new Vector3(0f, 10.45f, 0f));
         var turn = vane.AddComponent<Furrow.Game.ObjectRotation>();
@@ -89,9 +87,7 @@ public static class FarmBuildings
     public static GameObject Silo(string name, Vector3 position, float height = 11f, Transform? parent = null)
     {
         var go = Solid(name, Cached("Silo" + height, () => SiloMesh(height)), parent, position);
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, height * 0.5f, 0);
-        box.Size = new Vector3(5.6f, height, 5.6f);
+        SolidBox(go, new Vector3(0, height * 0.5f, 0), new Vector3(5.6f, height, 5.6f));
         return go;
     }
 

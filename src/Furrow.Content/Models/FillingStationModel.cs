@@ -25,9 +25,7 @@ public static class FillingStationModel
             foreach (float z in ModelParts.Sides)
             {
                 var post = ModelParts.Empty("Leg " + n++, root.Transform, new Vector3(x * leg, 0f, z * 1.6f));
-                var box = post.GameObject.AddComponent<BoxCollider>();
-                box.Center = new Vector3(0f, LegHeight * 0.5f, 0f);
-                box.Size = new Vector3(0.4f, LegHeight, 0.4f);
+                SolidBox(post.GameObject, new Vector3(0f, LegHeight * 0.5f, 0f), new Vector3(0.4f, LegHeight, 0.4f));
             }
         return root;
     }

@@ -17,7 +17,7 @@ public static class HarvesterModel
     public const string SpoutName = "Spout";
     /// <summary>The beacon's lens on the cab roof, turning about its local Y.</summary>
     public const string BeaconName = "Beacon";
-    public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+    public static readonly string[] WheelNames = ModelParts.FourWheelNames;
 
     public const float FrontAxleZ = 1.0f;
     public const float RearAxleZ = -2.6f;
@@ -49,11 +49,7 @@ public static class HarvesterModel
     public static readonly Vector3 BeaconAt = new(0.55f, RoofHeight - 0.02f, 0.9f);
 
     /// <summary>Wheel centres: front left, front right, rear left, rear right.</summary>
-    public static Vector3[] WheelCentres =>
-    [
-        new(-FrontTrack, FrontRadius, FrontAxleZ), new(FrontTrack, FrontRadius, FrontAxleZ),
-        new(-RearTrack, RearRadius, RearAxleZ), new(RearTrack, RearRadius, RearAxleZ),
-    ];
+    public static Vector3[] WheelCentres => ModelParts.FourWheelCentres(FrontTrack, FrontRadius, FrontAxleZ, RearTrack, RearRadius, RearAxleZ);
 
     /// <summary>Builds the harvester under <paramref name="parent"/>: body, header, reel, spout and the four wheels as children of a new root.</summary>
     public static GameObject Build(string name, Transform? parent, Vector3 position = default, float yawDegrees = 0f)

@@ -53,17 +53,13 @@ public static class LivestockTrailerModel
         ModelParts.Part("Body", Cached("LivestockTrailer", BodyMesh), t, Vector3.Zero);
 
         var ramp = ModelParts.Part(RampName, Cached("LivestockRamp", RampMesh), t, new Vector3(0f, FloorTop, BodyBackZ), new Vector3(-RampAngle, 0f, 0f));
-        var plank = ramp.AddComponent<BoxCollider>();
-        plank.Center = new Vector3(0f, -0.04f, -RampLength * 0.5f);
-        plank.Size = new Vector3(BodyWidth - 0.2f, 0.08f, RampLength);
+        SolidBox(ramp, new Vector3(0f, -0.04f, -RampLength * 0.5f), new Vector3(BodyWidth - 0.2f, 0.08f, RampLength));
         ramp.SetActive(false);
 
         var holder = ModelParts.Empty(TailgateName, t, new Vector3(0f, FloorTop, BodyBackZ));
         holder.GameObject.AddComponent<ShowWhileHidden>().Watched = ramp;
         var gate = ModelParts.Part(ClosedGateName, Cached("LivestockGate", GateMesh), holder, Vector3.Zero);
-        var gateBox = gate.AddComponent<BoxCollider>();
-        gateBox.Center = new Vector3(0f, (WallTop - FloorTop) * 0.5f, 0.04f);
-        gateBox.Size = new Vector3(BodyWidth, WallTop - FloorTop, 0.08f);
+        SolidBox(gate, new Vector3(0f, (WallTop - FloorTop) * 0.5f, 0.04f), new Vector3(BodyWidth, WallTop - FloorTop, 0.08f));
 
         for (int i = 0; i < 2; i++)
         {

@@ -64,9 +64,7 @@ public static class MarketModels
     private static void Solid(GameObject root, Vector3 centre, Vector3 size)
     {
         var holder = ModelParts.Empty("Wall", root.Transform, Vector3.Zero);
-        var box = holder.GameObject.AddComponent<BoxCollider>();
-        box.Center = centre;
-        box.Size = size;
+        SolidBox(holder.GameObject, centre, size);
     }
 
     private static Mesh StallMesh()

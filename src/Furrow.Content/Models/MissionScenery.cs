@@ -35,9 +35,7 @@ public static class MissionScenery
         var size = SolidSize(kind);
         if (size != Vector3.Zero)
         {
-            var box = go.AddComponent<BoxCollider>();
-            box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-            box.Size = size;
+            SolidBox(go, new Vector3(0f, size.Y * 0.5f, 0f), size);
         }
         return go;
     }

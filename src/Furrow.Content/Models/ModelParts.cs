@@ -67,6 +67,16 @@ internal static class ModelParts
         return wheels;
     }
 
+    /// <summary>The four wheel objects of a two-axle machine: front left, front right, rear left, rear right.</summary>
+    public static readonly string[] FourWheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+
+    /// <summary>Centres of a two-axle machine's wheels in <see cref="FourWheelNames"/> order; tracks are half the distance between the wheel centres.</summary>
+    public static Vector3[] FourWheelCentres(float frontHalfTrack, float frontRadius, float frontAxleZ, float rearHalfTrack, float rearRadius, float rearAxleZ) =>
+    [
+        new(-frontHalfTrack, frontRadius, frontAxleZ), new(frontHalfTrack, frontRadius, frontAxleZ),
+        new(-rearHalfTrack, rearRadius, rearAxleZ), new(rearHalfTrack, rearRadius, rearAxleZ),
+    ];
+
     /// <summary>The two wheel objects of a trailer's single axle.</summary>
     public static readonly string[] AxleWheelNames = ["WheelRL", "WheelRR"];
 

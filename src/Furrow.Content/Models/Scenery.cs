@@ -25,9 +25,7 @@ public static class Scenery
         go.Transform.LocalRotation = MathX.LookRotation(delta);
         if (solid)
         {
-            var box = go.AddComponent<BoxCollider>();
-            box.Center = new Vector3(0, 0.6f, length * 0.5f);
-            box.Size = new Vector3(0.2f, 1.2f, length);
+            SolidBox(go, new Vector3(0, 0.6f, length * 0.5f), new Vector3(0.2f, 1.2f, length));
         }
         return go;
     }
@@ -93,9 +91,7 @@ public static class Scenery
         var go = Solid(name, Cached("Tree" + kind, () => kind == 3 ? PineMesh() : LeafyMesh(kind)), parent, position);
         go.Transform.LocalRotation = MathX.Euler(0f, yawDegrees, 0f);
         go.Transform.LocalScale = new Vector3(scale);
-        var trunk = go.AddComponent<BoxCollider>();
-        trunk.Center = new Vector3(0, 1.2f, 0);
-        trunk.Size = new Vector3(0.6f, 2.4f, 0.6f);
+        SolidBox(go, new Vector3(0, 1.2f, 0), new Vector3(0.6f, 2.4f, 0.6f));
         return go;
     }
 

@@ -10,7 +10,7 @@ public static class TractorModel
     public const int VariantCount = 4;
 
     /// <summary>Names of the wheel objects under the model's root, in the order of <see cref="TractorTraits.WheelCentres"/>.</summary>
-    public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+    public static readonly string[] WheelNames = ModelParts.FourWheelNames;
 
     public const string BodyName = "Body";
 

@@ -39,11 +39,7 @@ public sealed record TractorTraits(
     ];
 
     /// <summary>Wheel centres in the tractor's space: front left, front right, rear left, rear right.</summary>
-    public Vector3[] WheelCentres =>
-    [
-        new(-FrontTrack, FrontWheelRadius, FrontAxleZ), new(FrontTrack, FrontWheelRadius, FrontAxleZ),
-        new(-RearTrack, RearWheelRadius, RearAxleZ), new(RearTrack, RearWheelRadius, RearAxleZ),
-    ];
+    public Vector3[] WheelCentres => ModelParts.FourWheelCentres(FrontTrack, FrontWheelRadius, FrontAxleZ, RearTrack, RearWheelRadius, RearAxleZ);
 
     public float WheelRadius(int wheel) => wheel < 2 ? FrontWheelRadius : RearWheelRadius;
     public float WheelWidth(int wheel) => wheel < 2 ? FrontWheelWidth : RearWheelWidth;

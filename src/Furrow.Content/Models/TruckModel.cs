@@ -14,7 +14,7 @@ public static class TruckModel
     public const string BedName = "LoadBed";
     public const string LoadPointName = "LoadPoint";
     public static readonly string[] BoardNames = ["BoardLeft", "BoardRight", "BoardRear"];
-    public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+    public static readonly string[] WheelNames = ModelParts.FourWheelNames;
 
     public const float FrontAxleZ = 3.2f;
     public const float RearAxleZ = -2.7f;
@@ -39,11 +39,7 @@ public static class TruckModel
     public static readonly TruckPaint Blue = new(Color.FromHex("#2e6db4"), Color.FromHex("#245a96"));
 
     /// <summary>Wheel centres: front left, front right, rear left, rear right.</summary>
-    public static Vector3[] WheelCentres =>
-    [
-        new(-FrontTrack, WheelRadius, FrontAxleZ), new(FrontTrack, WheelRadius, FrontAxleZ),
-        new(-RearTrack, WheelRadius, RearAxleZ), new(RearTrack, WheelRadius, RearAxleZ),
-    ];
+    public static Vector3[] WheelCentres => ModelParts.FourWheelCentres(FrontTrack, WheelRadius, FrontAxleZ, RearTrack, WheelRadius, RearAxleZ);
 
     /// <summary>The deck's middle on its top, in the truck's space: where <see cref="BedName"/> sits.</summary>
     public static Vector3 BedOrigin => new(0f, DeckTop, (DeckFrontZ + DeckBackZ) * 0.5f);

@@ -46,9 +46,7 @@ public static class FarmWorld
     {
         var grass = new Material("Grass", Color.White, GroundTextures.Grass()) { TextureScale = new Vector2(GroundSize / 6f, GroundSize / 6f) };
         var ground = ArtKit.Solid("Ground", Mesh.Plane(GroundSize, GroundSize, 8, 8), world, At(centre), grass);
-        var floor = ground.AddComponent<BoxCollider>();
-        floor.Center = new Vector3(0f, -0.5f, 0f);
-        floor.Size = new Vector3(GroundSize, 1f, GroundSize);
+        ArtKit.SolidBox(ground, new Vector3(0f, -0.5f, 0f), new Vector3(GroundSize, 1f, GroundSize));
     }
 
     private static void Yard(FarmLevelPlan plan, Transform world)

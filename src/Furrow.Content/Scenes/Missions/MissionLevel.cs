@@ -198,9 +198,7 @@ public static class MissionLevel
         }), parent, At(at));
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
         go.Tag = "Hardle";
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.5f, 0f);
-        box.Size = new Vector3(2.8f, 1f, 0.3f);
+        SolidBox(go, new Vector3(0f, 0.5f, 0f), new Vector3(2.8f, 1f, 0.3f));
     }
 
     /// <summary>A burnt-out wreck by the road: driving into it ends the mission.</summary>
@@ -215,9 +213,7 @@ public static class MissionLevel
             Box(new Vector3(-0.6f, 0.2f, -1.5f), new Vector3(0.4f, 0.4f, 0.4f), Palette.Tyre))), parent, At(at));
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 14f);
         go.Tag = "damaged";
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.8f, 0f);
-        box.Size = new Vector3(2f, 1.6f, 4.3f);
+        SolidBox(go, new Vector3(0f, 0.8f, 0f), new Vector3(2f, 1.6f, 4.3f));
     }
 
     /// <summary>Level one's pointing hand: a big arrow on the road ahead of the truck, pointing the way to the loading site.</summary>

@@ -24,9 +24,7 @@ public static class GateModels
         float half = gap * 0.5f;
 
         var booth = Solid("Booth", Cached("GateBooth", BoothMesh), root.Transform, new Vector3(-half - 2.2f, 0f, -1.2f));
-        var solid = booth.AddComponent<BoxCollider>();
-        solid.Center = new Vector3(0f, 1.4f, 0f);
-        solid.Size = new Vector3(2.4f, 2.8f, 2.4f);
+        SolidBox(booth, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 2.4f));
 
         Solid("ArmPost", Cached("GatePost", () => Mesh.Merge("GatePost",
             Box(new Vector3(0f, 0.55f, 0f), new Vector3(0.45f, 1.1f, 0.45f), Palette.PostGrey),

@@ -19,14 +19,10 @@ public static class LivestockProps
         go.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
         foreach (var (x, z) in Posts(width, depth))
         {
-            var post = go.AddComponent<BoxCollider>();
-            post.Center = new Vector3(x, 2f, z);
-            post.Size = new Vector3(0.35f, 4f, 0.35f);
+            SolidBox(go, new Vector3(x, 2f, z), new Vector3(0.35f, 4f, 0.35f));
         }
         // The back wall is closed: a tractor cannot drive out through it.
-        var back = go.AddComponent<BoxCollider>();
-        back.Center = new Vector3(0f, 1.6f, -depth * 0.5f);
-        back.Size = new Vector3(width, 3.2f, 0.3f);
+        SolidBox(go, new Vector3(0f, 1.6f, -depth * 0.5f), new Vector3(width, 3.2f, 0.3f));
         return go;
     }
 
