@@ -62,7 +62,7 @@ public static class WheatPlantModel
     /// ear is then two pixels wide, the three keep the field's bristle, and a large field is mostly far plants.
     /// </summary>
     public const float FarDistance = 20f;
-    /// <summary>Beyond this many metres even those ears are under a pixel wide and a plant draws as its tuft alone.</summary>
+    /// <summary>Beyond this many metres even those ears are under a pixel wide and a plant draws as one box.</summary>
     public const float FarthestDistance = 36f;
 
     private static List<MeshPart> Tuft() =>
@@ -85,13 +85,31 @@ public static class WheatPlantModel
         {
             var (x, z, h) = ears[i];
             var lean = new Vector3(z * 25f, 0f, -x * 25f);
-            var ear = Box(new Vector3(x, h, z), new Vector3(0.07f, 0.2f, 0.07f), i % 2 == 0 ? Palette.Ear : Palette.EarDark, lean);
+            var ear = MeshPart.At(Ear, new Vector3(x, h + 0.03f, z), lean, null, i % 2 == 0 ? Palette.Ear : Palette.EarDark);
             parts.Add(ear);
             if (i is 1 or 2 or 3) farParts.Add(ear);
         }
-        var farthest = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant farthest", Tuft())));
-        var far = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant far", farParts))).WithFar(farthest, FarthestDistance);
+        var far = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant far", farParts))).WithFar(Farthest(), FarthestDistance);
         return Lean(Scenery.Faceted(Mesh.Merge("WheatPlant", parts))).WithFar(far, FarDistance);
+    }
+
+    /// <summary>
+    /// An ear is a slim three-sided spike: software GL pays for every corner of a field's thousands of plants, and a
+    /// spike shows the ear's bristle for three triangles where a stick takes ten.
+    /// </summary>
+    private static readonly Mesh Ear = Mesh.Cone(0.055f, 0.26f, 3, "Ear");
+
+    /// <summary>
+    /// Beyond the ears a plant is one box as tall as the tuft and as large seen from above, with the straw of the
+    /// tuft's sides under the darker straw its top shows from afar: half the corners of the two crossed boxes.
+    /// </summary>
+    private static Mesh Farthest()
+    {
+        var mesh = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant farthest", Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.84f, 0.8f, 0.84f), Palette.Straw))));
+        for (int i = 0; i < mesh.VertexCount; i++)
+            if (mesh.Normals[i].Y > 0.7f) mesh.Colors![i] = Palette.StrawDark;
+        mesh.MarkChanged();
+        return mesh;
     }
 
     /// <summary>

@@ -36,17 +36,25 @@ public class WheatPlantMeshTests
     public void SharedMesh_Corners_AreSharedBetweenTheTrianglesOfAFace(string which)
     {
         var mesh = Of(which);
-        // Quads of a box share two corners of their two triangles: two thirds of the indices at most need a vertex.
-        Assert.True(mesh.Vertices.Length * 3 <= mesh.Indices.Length * 2, $"{mesh.Vertices.Length} vertices for {mesh.Indices.Length / 3} triangles");
+        // A corner that agrees with another in every attribute is one vertex, so the two triangles of a box's face
+        // share two; and none is left that no triangle uses.
+        var seen = new HashSet<(Vector3, Vector3, Vector2, Furrow.Engine.Rendering.Color)>();
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var n = mesh.Normals[i];
+            var key = (mesh.Vertices[i], new Vector3(MathF.Round(n.X, 3), MathF.Round(n.Y, 3), MathF.Round(n.Z, 3)), mesh.Uv[i], mesh.Colors![i]);
+            Assert.True(seen.Add(key), $"vertex {i} repeats another");
+        }
+        Assert.Equal(mesh.VertexCount, mesh.Indices.Distinct().Count());
     }
 
     [Fact]
-    public void FarMesh_IsTheSamePlantForLittleMoreThanHalfTheVertices()
+    public void FarMesh_IsTheSamePlantForTwoThirdsOfTheVertices()
     {
         var near = WheatPlantModel.SharedMesh;
         var far = near.Far!;
         Assert.Equal(WheatPlantModel.FarDistance, near.FarDistance);
-        Assert.True(far.VertexCount * 9 <= near.VertexCount * 5, $"{far.VertexCount} far vertices against {near.VertexCount}");
+        Assert.True(far.VertexCount * 3 <= near.VertexCount * 2, $"{far.VertexCount} far vertices against {near.VertexCount}");
         // Same footprint and height: from afar only some of the ears, a few centimetres wide, are gone.
         Assert.Equal(near.Bounds.Size.X, far.Bounds.Size.X, 2);
         Assert.Equal(near.Bounds.Size.Z, far.Bounds.Size.Z, 2);
@@ -55,14 +63,16 @@ public class WheatPlantMeshTests
     }
 
     [Fact]
-    public void FarthestMesh_IsTheTuftAloneBeyondTheFarMesh()
+    public void FarthestMesh_IsOneBoxAsTallAndAsWideAsTheTuft()
     {
         var far = WheatPlantModel.SharedMesh.Far!;
         var farthest = far.Far!;
         Assert.Equal(WheatPlantModel.FarthestDistance, far.FarDistance);
         Assert.True(WheatPlantModel.FarthestDistance > WheatPlantModel.FarDistance);
-        Assert.True(farthest.VertexCount * 2 <= far.VertexCount, $"{farthest.VertexCount} farthest vertices against {far.VertexCount}");
-        Assert.Equal(far.Bounds.Size.X, farthest.Bounds.Size.X, 2);
+        Assert.True(farthest.VertexCount * 3 <= far.VertexCount, $"{farthest.VertexCount} farthest vertices against {far.VertexCount}");
+        // The crossed tuft is 0.82 m across its flats and wider at the corners of the turned box: the box lies between.
+        Assert.InRange(farthest.Bounds.Size.X, 0.82f, far.Bounds.Size.X);
+        Assert.Equal(farthest.Bounds.Size.X, farthest.Bounds.Size.Z, 3);
         Assert.Equal(0.8f, farthest.Bounds.Max.Y, 2);
     }
 }
