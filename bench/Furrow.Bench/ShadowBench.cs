@@ -11,7 +11,9 @@ namespace Furrow.Bench;
 
 /// <summary>
 /// Window frames of every farm level just after its objective, with the ground shadows on against the same level
-/// with them switched off, in alternating rounds in one window: the frame rate of each and what the shadows cost.
+/// with them switched off, in many short alternating rounds in one window (each round pairs an on run with an off
+/// run, the order swapping every round, so load from the rest of the machine falls on both): the frame rate with
+/// shadows and what they cost, as the median and range of the paired rounds.
 /// </summary>
 public sealed class ShadowBench : IBenchmark
 {
@@ -27,7 +29,7 @@ public sealed class ShadowBench : IBenchmark
         try
         {
             host.Runtime.GetSystem<InputSystem>()!.AcceptDeviceInput = false;
-            int rounds = ctx.Quick ? 2 : 5, frames = ctx.Quick ? 15 : 40;
+            int rounds = ctx.Quick ? 3 : 15, frames = ctx.Quick ? 10 : 16;
             for (int level = 1; level <= GameBuildList.FarmLevelCount; level++) Level(ctx, host, window, "Farm" + level, rounds, frames);
         }
         finally
@@ -47,6 +49,8 @@ public sealed class ShadowBench : IBenchmark
             .Where(o => o.Name == GroundShadow.ObjectName)
             .Select(o => o.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
         void Shadows(bool on) { foreach (var r in shadows) r.Enabled = on; }
+        // A warm-up of each side first: the driver builds its state for the shadows' draws once.
+        foreach (bool on in (ReadOnlySpan<bool>)[true, false]) { Shadows(on); FrameMs(window, frames); }
         var with = new List<double>();
         var without = new List<double>();
         for (int r = 0; r < rounds; r++)
@@ -55,12 +59,12 @@ public sealed class ShadowBench : IBenchmark
                 bool on = (r + turn) % 2 == 0;
                 Shadows(on);
                 window.Frame();
-                (on ? with : without).Add(FrameMs(window, frames));
+                (on ? with : without).Add(FrameMs(window, frames) * 1e6);
             }
         Shadows(true);
-        double fpsWith = 1000.0 / BenchContext.Median(with), fpsWithout = 1000.0 / BenchContext.Median(without);
-        ctx.Ratio($"shadows: \"{scene}\" window frame with {shadows.Count} shadow objects ({fpsWith:0} fps) vs without ({fpsWithout:0} fps)",
-            BenchContext.Median(with) * 1e6, BenchContext.Median(without) * 1e6, "<= 1.15x");
+        string name = $"shadows: \"{scene}\" window frame with {shadows.Count} shadow objects vs without";
+        ctx.Goal(name, with, without, 1.15, "shadows off");
+        ctx.AtLeast($"shadows: \"{scene}\" with shadows", with.Select(ns => 1e9 / ns).ToList(), 60, "fps");
     }
 
     /// <summary>Median milliseconds of a run of whole window frames.</summary>

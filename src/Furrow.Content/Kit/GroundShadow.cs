@@ -1,9 +1,11 @@
 namespace Furrow.Content.Kit;
 
 /// <summary>
-/// Soft dark blobs on the ground under what stands on it: stacked see-through black discs, darkest in the middle.
-/// Moving things (vehicles, animals) carry their own; the still ones of a level (trees, buildings) share one mesh, so
-/// the whole still world's shadows are a single draw. No shadow map, so software GL pays almost nothing.
+/// Soft dark blobs on the ground under what stands on it: a flat square of two triangles showing a round blob, darkest
+/// in the middle and fading to nothing at its rim, from a small texture. Moving things (vehicles, animals) carry their
+/// own, all drawn in one call as copies of one decal; the still ones of a level (trees, buildings) share one mesh. No
+/// shadow map, two triangles a blob (software GL pays per triangle) and each pixel blended once, so they cost little
+/// however many there are.
 /// </summary>
 public static class GroundShadow
 {
@@ -13,10 +15,16 @@ public static class GroundShadow
     /// <summary>Metres above the ground, enough to stay clear of it in the depth test.</summary>
     public const float Lift = 0.05f;
 
+    /// <summary>How dark the middle of a blob is: the share of the ground's light it takes away.</summary>
+    public const float Darkness = 0.45f;
+
+    /// <summary>Share of the radius that is evenly dark before the blob starts to fade.</summary>
+    private const float Core = 0.65f;
+
     private static Material? _material;
 
-    /// <summary>Mostly see-through over the discs' own black; unlit, so the sun does not brighten it.</summary>
-    public static Material Material => _material ??= new Material(ObjectName, new Color(1f, 1f, 1f, 0.24f)) { Unlit = true };
+    /// <summary>Unlit, so the sun does not brighten it; the texture's alpha gives the round, soft shape.</summary>
+    public static Material Material => _material ??= new Material(ObjectName, new Color(1f, 1f, 1f, Darkness), Blob()) { Unlit = true, Decal = true };
 
     /// <summary>A shadow <paramref name="size"/> metres across (X) and long (Z) under <paramref name="parent"/>, moving with it.</summary>
     public static GameObject Under(Transform parent, Vector2 size, Vector3? centre = null)
@@ -45,32 +53,36 @@ public static class GroundShadow
         return go;
     }
 
-    private static Mesh Unit => Models.ArtKit.Cached("Ground shadow", Disc);
+    private static Mesh Unit => Models.ArtKit.Cached("Ground shadow", Square);
 
-    /// <summary>
-    /// Two flat black discs, one metre across and a smaller one, stacked: drawn see-through in one go, each darkens the
-    /// ground again, so the blob is darkest in the middle and softens in steps to the rim.
-    /// </summary>
-    private static Mesh Disc()
+    /// <summary>How opaque the blob is at <paramref name="radius"/> (0 the middle, 1 the rim): even, then falling ever faster to nothing.</summary>
+    public static float Opacity(float radius)
     {
-        const int segments = 20;
-        var verts = new List<Vector3>();
-        var idx = new List<int>();
-        foreach (float radius in (ReadOnlySpan<float>)[0.5f, 0.3f])
-        {
-            int centre = verts.Count;
-            verts.Add(Vector3.Zero);
-            for (int i = 0; i < segments; i++)
+        float t = Math.Clamp((radius - Core) / (1f - Core), 0f, 1f);
+        return 1f - t * t;
+    }
+
+    /// <summary>Black with the blob's opacity as alpha; its border texels are clear, so the square's corners are.</summary>
+    private static Texture Blob()
+    {
+        const int size = 64;
+        var tex = new Texture("Ground shadow", size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
             {
-                float a = MathF.Tau * i / segments;
-                verts.Add(new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius));
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                tex.SetPixel(x, y, Color.Black.WithAlpha(Opacity(MathF.Sqrt(dx * dx + dy * dy) * size / (size - 2f))));
             }
-            // Wound to face up, as the ground's planes are.
-            for (int i = 0; i < segments; i++) idx.AddRange([centre, centre + 1 + i, centre + 1 + (i + 1) % segments]);
-        }
-        var normals = Enumerable.Repeat(Vector3.UnitY, verts.Count).ToArray();
+        return tex;
+    }
+
+    /// <summary>A flat black square one metre across, centred, facing up, its texture spanning it.</summary>
+    private static Mesh Square()
+    {
+        Vector3[] verts = [new(-0.5f, 0f, -0.5f), new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f)];
         var uvs = verts.Select(v => new Vector2(v.X + 0.5f, v.Z + 0.5f)).ToArray();
-        var black = Enumerable.Repeat(Color.Black, verts.Count).ToArray();
-        return new Mesh("Ground shadow", verts.ToArray(), normals, uvs, idx.ToArray(), black);
+        // Wound to face up, as the ground's planes are.
+        return new Mesh("Ground shadow", verts, [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], uvs, [0, 1, 2, 0, 2, 3],
+            [Color.Black, Color.Black, Color.Black, Color.Black]);
     }
 }

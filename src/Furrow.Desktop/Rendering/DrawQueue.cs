@@ -4,18 +4,22 @@ namespace Furrow.Desktop.Rendering;
 
 /// <summary>
 /// What one camera draws this frame, sorted for drawing: solid meshes grouped by mesh, sub-mesh and material so
-/// copies share one instanced call; blended meshes far to near; sprites and texts far to near by sorting order.
+/// copies share one instanced call; blended meshes far to near, the copies of a decal together as one batch placed by
+/// its nearest copy; sprites and texts far to near by sorting order.
 /// Pure bookkeeping with no graphics calls, so it is tested headless.
 /// </summary>
 internal sealed class DrawQueue
 {
     private readonly Dictionary<BatchKey, Batch> _batches = new();
+    private readonly Dictionary<BatchKey, Batch> _decalBatches = new();
     private readonly List<Batch> _solid = new();
+    private readonly List<Batch> _decals = new();
     private readonly List<MeshItem> _blended = new();
     private readonly List<QuadItem> _quads = new();
 
     /// <summary>Solid batches, each one mesh part with one material and every matrix it is drawn at.</summary>
     public IReadOnlyList<Batch> Solid => _solid;
+    /// <summary>See-through meshes, far to near; a decal's copies are one item carrying their <see cref="MeshItem.Decals"/>.</summary>
     public IReadOnlyList<MeshItem> Blended => _blended;
     public IReadOnlyList<QuadItem> Quads => _quads;
     /// <summary>Whether meshes with a far stand-in draw it beyond its distance.</summary>
@@ -29,7 +33,9 @@ internal sealed class DrawQueue
     public void Build(Camera camera, IReadOnlyList<Renderer> renderers, Matrix4x4 view, Matrix4x4 projection)
     {
         foreach (var b in _solid) b.Matrices.Clear();
+        foreach (var b in _decals) b.Matrices.Clear();
         _solid.Clear();
+        _decals.Clear();
         _blended.Clear();
         _quads.Clear();
         Culled = 0;
@@ -55,6 +61,13 @@ internal sealed class DrawQueue
         // Solid batches near to far, so what they hide is rejected by the depth test before it is shaded.
         foreach (var b in _solid) b.UpdateNearest(eye);
         _solid.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        foreach (var b in _decals)
+        {
+            // Far to near within the call too; the batch takes the place of its nearest copy, after all it may lie on.
+            b.Matrices.Sort((m, n) => Vector3.DistanceSquared(eye, n.Translation).CompareTo(Vector3.DistanceSquared(eye, m.Translation)));
+            b.UpdateNearest(eye);
+            _blended.Add(new MeshItem(b.Mesh, b.SubMesh, b.Material, b.Lit, b.Matrices[^1], b.Nearest, b));
+        }
         // Far to near so blended edges show what lies behind them.
         _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         _quads.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : b.Distance.CompareTo(a.Distance));
@@ -77,20 +90,25 @@ internal sealed class DrawQueue
             var material = mr.MaterialFor(s);
             if (material.Color.A <= 0f) continue;
             bool lit = mr.ReceivesLight && !material.Unlit;
-            if (material.IsTransparent)
+            if (material.IsTransparent && !material.Decal)
             {
                 _blended.Add(new MeshItem(mesh, s, material, lit, world, Vector3.DistanceSquared(eye, bounds.Center)));
                 continue;
             }
-            var key = new BatchKey(mesh, s, material, lit);
-            if (!_batches.TryGetValue(key, out var batch))
-            {
-                batch = new Batch(mesh, s, material, lit);
-                _batches.Add(key, batch);
-            }
-            if (batch.Matrices.Count == 0) _solid.Add(batch);
-            batch.Matrices.Add(world);
+            if (material.IsTransparent) AddTo(_decalBatches, _decals, new BatchKey(mesh, s, material, lit), world);
+            else AddTo(_batches, _solid, new BatchKey(mesh, s, material, lit), world);
         }
+    }
+
+    private static void AddTo(Dictionary<BatchKey, Batch> batches, List<Batch> drawn, BatchKey key, Matrix4x4 world)
+    {
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(key.Mesh, key.SubMesh, key.Material, key.Lit);
+            batches.Add(key, batch);
+        }
+        if (batch.Matrices.Count == 0) drawn.Add(batch);
+        batch.Matrices.Add(world);
     }
 
     private void AddQuad(QuadItem item, Vector3 eye, Vector3 forward, bool orthographic)
@@ -105,7 +123,9 @@ internal sealed class DrawQueue
     public void Reset()
     {
         _batches.Clear();
+        _decalBatches.Clear();
         _solid.Clear();
+        _decals.Clear();
         _blended.Clear();
         _quads.Clear();
     }
@@ -138,7 +158,8 @@ internal sealed class DrawQueue
         }
     }
 
-    public readonly record struct MeshItem(Mesh Mesh, int SubMesh, Material Material, bool Lit, Matrix4x4 World, float Distance);
+    /// <summary>One see-through mesh at <see cref="World"/>, or, with <see cref="Decals"/>, every copy of a decal at once.</summary>
+    public readonly record struct MeshItem(Mesh Mesh, int SubMesh, Material Material, bool Lit, Matrix4x4 World, float Distance, Batch? Decals = null);
 
     /// <summary>A sprite or a text to draw as textured quads.</summary>
     public readonly record struct QuadItem(Renderer Renderer, Matrix4x4 World, float Distance, int SortingOrder);

@@ -194,42 +194,45 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawSolid()
     {
-        foreach (var batch in _queue.Solid)
+        foreach (var batch in _queue.Solid) DrawBatch(batch);
+    }
+
+    /// <summary>Every copy of a batch: one instanced call from a few copies on, one call each below that.</summary>
+    private void DrawBatch(DrawQueue.Batch batch)
+    {
+        int n = batch.Matrices.Count;
+        if (n >= InstancingThreshold)
         {
-            int n = batch.Matrices.Count;
-            if (n >= InstancingThreshold)
+            var variant = _shader.Instanced;
+            var pieces = _meshes.Get(batch.Mesh, batch.SubMesh, instanced: true);
+            if (pieces.Length == 0) return;
+            Apply(variant, batch.Material, batch.Lit);
+            if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
+            for (int i = 0; i < n; i++) _instances[i] = Matrix4x4.Transpose(batch.Matrices[i]);
+            foreach (var piece in pieces)
             {
-                var variant = _shader.Instanced;
-                var pieces = _meshes.Get(batch.Mesh, batch.SubMesh, instanced: true);
-                if (pieces.Length == 0) continue;
-                Apply(variant, batch.Material, batch.Lit);
-                if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
-                for (int i = 0; i < n; i++) _instances[i] = Matrix4x4.Transpose(batch.Matrices[i]);
+                Raylib.DrawMeshInstanced(piece, variant.Material, _instances, n);
+                _stats.DrawCalls++;
+                _stats.InstancedCalls++;
+            }
+        }
+        else
+        {
+            var variant = _shader.Single;
+            var pieces = _meshes.Get(batch.Mesh, batch.SubMesh, instanced: false);
+            if (pieces.Length == 0) return;
+            Apply(variant, batch.Material, batch.Lit);
+            foreach (var m in batch.Matrices)
+            {
+                var t = Matrix4x4.Transpose(m);
                 foreach (var piece in pieces)
                 {
-                    Raylib.DrawMeshInstanced(piece, variant.Material, _instances, n);
+                    Raylib.DrawMesh(piece, variant.Material, t);
                     _stats.DrawCalls++;
-                    _stats.InstancedCalls++;
                 }
             }
-            else
-            {
-                var variant = _shader.Single;
-                var pieces = _meshes.Get(batch.Mesh, batch.SubMesh, instanced: false);
-                if (pieces.Length == 0) continue;
-                Apply(variant, batch.Material, batch.Lit);
-                foreach (var m in batch.Matrices)
-                {
-                    var t = Matrix4x4.Transpose(m);
-                    foreach (var piece in pieces)
-                    {
-                        Raylib.DrawMesh(piece, variant.Material, t);
-                        _stats.DrawCalls++;
-                    }
-                }
-            }
-            _stats.MeshesDrawn += n;
         }
+        _stats.MeshesDrawn += n;
     }
 
     private void DrawBlended()
@@ -239,6 +242,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var variant = _shader.Single;
         foreach (var item in _queue.Blended)
         {
+            if (item.Decals != null)
+            {
+                DrawBatch(item.Decals);
+                continue;
+            }
             var pieces = _meshes.Get(item.Mesh, item.SubMesh, instanced: false);
             if (pieces.Length == 0) continue;
             Apply(variant, item.Material, item.Lit);

@@ -21,6 +21,11 @@ public sealed class Material
     /// <summary>Texture repeats per unit of UV, for tiled ground.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
     public Vector2 TextureOffset { get; set; }
+    /// <summary>
+    /// A see-through surface lying flat on solid ground (a shadow, a painted mark): what overlaps it on screen is the
+    /// ground under it or stands above it, so all its copies draw together in one call instead of one call each.
+    /// </summary>
+    public bool Decal { get; set; }
 
     public Material(string name = "Material") => Name = name;
 
@@ -37,6 +42,7 @@ public sealed class Material
         Unlit = Unlit,
         TextureScale = TextureScale,
         TextureOffset = TextureOffset,
+        Decal = Decal,
     };
 
     public override string ToString() => Name;
