@@ -29,7 +29,7 @@ public sealed class ShadowBench : IBenchmark
         try
         {
             host.Runtime.GetSystem<InputSystem>()!.AcceptDeviceInput = false;
-            int rounds = ctx.Quick ? 3 : 15, frames = ctx.Quick ? 10 : 16;
+            int rounds = ctx.Quick ? 3 : 30, frames = ctx.Quick ? 6 : 8;
             for (int level = 1; level <= GameBuildList.FarmLevelCount; level++) Level(ctx, host, window, "Farm" + level, rounds, frames);
         }
         finally

@@ -214,6 +214,48 @@ public class DrawQueueTests
         Assert.Equal(new[] { "Far sprite", "Label", "Near sprite", "On top" }, q.Quads.Select(i => i.Renderer.Name));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void GroundShadows_AnyNumberOfMovingThings_AreOneItemThatFollowsThemAndDropsTheHidden(int count)
+    {
+        // The eye is at (0, 30, -30) looking at (0, 0, 20); carts stand in a row away from it, a glass pane between.
+        var carts = new List<GameObject>();
+        using var host = Scene(() =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var cart = new GameObject($"Cart {i}");
+                cart.Transform.Position = new Vector3(i % 8 - 4f, 0f, 4f + i / 8 * 3f);
+                Furrow.Content.Kit.GroundShadow.Under(cart.Transform, new Vector2(2f, 3f));
+                carts.Add(cart);
+            }
+            Solid("Glass", Patch, new Material("Glass", new Color(1, 1, 1, 0.5f)), new Vector3(0, 1, 30));
+        });
+        host.Step();
+        var q = Build();
+        var shadows = Assert.Single(q.Blended, b => b.Decals != null);
+        Assert.Single(q.Blended, b => b.Decals == null && b.Material.Name == "Glass");
+        var at = shadows.Decals!.Matrices.Select(m => m.Translation).ToList();
+        Assert.Equal(carts.Select(c => c.Transform.Position + Vector3.UnitY * Furrow.Content.Kit.GroundShadow.Lift).OrderBy(p => p.X).ThenBy(p => p.Z),
+            at.OrderBy(p => p.X).ThenBy(p => p.Z));
+        // Far to near within the call; the glass, farther than every cart, draws before them all.
+        var eye = new Vector3(0f, 30f, -30f);
+        Assert.Equal(at.OrderByDescending(p => Vector3.DistanceSquared(eye, p)), at);
+        Assert.Equal("Glass", q.Blended[0].Material.Name);
+
+        carts[0].Transform.Position += new Vector3(0.5f, 0f, 2f);
+        int hidden = 0;
+        if (count > 1) { carts[1].SetActive(false); hidden++; }
+        if (count > 2) { carts[2].GetComponentInChildren<MeshRenderer>()!.Enabled = false; hidden++; }
+        host.Step();
+        q = Build();
+        shadows = Assert.Single(q.Blended, b => b.Decals != null);
+        Assert.Equal(count - hidden, shadows.Decals!.Matrices.Count);
+        Assert.Contains(shadows.Decals.Matrices, m => Vector3.Distance(m.Translation, carts[0].Transform.Position + Vector3.UnitY * Furrow.Content.Kit.GroundShadow.Lift) < 1e-4f);
+    }
+
     [Fact]
     public void SubMeshes_DrawWithTheirOwnMaterials()
     {
