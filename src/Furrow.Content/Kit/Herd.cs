@@ -113,10 +113,7 @@ public static class Herd
         var points = new List<GameObject>();
         for (int i = 0; i < loop.Length; i++)
         {
-            var point = new GameObject(prefix + i);
-            point.Transform.SetParent(holder, false);
-            point.Transform.Position = FarmWorld.At(loop[i]);
-            points.Add(point);
+            points.Add(FarmWorld.Mark(prefix + i, holder, FarmWorld.At(loop[i])));
         }
         return points;
     }

@@ -172,4 +172,13 @@ public static class FarmWorld
     }
 
     public static Vector3 At(Vector2 p) => new(p.X, 0f, p.Y);
+
+    /// <summary>An empty object at <paramref name="position"/> (world) under <paramref name="parent"/>: a place the guide arrow points at or an animal walks to.</summary>
+    public static GameObject Mark(string name, Transform parent, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.Position = position;
+        return go;
+    }
 }

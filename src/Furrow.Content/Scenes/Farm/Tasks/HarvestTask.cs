@@ -37,9 +37,7 @@ public static class HarvestTask
         shown.Plants = plants;
         shown.Display = progress;
 
-        var target = new GameObject("FieldTarget");
-        target.Transform.SetParent(task, false);
-        target.Transform.Position = FarmWorld.At(field.Centre);
+        var target = FarmWorld.Mark("FieldTarget", task, FarmWorld.At(field.Centre));
         level.Guide(target);
         var guide = task.GameObject.AddComponent<WheatGuide>();
         guide.Plants = plants;

@@ -30,12 +30,8 @@ public static class PloughTask
 
         // The arrow's targets hang at its own height over the stand and the field, so it points level.
         float arrowHeight = level.Arrow.Transform.Position.Y;
-        var standTarget = new GameObject("StandTarget");
-        standTarget.Transform.SetParent(task, false);
-        standTarget.Transform.Position = FarmWorld.At(field.StandAt) + new Vector3(0f, arrowHeight, 0f);
-        var fieldTarget = new GameObject("FieldTarget");
-        fieldTarget.Transform.SetParent(task, false);
-        fieldTarget.Transform.Position = FarmWorld.At(field.Centre) + new Vector3(0f, arrowHeight, 0f);
+        var standTarget = FarmWorld.Mark("StandTarget", task, FarmWorld.At(field.StandAt) + new Vector3(0f, arrowHeight, 0f));
+        var fieldTarget = FarmWorld.Mark("FieldTarget", task, FarmWorld.At(field.Centre) + new Vector3(0f, arrowHeight, 0f));
         level.Guide(standTarget, fieldTarget);
 
         var guide = task.GameObject.AddComponent<PloughGuide>();

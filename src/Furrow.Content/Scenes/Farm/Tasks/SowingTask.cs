@@ -33,9 +33,7 @@ public static class SowingTask
         SpeedDisplay(level);
 
         Field(field, task, drill, seeds[0]);
-        var target = new GameObject("FieldTarget");
-        target.Transform.SetParent(task, false);
-        target.Transform.Position = FarmWorld.At(field.Centre);
+        var target = FarmWorld.Mark("FieldTarget", task, FarmWorld.At(field.Centre));
         level.Guide(target);
         return seeding;
     }
