@@ -21,14 +21,18 @@ namespace Furrow.Engine.Core;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
-    [NonSerialized] internal bool Awakened;
-    [NonSerialized] internal bool Started;
-    [NonSerialized] internal bool StartQueued;
-    [NonSerialized] internal bool Registered;
-    [NonSerialized] internal HookSet Hooks;
+
+    // Lifecycle state lives in its own object (see Component.LifecycleState), made when the behaviour is attached.
+    private BehaviourState S => LifecycleState!;
+    internal bool Awakened { get => S.Awakened; set => S.Awakened = value; }
+    internal bool Started { get => S.Started; set => S.Started = value; }
+    internal bool StartQueued { get => S.StartQueued; set => S.StartQueued = value; }
+    internal bool Registered { get => S.Registered; set => S.Registered = value; }
+    internal HookSet Hooks => LifecycleState?.Hooks ?? HookSet.None;
     /// <summary>The class's <see cref="ExecutionOrderAttribute"/> order, fixed when attached.</summary>
-    [NonSerialized] internal int Order;
-    [NonSerialized] internal int[] Slots = { -1, -1, -1, -1 };
+    internal int Order => S.Order;
+    /// <summary>This behaviour's index in each per-frame list, -1 where it is not listed.</summary>
+    internal ref SlotIndices Slots => ref S.Slots;
 
     public bool Enabled
     {
@@ -53,9 +57,9 @@ public abstract class Behaviour : Component
 
     internal override void OnAttached()
     {
-        Hooks = HookSetExtensions.Compute(GetType());
-        if ((Hooks & (HookSet.TriggerEnter | HookSet.TriggerStay | HookSet.TriggerExit)) != 0) Interlocked.Increment(ref TriggerListenersAdded);
-        Order = ExecutionOrderAttribute.Of(GetType());
+        var hooks = HookSetExtensions.Compute(GetType());
+        LifecycleState = new BehaviourState(hooks, ExecutionOrderAttribute.Of(GetType()));
+        if ((hooks & (HookSet.TriggerEnter | HookSet.TriggerStay | HookSet.TriggerExit)) != 0) Interlocked.Increment(ref TriggerListenersAdded);
     }
 
     internal override void OnLiveChanged(bool live)
@@ -134,6 +138,30 @@ public abstract class Behaviour : Component
     /// <summary>Calls the named method on every behaviour of this object and of each ancestor.</summary>
     public void SendMessageUpwards(string methodName, object? argument = null) => GameObject.SendMessageUpwards(methodName, argument);
     public void SendMessage(string methodName, object? argument = null) => GameObject.SendMessage(methodName, argument);
+}
+
+/// <summary>What the lifecycle keeps for one behaviour, apart from the behaviour so that behaviours stay small.</summary>
+internal sealed class BehaviourState
+{
+    public readonly HookSet Hooks;
+    public readonly int Order;
+    public bool Awakened, Started, StartQueued, Registered;
+    public SlotIndices Slots;
+
+    public BehaviourState(HookSet hooks, int order)
+    {
+        Hooks = hooks;
+        Order = order;
+        for (int i = 0; i < SlotIndices.Length; i++) Slots[i] = -1;
+    }
+}
+
+/// <summary>A behaviour's index in each of the four per-frame lists (fixed, update, late, GUI).</summary>
+[System.Runtime.CompilerServices.InlineArray(Length)]
+internal struct SlotIndices
+{
+    public const int Length = 4;
+    private int _first;
 }
 
 /// <summary>Which hooks a behaviour type overrides; found once per type.</summary>

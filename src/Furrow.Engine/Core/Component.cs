@@ -7,6 +7,9 @@ namespace Furrow.Engine.Core;
 public abstract class Component
 {
     [NonSerialized] private GameObject? _gameObject;
+    // A behaviour's lifecycle state (null on other components). It is declared here, ahead of the flag, so that a
+    // behaviour's own fields start close to its header: the per-frame loops read both, and one cache line holds them.
+    [NonSerialized] internal BehaviourState? LifecycleState;
     [NonSerialized] internal bool IsDestroyed;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");

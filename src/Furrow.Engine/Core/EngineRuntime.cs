@@ -15,7 +15,9 @@ public sealed class EngineRuntime : IDisposable
 
     private List<IEngineSystem> _systems = new();
     /// <summary>Per phase, only the systems that implement it: most leave most phases empty, and a frame calls each phase.</summary>
-    private readonly Dictionary<string, IEngineSystem[]> _phaseSystems = new(ReferenceEqualityComparer.Instance);
+    private readonly IEngineSystem[]?[] _phaseSystems = new IEngineSystem[]?[PhaseNames.Length];
+    private enum Phase { BeginFrame, FixedStep, AfterUpdate, AfterLateUpdate, EndFrame, SceneUnloading, SceneLoaded }
+    private static readonly string[] PhaseNames = Enum.GetNames<Phase>();
     private readonly Dictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
     private Scene? _building;
     private SceneLoad? _pendingSync, _pendingAsync;
@@ -61,7 +63,7 @@ public sealed class EngineRuntime : IDisposable
     {
         // A new list rather than an insert: systems may be added from inside a phase that is iterating them.
         _systems = _systems.Append(system).OrderBy(s => s.Order).ToList();
-        _phaseSystems.Clear();
+        Array.Clear(_phaseSystems);
         return system;
     }
 
@@ -121,7 +123,7 @@ public sealed class EngineRuntime : IDisposable
         c.UnscaledDeltaTime = unscaledDelta;
         c.RealTime += unscaledDelta;
 
-        RunSystems("BeginFrame", static (s, rt) => s.BeginFrame(rt));
+        RunSystems(Phase.BeginFrame, static (s, rt) => s.BeginFrame(rt));
 
         // Behaviours start before their first fixed step as well as before their first update, so a level that
         // freezes itself in Start never runs physics or game time in its first frame.
@@ -139,7 +141,7 @@ public sealed class EngineRuntime : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                RunSystems("FixedStep", static (s, rt) => s.FixedStep(rt, rt.Clock.FixedDeltaTime));
+                RunSystems(Phase.FixedStep, static (s, rt) => s.FixedStep(rt, rt.Clock.FixedDeltaTime));
             }
             finally { c.InFixedStep = false; }
         }
@@ -149,9 +151,9 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Scheduler.Run();
-        RunSystems("AfterUpdate", static (s, rt) => s.AfterUpdate(rt));
+        RunSystems(Phase.AfterUpdate, static (s, rt) => s.AfterUpdate(rt));
         Lifecycle.RunLateUpdate();
-        RunSystems("AfterLateUpdate", static (s, rt) => s.AfterLateUpdate(rt));
+        RunSystems(Phase.AfterLateUpdate, static (s, rt) => s.AfterLateUpdate(rt));
 
         if (Renderer != null)
         {
@@ -162,7 +164,7 @@ public sealed class EngineRuntime : IDisposable
 
         Destroyer.CollectDue();
         Destroyer.Flush();
-        RunSystems("EndFrame", static (s, rt) => s.EndFrame(rt));
+        RunSystems(Phase.EndFrame, static (s, rt) => s.EndFrame(rt));
         if (_pendingSync != null)
         {
             var load = _pendingSync;
@@ -184,7 +186,7 @@ public sealed class EngineRuntime : IDisposable
     private void SwitchTo(SceneLoad load)
     {
         var old = ActiveScene;
-        RunSystems("SceneUnloading", (s, rt) => s.SceneUnloading(rt, old));
+        RunSystems(Phase.SceneUnloading, (s, rt) => s.SceneUnloading(rt, old));
         SceneUnloading?.Invoke(old.Name);
 
         Destroyer.Clear();
@@ -206,7 +208,7 @@ public sealed class EngineRuntime : IDisposable
         foreach (var go in scene.Objects.ToArray())
             if (go.Transform.Parent == null && !go.Destroyed) go.RefreshLive();
         load.IsDone = true;
-        RunSystems("SceneLoaded", (s, rt) => s.SceneLoaded(rt, scene));
+        RunSystems(Phase.SceneLoaded, (s, rt) => s.SceneLoaded(rt, scene));
         SceneLoaded?.Invoke(scene.Name);
     }
 
@@ -220,14 +222,13 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Runs one phase of every engine system; a system that throws is reported and the others still run.</summary>
-    private void RunSystems(string phase, Action<IEngineSystem, EngineRuntime> call)
+    private void RunSystems(Phase phase, Action<IEngineSystem, EngineRuntime> call)
     {
-        if (!_phaseSystems.TryGetValue(phase, out var systems))
-            _phaseSystems[phase] = systems = _systems.Where(s => Implements(s, phase)).ToArray();
+        var systems = _phaseSystems[(int)phase] ??= _systems.Where(s => Implements(s, PhaseNames[(int)phase])).ToArray();
         foreach (var s in systems)
         {
             try { call(s, this); }
-            catch (Exception e) { Faults.Report(s.GetType(), null, phase, e); }
+            catch (Exception e) { Faults.Report(s.GetType(), null, PhaseNames[(int)phase], e); }
         }
     }
 

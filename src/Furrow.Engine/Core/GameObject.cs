@@ -125,7 +125,7 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T();
+        var c = ComponentMaker.New<T>();
         AddExisting(c);
         return c;
     }
@@ -134,7 +134,7 @@ public sealed class GameObject
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
             throw new ArgumentException($"{type.Name} cannot be added as a component.");
-        var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        var c = ComponentMaker.New(type);
         AddExisting(c);
         return c;
     }

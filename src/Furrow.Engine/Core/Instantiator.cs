@@ -51,7 +51,7 @@ internal static class Instantiator
         foreach (var c in src.ComponentList)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var copy = ComponentMaker.New(c.GetType());
             map[c] = copy;
             pairs.Add((c, copy));
         }

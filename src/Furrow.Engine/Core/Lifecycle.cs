@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Furrow.Engine.Core;
 
@@ -124,6 +125,7 @@ internal sealed class Lifecycle
 
     private void Run<THook>(BehaviourList list, string name) where THook : struct, IHook
     {
+        if (list.Count == 0) return;
         list.BeginIteration();
         int n = list.Count;
         int next = 0;
@@ -144,13 +146,14 @@ internal sealed class Lifecycle
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void RunRange<THook>(BehaviourList list, int n, ref int next) where THook : struct, IHook
     {
-        var items = list.Items;
-        for (int i = next; i < n; i++)
+        // No check per behaviour: one removed during this run has been replaced by a stand-in whose hooks are empty.
+        // A pointer and a count down keep the loop as short as a bare one; the count left is all it writes.
+        ref Behaviour item = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(list.Items), next);
+        for (int left = n - next; left > 0; left--)
         {
-            var b = items[i];
-            if (b == null) continue; // removed during this run
-            next = i;
-            default(THook).Call(b);
+            next = n - left;
+            default(THook).Call(item);
+            item = ref Unsafe.Add(ref item, 1);
         }
         next = n;
     }
@@ -183,21 +186,38 @@ internal sealed class Lifecycle
 /// <summary>A list that tolerates removal and addition while it is iterated.</summary>
 internal sealed class BehaviourList
 {
+    /// <summary>Stands in for a behaviour removed while the list is iterated; every hook of it does nothing.</summary>
+    internal static readonly Behaviour Removed = new RemovedBehaviour();
+    private sealed class RemovedBehaviour : Behaviour;
+
     private readonly int _slot;
-    private Behaviour?[] _items = new Behaviour?[64];
+    private Behaviour[] _items = New(64);
     private int _iterating;
     private bool _holes;
     private readonly List<(int index, Behaviour behaviour)> _removedWhileIterating = new();
-    private Behaviour?[]? _iterated;
+    private Behaviour[]? _iterated;
 
     public BehaviourList(int slot) => _slot = slot;
 
     public int Count { get; private set; }
-    public Behaviour?[] Items => _items;
+    /// <summary>The listed behaviours up to <see cref="Count"/>; <see cref="Removed"/> marks those removed during an iteration.</summary>
+    public Behaviour[] Items => _items;
+
+    private static Behaviour[] New(int length)
+    {
+        var items = new Behaviour[length];
+        Array.Fill(items, Removed);
+        return items;
+    }
 
     public void Add(Behaviour b)
     {
-        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (Count == _items.Length)
+        {
+            var grown = New(_items.Length * 2);
+            Array.Copy(_items, grown, Count);
+            _items = grown;
+        }
         b.Slots[_slot] = Count;
         _items[Count++] = b;
     }
@@ -209,9 +229,9 @@ internal sealed class BehaviourList
         b.Slots[_slot] = -1;
         if (_iterating > 0)
         {
-            _items[i] = null;
+            _items[i] = Removed;
             // The array being iterated may be an older one if an addition grew the list meanwhile.
-            if (_iterated != null && i < _iterated.Length) _iterated[i] = null;
+            if (_iterated != null && i < _iterated.Length) _iterated[i] = Removed;
             _holes = true;
             _removedWhileIterating.Add((i, b));
             return;
@@ -219,8 +239,8 @@ internal sealed class BehaviourList
         // Swap with the last so removal is O(1); order is not promised.
         var last = _items[--Count];
         _items[i] = last;
-        _items[Count] = null;
-        if (last != null && last != b) last.Slots[_slot] = i;
+        _items[Count] = Removed;
+        if (last != b) last.Slots[_slot] = i;
     }
 
     public void BeginIteration()
@@ -232,7 +252,7 @@ internal sealed class BehaviourList
     public Behaviour? At(int index)
     {
         if (index < 0 || index >= Count) return null;
-        if (_items[index] is { } b) return b;
+        if (_items[index] is var b && b != Removed) return b;
         foreach (var (i, removed) in _removedWhileIterating) if (i == index) return removed;
         return null;
     }
@@ -247,19 +267,19 @@ internal sealed class BehaviourList
         for (int r = 0; r < Count; r++)
         {
             var b = _items[r];
-            if (b == null) continue;
+            if (b == Removed) continue;
             b.Slots[_slot] = w;
             _items[w++] = b;
         }
-        for (int i = w; i < Count; i++) _items[i] = null;
+        Array.Fill(_items, Removed, w, Count - w);
         Count = w;
         _holes = false;
     }
 
     public void Clear()
     {
-        for (int i = 0; i < Count; i++) if (_items[i] is { } b) b.Slots[_slot] = -1;
-        Array.Clear(_items);
+        for (int i = 0; i < Count; i++) if (_items[i] is var b && b != Removed) b.Slots[_slot] = -1;
+        Array.Fill(_items, Removed);
         _removedWhileIterating.Clear();
         Count = 0;
     }

@@ -15,6 +15,8 @@ public sealed class InputState
     internal readonly bool[] MouseButtons = new bool[MouseButtonCount];
     internal readonly List<(int id, Vector2 position)> Fingers = new();
     internal bool CancelPending;
+    /// <summary>Bumped whenever a key or mouse button changes, so a frame with none copies nothing.</summary>
+    internal int Version;
 
     /// <summary>Mouse pointer in pixels, origin at the bottom left.</summary>
     public Vector2 MousePosition { get; set; }
@@ -48,14 +50,18 @@ public sealed class InputState
 
     public void SetKey(KeyCode key, bool held)
     {
-        if (key != KeyCode.None) Keys[(int)key] = held;
+        if (key == KeyCode.None || Keys[(int)key] == held) return;
+        Keys[(int)key] = held;
+        Version++;
     }
 
     /// <summary>Button 0 left, 1 right, 2 middle.</summary>
     public void SetMouseButton(int button, bool held)
     {
         if ((uint)button >= MouseButtonCount) throw new ArgumentOutOfRangeException(nameof(button), "Mouse buttons are 0, 1 and 2.");
+        if (MouseButtons[button] == held) return;
         MouseButtons[button] = held;
+        Version++;
     }
 
     /// <summary>Puts a real finger down at a position (pixels, origin bottom-left), or moves it there.</summary>
@@ -79,6 +85,7 @@ public sealed class InputState
         Fingers.Clear();
         Array.Clear(Keys);
         Array.Clear(MouseButtons);
+        Version++;
         Stick = RightStick = DPad = Vector2.Zero;
     }
 
@@ -88,6 +95,7 @@ public sealed class InputState
         Fingers.Clear();
         Array.Clear(Keys);
         Array.Clear(MouseButtons);
+        Version++;
         Stick = RightStick = DPad = Vector2.Zero;
         Acceleration = Vector3.Zero;
     }

@@ -21,6 +21,8 @@ public sealed class InputSystem : IEngineSystem
     private bool _mouseTouchDown;
     private Vector2 _mouseBefore;
     private float _horizontal, _vertical;
+    private int _seenVersion;
+    private bool _caughtUp = true;
 
     /// <summary>Runs after the device back ends (order −100) have written the state.</summary>
     public int Order => -50;
@@ -46,10 +48,20 @@ public sealed class InputSystem : IEngineSystem
     internal void Update(float dt)
     {
         var s = State;
-        Array.Copy(_keysNow, _keysBefore, _keysNow.Length);
-        Array.Copy(s.Keys, _keysNow, _keysNow.Length);
-        Array.Copy(_buttonsNow, _buttonsBefore, _buttonsNow.Length);
-        Array.Copy(s.MouseButtons, _buttonsNow, _buttonsNow.Length);
+        // Keys and buttons are copied in a frame where they changed and once more in the next, when "before"
+        // catches up with "now"; while nothing is pressed or released the frame copies nothing.
+        if (s.Version != _seenVersion || !_caughtUp)
+        {
+            Array.Copy(_keysNow, _keysBefore, _keysNow.Length);
+            Array.Copy(_buttonsNow, _buttonsBefore, _buttonsNow.Length);
+            _caughtUp = s.Version == _seenVersion;
+            if (!_caughtUp)
+            {
+                Array.Copy(s.Keys, _keysNow, _keysNow.Length);
+                Array.Copy(s.MouseButtons, _buttonsNow, _buttonsNow.Length);
+                _seenVersion = s.Version;
+            }
+        }
 
         MouseScrollDelta = s.Scroll;
         s.Scroll = 0f;
@@ -161,6 +173,9 @@ public sealed class InputSystem : IEngineSystem
     public bool GetMouseButton(int button) => (uint)button < InputState.MouseButtonCount && _buttonsNow[button];
     public bool GetMouseButtonDown(int button) => (uint)button < InputState.MouseButtonCount && _buttonsNow[button] && !_buttonsBefore[button];
     public bool GetMouseButtonUp(int button) => (uint)button < InputState.MouseButtonCount && !_buttonsNow[button] && _buttonsBefore[button];
+
+    /// <summary>False when no key or button can have gone down or up this frame (nothing changed for two frames).</summary>
+    internal bool ButtonsMoved => !_caughtUp;
 
     public bool AnyKey
     {

@@ -319,6 +319,8 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     /// <summary>Logs a failed write on the game thread and schedules another try.</summary>
     private void ReportFailure()
     {
+        // A plain read first: the exchange is a locked instruction, and nearly every frame has nothing to report.
+        if (_failure == null) return;
         var failure = Interlocked.Exchange(ref _failure, null);
         if (failure == null) return;
         Log.Error(failure);

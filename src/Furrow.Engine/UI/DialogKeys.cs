@@ -29,7 +29,7 @@ public sealed class DialogKeys : IEngineSystem
     public void BeginFrame(EngineRuntime rt)
     {
         _taken.Clear();
-        if (Application.Platform != Application.DesktopPlatform) return;
+        if (Application.Platform != Application.DesktopPlatform || InputSystem.Current is { ButtonsMoved: false }) return;
         foreach (var key in DefaultKeys)
             if (Input.Input.GetKeyDown(key)) { Answer(ButtonKey.Default, key); break; }
         if (Input.Input.GetKeyDown(KeyCode.Escape)) Answer(ButtonKey.Cancel, KeyCode.Escape);
