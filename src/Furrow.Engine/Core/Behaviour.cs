@@ -22,7 +22,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    // Lifecycle state lives in its own object (see Component.LifecycleState), made when the behaviour is attached.
+    // Lifecycle state lives in its own object (see Component), made when the behaviour is attached.
     private BehaviourState S => LifecycleState!;
     internal bool Awakened { get => S.Awakened; set => S.Awakened = value; }
     internal bool Started { get => S.Started; set => S.Started = value; }
@@ -58,7 +58,7 @@ public abstract class Behaviour : Component
     internal override void OnAttached()
     {
         var hooks = HookSetExtensions.Compute(GetType());
-        LifecycleState = new BehaviourState(hooks, ExecutionOrderAttribute.Of(GetType()));
+        LifecycleState = new BehaviourState(GameObject, hooks, ExecutionOrderAttribute.Of(GetType()));
         if ((hooks & (HookSet.TriggerEnter | HookSet.TriggerStay | HookSet.TriggerExit)) != 0) Interlocked.Increment(ref TriggerListenersAdded);
     }
 
@@ -143,13 +143,15 @@ public abstract class Behaviour : Component
 /// <summary>What the lifecycle keeps for one behaviour, apart from the behaviour so that behaviours stay small.</summary>
 internal sealed class BehaviourState
 {
+    public GameObject GameObject;
     public readonly HookSet Hooks;
     public readonly int Order;
     public bool Awakened, Started, StartQueued, Registered;
     public SlotIndices Slots;
 
-    public BehaviourState(HookSet hooks, int order)
+    public BehaviourState(GameObject gameObject, HookSet hooks, int order)
     {
+        GameObject = gameObject;
         Hooks = hooks;
         Order = order;
         for (int i = 0; i < SlotIndices.Length; i++) Slots[i] = -1;

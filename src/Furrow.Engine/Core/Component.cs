@@ -6,20 +6,32 @@ namespace Furrow.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    [NonSerialized] private GameObject? _gameObject;
-    // A behaviour's lifecycle state (null on other components). It is declared here, ahead of the flag, so that a
-    // behaviour's own fields start close to its header: the per-frame loops read both, and one cache line holds them.
-    [NonSerialized] internal BehaviourState? LifecycleState;
+    // The object this is attached to, or for a behaviour its lifecycle state, which knows the object. One reference
+    // rather than two keeps behaviours small: the per-frame loops read each behaviour's header and its own fields,
+    // and many of them then fit in the first-level cache.
+    [NonSerialized] private object? _owner;
     [NonSerialized] internal bool IsDestroyed;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public GameObject GameObject => Attached ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    private GameObject? Attached => _owner as GameObject ?? (_owner as BehaviourState)?.GameObject;
+
+    /// <summary>A behaviour's lifecycle state, made when it is attached; null on other components.</summary>
+    internal BehaviourState? LifecycleState
+    {
+        get => _owner as BehaviourState;
+        set => _owner = value;
+    }
     public Transform Transform => GameObject.Transform;
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
     public bool CompareTag(string tag) => GameObject.Tag == tag;
     public bool Destroyed => IsDestroyed;
 
-    internal void Attach(GameObject go) => _gameObject = go;
+    internal void Attach(GameObject go)
+    {
+        if (_owner is BehaviourState state) state.GameObject = go;
+        else _owner = go;
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public Component? GetComponent(string className) => GameObject.GetComponent(className);
@@ -37,5 +49,5 @@ public abstract class Component
     /// <summary>Final call when the component or its object is destroyed.</summary>
     internal virtual void OnRemoved() { }
 
-    public override string ToString() => _gameObject == null ? GetType().Name : $"{GameObject.Name} ({GetType().Name})";
+    public override string ToString() => Attached is { } go ? $"{go.Name} ({GetType().Name})" : GetType().Name;
 }

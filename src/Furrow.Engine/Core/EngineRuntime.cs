@@ -16,6 +16,8 @@ public sealed class EngineRuntime : IDisposable
     private List<IEngineSystem> _systems = new();
     /// <summary>Per phase, only the systems that implement it: most leave most phases empty, and a frame calls each phase.</summary>
     private readonly IEngineSystem[]?[] _phaseSystems = new IEngineSystem[]?[PhaseNames.Length];
+    /// <summary>Per frame phase, each system's own method bound once: a frame then makes no interface call to find it.</summary>
+    private readonly (IEngineSystem system, Action<EngineRuntime> call)[]?[] _phaseCalls = new (IEngineSystem, Action<EngineRuntime>)[]?[PhaseNames.Length];
     private enum Phase { BeginFrame, FixedStep, AfterUpdate, AfterLateUpdate, EndFrame, SceneUnloading, SceneLoaded }
     private static readonly string[] PhaseNames = Enum.GetNames<Phase>();
     private readonly Dictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
@@ -57,13 +59,17 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Makes this runtime the current one again (tests that keep two hosts).</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        if (_current != this) _current = this;
+    }
 
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
         // A new list rather than an insert: systems may be added from inside a phase that is iterating them.
         _systems = _systems.Append(system).OrderBy(s => s.Order).ToList();
         Array.Clear(_phaseSystems);
+        Array.Clear(_phaseCalls);
         return system;
     }
 
@@ -106,7 +112,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Frame(float unscaledDelta)
     {
-        _current = this;
+        MakeCurrent();
         var c = Clock;
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
 
@@ -123,7 +129,7 @@ public sealed class EngineRuntime : IDisposable
         c.UnscaledDeltaTime = unscaledDelta;
         c.RealTime += unscaledDelta;
 
-        RunSystems(Phase.BeginFrame, static (s, rt) => s.BeginFrame(rt));
+        RunPhase(Phase.BeginFrame, static s => s.BeginFrame);
 
         // Behaviours start before their first fixed step as well as before their first update, so a level that
         // freezes itself in Start never runs physics or game time in its first frame.
@@ -141,7 +147,7 @@ public sealed class EngineRuntime : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                RunSystems(Phase.FixedStep, static (s, rt) => s.FixedStep(rt, rt.Clock.FixedDeltaTime));
+                RunPhase(Phase.FixedStep, static s => rt => s.FixedStep(rt, rt.Clock.FixedDeltaTime));
             }
             finally { c.InFixedStep = false; }
         }
@@ -151,9 +157,9 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Scheduler.Run();
-        RunSystems(Phase.AfterUpdate, static (s, rt) => s.AfterUpdate(rt));
+        RunPhase(Phase.AfterUpdate, static s => s.AfterUpdate);
         Lifecycle.RunLateUpdate();
-        RunSystems(Phase.AfterLateUpdate, static (s, rt) => s.AfterLateUpdate(rt));
+        RunPhase(Phase.AfterLateUpdate, static s => s.AfterLateUpdate);
 
         if (Renderer != null)
         {
@@ -164,7 +170,7 @@ public sealed class EngineRuntime : IDisposable
 
         Destroyer.CollectDue();
         Destroyer.Flush();
-        RunSystems(Phase.EndFrame, static (s, rt) => s.EndFrame(rt));
+        RunPhase(Phase.EndFrame, static s => s.EndFrame);
         if (_pendingSync != null)
         {
             var load = _pendingSync;
@@ -224,13 +230,32 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one phase of every engine system; a system that throws is reported and the others still run.</summary>
     private void RunSystems(Phase phase, Action<IEngineSystem, EngineRuntime> call)
     {
-        var systems = _phaseSystems[(int)phase] ??= _systems.Where(s => Implements(s, PhaseNames[(int)phase])).ToArray();
-        foreach (var s in systems)
+        foreach (var s in SystemsOf(phase))
         {
             try { call(s, this); }
             catch (Exception e) { Faults.Report(s.GetType(), null, PhaseNames[(int)phase], e); }
         }
     }
+
+    /// <summary>Runs one frame phase through each system's bound method; <paramref name="bind"/> binds it the first time.</summary>
+    private void RunPhase(Phase phase, Func<IEngineSystem, Action<EngineRuntime>> bind)
+    {
+        var calls = _phaseCalls[(int)phase] ?? Bind(phase, bind);
+        foreach (var (system, call) in calls)
+        {
+            try { call(this); }
+            catch (Exception e) { Faults.Report(system.GetType(), null, PhaseNames[(int)phase], e); }
+        }
+    }
+
+    // Out of line: a lambda that captures would otherwise be allocated on every call of its caller.
+    private (IEngineSystem, Action<EngineRuntime>)[] Bind(Phase phase, Func<IEngineSystem, Action<EngineRuntime>> bind) =>
+        _phaseCalls[(int)phase] = SystemsOf(phase).Select(s => (s, bind(s))).ToArray();
+
+    private IEngineSystem[] SystemsOf(Phase phase) => _phaseSystems[(int)phase] ?? FindSystems(phase);
+
+    private IEngineSystem[] FindSystems(Phase phase) =>
+        _phaseSystems[(int)phase] = _systems.Where(s => Implements(s, PhaseNames[(int)phase])).ToArray();
 
     /// <summary>Whether a system's class gives a phase of its own rather than the interface's empty default.</summary>
     private static bool Implements(IEngineSystem system, string phase)

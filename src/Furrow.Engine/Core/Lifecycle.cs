@@ -128,34 +128,36 @@ internal sealed class Lifecycle
         if (list.Count == 0) return;
         list.BeginIteration();
         int n = list.Count;
-        int next = 0;
+        int left = n;
         // The loop itself has no protected region (one would keep its counter in memory); a throwing hook
         // unwinds to here, is reported, and the loop resumes after it.
-        while (next < n)
+        while (left > 0)
         {
-            try { RunRange<THook>(list, n, ref next); }
+            try { RunRange<THook>(list, n, ref left); }
             catch (Exception e)
             {
-                if (list.At(next) is { } failed) Report(failed, name, e);
-                next++;
+                if (list.At(n - left) is { } failed) Report(failed, name, e);
+                left--;
             }
         }
         list.EndIteration();
     }
 
+    /// <summary>Calls the hook of the last <paramref name="left"/> of the first <paramref name="n"/> listed behaviours.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunRange<THook>(BehaviourList list, int n, ref int next) where THook : struct, IHook
+    private static void RunRange<THook>(BehaviourList list, int n, ref int left) where THook : struct, IHook
     {
-        // No check per behaviour: one removed during this run has been replaced by a stand-in whose hooks are empty.
-        // A pointer and a count down keep the loop as short as a bare one; the count left is all it writes.
-        ref Behaviour item = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(list.Items), next);
-        for (int left = n - next; left > 0; left--)
+        // As short as a bare loop over an array: no check per behaviour (one removed during this run has been
+        // replaced by a stand-in whose hooks are empty), a pointer and a count down, and the one write it must
+        // make, the count, so that a throwing hook is known.
+        ref Behaviour item = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(list.Items), n - left);
+        for (int k = left; k != 0; k--)
         {
-            next = n - left;
+            left = k;
             default(THook).Call(item);
             item = ref Unsafe.Add(ref item, 1);
         }
-        next = n;
+        left = 0;
     }
 
     public void Guard(Behaviour b, string hook, Action action)

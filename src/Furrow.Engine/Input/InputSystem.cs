@@ -81,6 +81,8 @@ public sealed class InputSystem : IEngineSystem
         bool cancel = s.CancelPending;
         s.CancelPending = false;
         _touches.Clear();
+        // No finger now or before and no mouse press: no touches (most frames on the desktop).
+        if (s.Fingers.Count == 0 && _downBefore.Count == 0 && !_mouseTouchDown && !_buttonsNow[0]) return;
 
         // Fingers already down keep their place in the list, so an index taken at Began stays valid.
         foreach (var (id, before) in _downBefore)

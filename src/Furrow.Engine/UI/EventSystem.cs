@@ -66,6 +66,7 @@ public sealed class EventSystem : IEngineSystem
     internal void Process(IReadOnlyList<Touch> touches)
     {
         _targetsValid = false;
+        if (touches.Count == 0 && _presses.Count == 0) return;
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
