@@ -30,10 +30,7 @@ public sealed class BoardClick : Behaviour
     {
         var click = camera.GameObject.AddComponent<BoardClick>();
         click.Camera = camera;
-        var source = camera.GameObject.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Spatial = false;
-        click.Source = source;
+        click.Source = SoundSource.Add(camera.GameObject, null);
         return click;
     }
 }

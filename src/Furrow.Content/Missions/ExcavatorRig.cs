@@ -90,10 +90,8 @@ public sealed class ExcavatorRig
         var cab = Solid("Cab", Cached("ExcavatorCab", CabMesh), body, SlewPivot);
         var sound = new GameObject("ExcavatorSound");
         sound.Transform.SetParent(cab.Transform, false);
-        var hydraulics = sound.AddComponent<AudioSource>();
-        hydraulics.Clip = GameSounds.ExcavatorHydraulics;
-        hydraulics.Loop = true;
-        hydraulics.Spatial = false;
+        // It plays as the arm's object is switched on.
+        var hydraulics = SoundSource.Add(sound, GameSounds.ExcavatorHydraulics, loop: true, playOnAwake: true);
         hydraulics.Volume = 0.7f;
         sound.SetActive(false);
 

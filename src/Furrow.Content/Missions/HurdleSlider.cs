@@ -41,7 +41,7 @@ public static class HurdleSlider
 
         var counter = vehicle.AddComponent<HardleScript>();
         // Each knock spawns a copy; the template itself stays switched off.
-        counter.CrashSound = OneShotSound.Build("CrashSound", hud.Root.Transform, GameSounds.Crash);
+        counter.CrashSound = SoundSource.OneShot("CrashSound", hud.Root.Transform, GameSounds.Crash);
         return slider;
     }
 }

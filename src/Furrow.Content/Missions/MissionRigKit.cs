@@ -77,12 +77,8 @@ internal static class MissionRigKit
     /// <summary>The engine loop as the vehicle's first audio source; the mission controller starts and stops it.</summary>
     public static AudioSource Engine(GameObject root, AudioClip clip, float pitch = 1f)
     {
-        var engine = root.AddComponent<AudioSource>();
-        engine.Clip = clip;
-        engine.Loop = true;
-        engine.PlayOnAwake = false;
+        var engine = SoundSource.Add(root, clip, loop: true);
         engine.Pitch = pitch;
-        engine.Spatial = false;
         return engine;
     }
 

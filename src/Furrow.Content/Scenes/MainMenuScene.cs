@@ -118,11 +118,7 @@ public static class MainMenuScene
         {
             var child = new GameObject(name);
             child.Transform.SetParent(go.Transform, false);
-            var s = child.AddComponent<AudioSource>();
-            s.PlayOnAwake = false;
-            s.Clip = clip;
-            s.Loop = loop;
-            return s;
+            return SoundSource.Add(child, clip, loop);
         }
         var bird = Source("ASBirdSound", GameSounds.BirdCall, false);
         var music = Source("ASMainMenu", null, true);

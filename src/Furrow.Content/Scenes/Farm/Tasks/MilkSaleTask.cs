@@ -55,7 +55,7 @@ public static class MilkSaleTask
             coin.SetActive(false);
             effects.Effects.Add(coin);
         }
-        var chime = OneShotSound.Build("PaidChime", task, GameSounds.ParkingChime);
+        var chime = SoundSource.OneShot("PaidChime", task, GameSounds.ParkingChime);
         chime.Transform.Position = counter;
         effects.Effects.Add(chime);
         return effects;
