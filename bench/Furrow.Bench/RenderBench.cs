@@ -286,7 +286,7 @@ public sealed class RenderBench : IBenchmark
             var queue = new DrawQueue();
             queue.Build(camera, _view, _projection);
             foreach (var b in queue.Solid) Add(b.Mesh, b.SubMesh, b.Material, b.Matrices.ToArray());
-            foreach (var m in queue.Blended) Add(m.Mesh, m.SubMesh, m.Material, [m.World]);
+            foreach (var m in queue.Blended) Add(m.Mesh, m.SubMesh, m.Material, m.Decals?.Matrices.ToArray() ?? [m.World]);
         }
 
         private void Add(EngineMesh mesh, int subMesh, EngineMaterial material, Matrix4x4[] matrices)
