@@ -18,7 +18,7 @@ public static class Level10Scene
             Seed = 135,
         },
         Load = MissionLoad.Mud,
-        TruckStart = new(80f, -100f), TruckStartYaw = 0f,
+        TruckStart = new(80f, -100f),
         StartPath = [new(80f, -100f), new(80f, -25f), new(75f, -20f), new(-15f, -20f), new(-20f, -15f), new(-20f, 55f), new(-15f, 60f), new(55f, 60f), new(60f, 65f), new(60f, 126f)],
         TruckStop = new(35f, -20f), LoadingYaw = 270f,
         EndPath = [new(27f, -20f), new(-15f, -20f), new(-20f, -15f), new(-20f, 55f), new(-15f, 60f), new(55f, 60f), new(60f, 65f), new(60f, 130f)],

@@ -20,7 +20,7 @@ public static class Level11Scene
         Load = MissionLoad.Bricks,
         TruckStart = new(-100f, -60f), TruckStartYaw = 90f,
         StartPath = [new(-100f, -60f), new(-5f, -60f), new(0f, -55f), new(0f, -22f)],
-        TruckStop = new(0f, -20f), LoadingYaw = 0f,
+        TruckStop = new(0f, -20f),
         EndPath = [new(0f, -12f), new(0f, 15f), new(-5f, 20f), new(-75f, 20f), new(-80f, 25f), new(-80f, 95f), new(-75f, 100f), new(20f, 100f)],
         Hurdles = [(new(-80f, -61.7f), 90f), (new(-46f, -58.3f), 90f), (new(-20f, 21.7f), 270f), (new(-54f, 18.3f), 270f), (new(-78.3f, 40f), 0f), (new(-81.7f, 74f), 0f), (new(-60f, 98.3f), 90f), (new(-26f, 101.7f), 90f)],
         Damaged = new(-5f, 92.5f), DamagedYaw = 98f,

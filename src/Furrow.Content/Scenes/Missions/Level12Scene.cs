@@ -18,7 +18,7 @@ public static class Level12Scene
             Seed = 161,
         },
         Load = MissionLoad.Mud,
-        TruckStart = new(0f, -120f), TruckStartYaw = 0f,
+        TruckStart = new(0f, -120f),
         StartPath = [new(0f, -120f), new(0f, -45f), new(5f, -40f), new(48f, -40f)],
         TruckStop = new(50f, -40f), LoadingYaw = 90f,
         EndPath = [new(58f, -40f), new(75f, -40f), new(80f, -35f), new(80f, 35f), new(75f, 40f), new(-15f, 40f), new(-20f, 45f), new(-20f, 115f), new(-15f, 120f), new(80f, 120f)],

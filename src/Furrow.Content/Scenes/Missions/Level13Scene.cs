@@ -18,7 +18,7 @@ public static class Level13Scene
             Seed = 174,
         },
         Load = MissionLoad.Bricks,
-        TruckStart = new(-100f, -100f), TruckStartYaw = 0f,
+        TruckStart = new(-100f, -100f),
         StartPath = [new(-100f, -100f), new(-100f, -5f), new(-95f, 0f), new(-62f, 0f)],
         TruckStop = new(-60f, 0f), LoadingYaw = 90f,
         EndPath = [new(-52f, 0f), new(-35f, 0f), new(-30f, 5f), new(-30f, 75f), new(-35f, 80f), new(-95f, 80f), new(-100f, 85f), new(-100f, 140f)],

@@ -18,7 +18,7 @@ public static class Level14Scene
             Seed = 187,
         },
         Load = MissionLoad.Bricks,
-        TruckStart = new(100f, -100f), TruckStartYaw = 0f,
+        TruckStart = new(100f, -100f),
         StartPath = [new(100f, -100f), new(100f, -5f), new(95f, 0f), new(62f, 0f)],
         TruckStop = new(60f, 0f), LoadingYaw = 270f,
         EndPath = [new(52f, 0f), new(25f, 0f), new(20f, -5f), new(20f, -55f), new(15f, -60f), new(-55f, -60f), new(-60f, -55f), new(-60f, 55f), new(-55f, 60f), new(20f, 60f)],

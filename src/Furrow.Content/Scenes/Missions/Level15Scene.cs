@@ -18,7 +18,7 @@ public static class Level15Scene
             Seed = 200,
         },
         Load = MissionLoad.Mud,
-        TruckStart = new(-120f, -120f), TruckStartYaw = 0f,
+        TruckStart = new(-120f, -120f),
         StartPath = [new(-120f, -120f), new(-120f, -45f), new(-116.5f, -36.5f), new(-96.7f, -16.7f)],
         TruckStop = new(-95.3f, -15.3f), LoadingYaw = 45f,
         EndPath = [new(-89.6f, -9.6f), new(-63.5f, 16.5f), new(-60f, 25f), new(-60f, 85f), new(-56f, 93f), new(16f, 147f), new(25f, 150f), new(100f, 150f)],

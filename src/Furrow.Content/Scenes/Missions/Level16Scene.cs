@@ -18,7 +18,7 @@ public static class Level16Scene
             Seed = 213,
         },
         Load = MissionLoad.Bricks,
-        TruckStart = new(0f, -130f), TruckStartYaw = 0f,
+        TruckStart = new(0f, -130f),
         StartPath = [new(0f, -130f), new(0f, -55f), new(5f, -50f), new(75f, -50f), new(80f, -45f), new(80f, 25f), new(75f, 30f), new(42f, 30f)],
         TruckStop = new(40f, 30f), LoadingYaw = 270f,
         EndPath = [new(32f, 30f), new(5f, 30f), new(0f, 35f), new(0f, 105f), new(-5f, 110f), new(-75f, 110f), new(-80f, 105f), new(-80f, 30f)],

@@ -18,7 +18,7 @@ public static class Level17Scene
             Seed = 226,
         },
         Load = MissionLoad.Mud,
-        TruckStart = new(-120f, -100f), TruckStartYaw = 0f,
+        TruckStart = new(-120f, -100f),
         StartPath = [new(-120f, -100f), new(-120f, -25f), new(-115f, -20f), new(-45f, -20f), new(-40f, -15f), new(-40f, 55f), new(-35f, 60f), new(-2f, 60f)],
         TruckStop = new(0f, 60f), LoadingYaw = 90f,
         EndPath = [new(8f, 60f), new(35f, 60f), new(40f, 55f), new(40f, -35f), new(45f, -40f), new(115f, -40f), new(120f, -35f), new(120f, 60f)],

@@ -18,7 +18,7 @@ public static class Level18Scene
             Seed = 239,
         },
         Load = MissionLoad.Bricks,
-        TruckStart = new(120f, -120f), TruckStartYaw = 0f,
+        TruckStart = new(120f, -120f),
         StartPath = [new(120f, -120f), new(120f, -45f), new(115f, -40f), new(45f, -40f), new(40f, -35f), new(40f, 35f), new(45f, 40f), new(78f, 40f)],
         TruckStop = new(80f, 40f), LoadingYaw = 90f,
         EndPath = [new(88f, 40f), new(115f, 40f), new(120f, 45f), new(120f, 115f), new(115f, 120f), new(25f, 120f), new(20f, 125f), new(20f, 170f)],

@@ -18,7 +18,7 @@ public static class Level19Scene
             Seed = 252,
         },
         Load = MissionLoad.Mud,
-        TruckStart = new(-130f, -130f), TruckStartYaw = 0f,
+        TruckStart = new(-130f, -130f),
         StartPath = [new(-130f, -130f), new(-130f, -55f), new(-126.5f, -46.5f), new(-73.5f, 6.5f), new(-70f, 15f), new(-70f, 75f), new(-65f, 80f), new(-37f, 80f)],
         TruckStop = new(-35f, 80f), LoadingYaw = 90f,
         EndPath = [new(-27f, 80f), new(-5f, 80f), new(3.5f, 76.5f), new(56.5f, 23.5f), new(60f, 15f), new(60f, -55f), new(65f, -60f), new(125f, -60f), new(130f, -55f), new(130f, 40f)],

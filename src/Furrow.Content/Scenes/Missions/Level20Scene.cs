@@ -18,7 +18,7 @@ public static class Level20Scene
             Seed = 265,
         },
         Load = MissionLoad.Bricks,
-        TruckStart = new(-140f, -140f), TruckStartYaw = 0f,
+        TruckStart = new(-140f, -140f),
         StartPath = [new(-140f, -140f), new(-140f, -65f), new(-135f, -60f), new(-65f, -60f), new(-60f, -55f), new(-60f, 15f), new(-55f, 20f), new(15f, 20f), new(20f, 15f), new(20f, -18f)],
         TruckStop = new(20f, -20f), LoadingYaw = 180f,
         EndPath = [new(20f, -28f), new(20f, -55f), new(25f, -60f), new(95f, -60f), new(100f, -55f), new(100f, 70f)],

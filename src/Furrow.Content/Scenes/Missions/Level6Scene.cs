@@ -18,7 +18,7 @@ public static class Level6Scene
             Seed = 83,
         },
         Load = MissionLoad.Mud,
-        TruckStart = new(0f, -100f), TruckStartYaw = 0f,
+        TruckStart = new(0f, -100f),
         StartPath = [new(0f, -100f), new(0f, -25f), new(5f, -20f), new(38f, -20f)],
         TruckStop = new(40f, -20f), LoadingYaw = 90f,
         EndPath = [new(48f, -20f), new(65f, -20f), new(70f, -15f), new(70f, 55f), new(65f, 60f), new(5f, 60f), new(0f, 65f), new(0f, 110f)],

@@ -18,7 +18,7 @@ public static class Level7Scene
             Seed = 96,
         },
         Load = MissionLoad.Bricks,
-        TruckStart = new(-80f, -80f), TruckStartYaw = 0f,
+        TruckStart = new(-80f, -80f),
         StartPath = [new(-80f, -80f), new(-80f, -5f), new(-75f, 0f), new(-37f, 0f)],
         TruckStop = new(-35f, 0f), LoadingYaw = 90f,
         EndPath = [new(-27f, 0f), new(-5f, 0f), new(0f, 5f), new(0f, 75f), new(5f, 80f), new(80f, 80f)],

@@ -18,7 +18,7 @@ public static class Level9Scene
             Seed = 122,
         },
         Load = MissionLoad.Mud,
-        TruckStart = new(-100f, -100f), TruckStartYaw = 0f,
+        TruckStart = new(-100f, -100f),
         StartPath = [new(-100f, -100f), new(-100f, -35f), new(-96.5f, -26.5f), new(-76.7f, -6.7f)],
         TruckStop = new(-75.3f, -5.3f), LoadingYaw = 45f,
         EndPath = [new(-69.6f, 0.4f), new(-43.5f, 26.5f), new(-40f, 35f), new(-40f, 95f), new(-35f, 100f), new(35f, 100f), new(40f, 105f), new(40f, 150f)],
