@@ -10,7 +10,7 @@ namespace Furrow.Engine.Core;
 /// </summary>
 internal static class ComponentMaker
 {
-    private const int LongestRun = 64;
+    private const int LongestRun = 256;
 
     // The game thread makes components; a test host on another thread keeps runs of its own.
     [ThreadStatic] private static Dictionary<Type, Run?>? _runs;

@@ -128,16 +128,17 @@ internal sealed class Lifecycle
         if (list.Count == 0) return;
         list.BeginIteration();
         int n = list.Count;
-        int left = n;
-        // The loop itself has no protected region (one would keep its counter in memory); a throwing hook
-        // unwinds to here, is reported, and the loop resumes after it.
+        int left = n, second = 0;
+        // The loop itself has no protected region around its counter (one would keep the counter in memory); a
+        // throwing hook unwinds to here, is reported, and the loop resumes after it.
         while (left > 0)
         {
-            try { RunRange<THook>(list, n, ref left); }
+            try { RunRange<THook>(list, n, ref left, ref second); }
             catch (Exception e)
             {
-                if (list.At(n - left) is { } failed) Report(failed, name, e);
-                left--;
+                if (list.At(n - left + second) is { } failed) Report(failed, name, e);
+                left -= second + 1;
+                second = 0;
             }
         }
         list.EndIteration();
@@ -145,17 +146,30 @@ internal sealed class Lifecycle
 
     /// <summary>Calls the hook of the last <paramref name="left"/> of the first <paramref name="n"/> listed behaviours.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunRange<THook>(BehaviourList list, int n, ref int left) where THook : struct, IHook
+    private static void RunRange<THook>(BehaviourList list, int n, ref int left, ref int second) where THook : struct, IHook
     {
         // As short as a bare loop over an array: no check per behaviour (one removed during this run has been
-        // replaced by a stand-in whose hooks are empty), a pointer and a count down, and the one write it must
-        // make, the count, so that a throwing hook is known.
+        // replaced by a stand-in whose hooks are empty), a pointer and a count down. A throwing hook must be known,
+        // so the count is written, but once for two behaviours: the second call of each pair sits in a protected
+        // region of its own that tells the two apart, which costs nothing until something throws.
         ref Behaviour item = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(list.Items), n - left);
-        for (int k = left; k != 0; k--)
+        int k = left;
+        for (; k >= 2; k -= 2)
         {
             left = k;
             default(THook).Call(item);
-            item = ref Unsafe.Add(ref item, 1);
+            try { default(THook).Call(Unsafe.Add(ref item, 1)); }
+            catch
+            {
+                second = 1;
+                throw;
+            }
+            item = ref Unsafe.Add(ref item, 2);
+        }
+        if (k == 1)
+        {
+            left = 1;
+            default(THook).Call(item);
         }
         left = 0;
     }

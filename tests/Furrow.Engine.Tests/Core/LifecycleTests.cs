@@ -134,6 +134,46 @@ public class LifecycleTests
         finally { Log.Capture = null; }
     }
 
+    private sealed class Flaky : Behaviour
+    {
+        public bool Fails;
+        public int Updates;
+        protected internal override void Update()
+        {
+            Updates++;
+            // A message of its own: a fault is logged once per class, hook and message.
+            if (Fails) throw new InvalidOperationException("flaked " + Name);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    [InlineData(0, 2, 4)]
+    [InlineData(0, 1, 2, 3, 4)]
+    public void ThrowingHooks_AnywhereInTheList_AreEachReportedByName_AndEveryOtherRunsOncePerFrame(params int[] failing)
+    {
+        using var log = new LogCapture();
+        var all = new List<Flaky>();
+        using var host = TestScenes.Single(_ =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                var f = new GameObject("flaky" + i).AddComponent<Flaky>();
+                f.Fails = failing.Contains(i);
+                all.Add(f);
+            }
+        });
+        host.Step(3);
+        Assert.All(all, f => Assert.Equal(3, f.Updates));
+        for (int i = 0; i < 5; i++)
+            Assert.Equal(failing.Contains(i), log.Matching("Flaky.Update", $"'flaky{i}'", $"flaked flaky{i}").Length > 0);
+    }
+
     private sealed class NoHooks : Behaviour { }
 
     [Fact]
