@@ -128,48 +128,50 @@ internal sealed class Lifecycle
         if (list.Count == 0) return;
         list.BeginIteration();
         int n = list.Count;
-        int left = n, second = 0;
+        int left = n, within = 0;
         // The loop itself has no protected region around its counter (one would keep the counter in memory); a
         // throwing hook unwinds to here, is reported, and the loop resumes after it.
         while (left > 0)
         {
-            try { RunRange<THook>(list, n, ref left, ref second); }
+            try { RunRange<THook>(list, n, ref left, ref within); }
             catch (Exception e)
             {
-                if (list.At(n - left + second) is { } failed) Report(failed, name, e);
-                left -= second + 1;
-                second = 0;
+                if (list.At(n - left + within) is { } failed) Report(failed, name, e);
+                left -= within + 1;
+                within = 0;
             }
         }
         list.EndIteration();
     }
 
-    /// <summary>Calls the hook of the last <paramref name="left"/> of the first <paramref name="n"/> listed behaviours.</summary>
+    /// <summary>
+    /// Calls the hook of the last <paramref name="left"/> of the first <paramref name="n"/> listed behaviours. When
+    /// one throws, <paramref name="left"/> counts from the group of four it is in and <paramref name="within"/> is
+    /// its place in that group.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunRange<THook>(BehaviourList list, int n, ref int left, ref int second) where THook : struct, IHook
+    private static void RunRange<THook>(BehaviourList list, int n, ref int left, ref int within) where THook : struct, IHook
     {
         // As short as a bare loop over an array: no check per behaviour (one removed during this run has been
-        // replaced by a stand-in whose hooks are empty), a pointer and a count down. A throwing hook must be known,
-        // so the count is written, but once for two behaviours: the second call of each pair sits in a protected
-        // region of its own that tells the two apart, which costs nothing until something throws.
+        // replaced by a stand-in whose hooks are empty) and a pointer and a count down. A throwing hook must be
+        // known, so the count is written, but once per four: the last three calls of each four sit in protected
+        // regions of their own, which tell them apart and cost nothing until something throws.
         ref Behaviour item = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(list.Items), n - left);
         int k = left;
-        for (; k >= 2; k -= 2)
+        for (; k >= 4; k -= 4)
         {
             left = k;
             default(THook).Call(item);
-            try { default(THook).Call(Unsafe.Add(ref item, 1)); }
-            catch
-            {
-                second = 1;
-                throw;
-            }
-            item = ref Unsafe.Add(ref item, 2);
+            try { default(THook).Call(Unsafe.Add(ref item, 1)); } catch { within = 1; throw; }
+            try { default(THook).Call(Unsafe.Add(ref item, 2)); } catch { within = 2; throw; }
+            try { default(THook).Call(Unsafe.Add(ref item, 3)); } catch { within = 3; throw; }
+            item = ref Unsafe.Add(ref item, 4);
         }
-        if (k == 1)
+        for (; k != 0; k--)
         {
-            left = 1;
+            left = k;
             default(THook).Call(item);
+            item = ref Unsafe.Add(ref item, 1);
         }
         left = 0;
     }

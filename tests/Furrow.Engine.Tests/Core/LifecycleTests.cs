@@ -154,14 +154,17 @@ public class LifecycleTests
     [InlineData(1, 2)]
     [InlineData(3, 4)]
     [InlineData(0, 2, 4)]
-    [InlineData(0, 1, 2, 3, 4)]
+    [InlineData(2, 3, 5)]
+    [InlineData(6)]
+    [InlineData(0, 1, 2, 3, 4, 5, 6)]
     public void ThrowingHooks_AnywhereInTheList_AreEachReportedByName_AndEveryOtherRunsOncePerFrame(params int[] failing)
     {
         using var log = new LogCapture();
         var all = new List<Flaky>();
         using var host = TestScenes.Single(_ =>
         {
-            for (int i = 0; i < 5; i++)
+            // Seven: a group of four the loop takes at once, then three one by one.
+            for (int i = 0; i < 7; i++)
             {
                 var f = new GameObject("flaky" + i).AddComponent<Flaky>();
                 f.Fails = failing.Contains(i);
@@ -170,7 +173,7 @@ public class LifecycleTests
         });
         host.Step(3);
         Assert.All(all, f => Assert.Equal(3, f.Updates));
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 7; i++)
             Assert.Equal(failing.Contains(i), log.Matching("Flaky.Update", $"'flaky{i}'", $"flaked flaky{i}").Length > 0);
     }
 
