@@ -58,11 +58,11 @@ public static class WheatPlantModel
     }
 
     /// <summary>
-    /// Beyond this many metres from the camera a plant draws as its tuft with three of its ears, spread across it: an
+    /// Beyond this many metres from the camera a plant draws as one box with three of its ears, spread across it: an
     /// ear is then two pixels wide, the three keep the field's bristle, and a large field is mostly far plants.
     /// </summary>
     public const float FarDistance = 20f;
-    /// <summary>Beyond this many metres even those ears are under a pixel wide and a plant draws as one box.</summary>
+    /// <summary>Beyond this many metres even those ears are under a pixel wide and a plant draws as the box alone.</summary>
     public const float FarthestDistance = 36f;
 
     private static List<MeshPart> Tuft() =>
@@ -74,7 +74,8 @@ public static class WheatPlantModel
     private static Mesh MakeMesh()
     {
         var parts = Tuft();
-        var farParts = Tuft();
+        var clump = MeshPart.At(Clump, new Vector3(0f, 0.4f, 0f));
+        var farParts = new List<MeshPart> { clump };
         // Ears standing out of the top of the tuft, leaning a little every way.
         (float x, float z, float h)[] ears =
         [
@@ -89,27 +90,27 @@ public static class WheatPlantModel
             parts.Add(ear);
             if (i is 1 or 2 or 3) farParts.Add(ear);
         }
-        var far = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant far", farParts))).WithFar(Farthest(), FarthestDistance);
+        var farthest = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant farthest", clump)));
+        var far = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant far", farParts))).WithFar(farthest, FarthestDistance);
         return Lean(Scenery.Faceted(Mesh.Merge("WheatPlant", parts))).WithFar(far, FarDistance);
     }
 
-    /// <summary>
-    /// An ear is a slim three-sided spike: software GL pays for every corner of a field's thousands of plants, and a
-    /// spike shows the ear's bristle for three triangles where a stick takes ten.
-    /// </summary>
+    // Software GL pays for every triangle of every copy, a field's thousands of plants over: each part below carries
+    // as few as its look allows.
+
+    /// <summary>An ear: a slim three-sided spike, showing the ear's bristle for three triangles where a stick takes ten.</summary>
     private static readonly Mesh Ear = Mesh.Cone(0.055f, 0.26f, 3, "Ear");
 
     /// <summary>
-    /// Beyond the ears a plant is one box as tall as the tuft and as large seen from above, with the straw of the
-    /// tuft's sides under the darker straw its top shows from afar: half the corners of the two crossed boxes.
+    /// The far plant's clump: one box as tall as the tuft and as large seen from above, the straw of the tuft's sides
+    /// under the darker straw its top shows from afar, for half the triangles of the tuft's two crossed boxes.
     /// </summary>
-    private static Mesh Farthest()
+    private static readonly Mesh Clump = TopAndSides(Mesh.Box(new Vector3(0.84f, 0.8f, 0.84f), "Clump"), Palette.StrawDark, Palette.Straw);
+
+    private static Mesh TopAndSides(Mesh box, Color top, Color sides)
     {
-        var mesh = Lean(Scenery.Faceted(Mesh.Merge("WheatPlant farthest", Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.84f, 0.8f, 0.84f), Palette.Straw))));
-        for (int i = 0; i < mesh.VertexCount; i++)
-            if (mesh.Normals[i].Y > 0.7f) mesh.Colors![i] = Palette.StrawDark;
-        mesh.MarkChanged();
-        return mesh;
+        box.Colors = box.Normals.Select(n => n.Y > 0.7f ? top : sides).ToArray();
+        return box;
     }
 
     /// <summary>

@@ -49,30 +49,35 @@ public class WheatPlantMeshTests
     }
 
     [Fact]
-    public void FarMesh_IsTheSamePlantForTwoThirdsOfTheVertices()
+    public void FarMesh_IsTheSamePlantForHalfTheTriangles()
     {
+        // Software GL pays by the triangle for every copy: each level must be worth its switch.
         var near = WheatPlantModel.SharedMesh;
         var far = near.Far!;
         Assert.Equal(WheatPlantModel.FarDistance, near.FarDistance);
-        Assert.True(far.VertexCount * 3 <= near.VertexCount * 2, $"{far.VertexCount} far vertices against {near.VertexCount}");
-        // Same footprint and height: from afar only some of the ears, a few centimetres wide, are gone.
-        Assert.Equal(near.Bounds.Size.X, far.Bounds.Size.X, 2);
-        Assert.Equal(near.Bounds.Size.Z, far.Bounds.Size.Z, 2);
+        Assert.True(far.TriangleCount * 2 <= near.TriangleCount, $"{far.TriangleCount} far triangles against {near.TriangleCount}");
+        // About the same footprint and the same height: from afar the crossed tuft is one box, and some ears are gone.
+        Assert.InRange(far.Bounds.Size.X, 0.82f, near.Bounds.Size.X);
+        Assert.Equal(far.Bounds.Size.X, far.Bounds.Size.Z, 1);
         Assert.Equal(0f, far.Bounds.Min.Y, 3);
         Assert.Equal(near.Bounds.Max.Y, far.Bounds.Max.Y, 2);
     }
 
     [Fact]
-    public void FarthestMesh_IsOneBoxAsTallAndAsWideAsTheTuft()
+    public void FarthestMesh_IsTheFarBoxWithoutItsEars()
     {
         var far = WheatPlantModel.SharedMesh.Far!;
         var farthest = far.Far!;
         Assert.Equal(WheatPlantModel.FarthestDistance, far.FarDistance);
         Assert.True(WheatPlantModel.FarthestDistance > WheatPlantModel.FarDistance);
-        Assert.True(farthest.VertexCount * 3 <= far.VertexCount, $"{farthest.VertexCount} farthest vertices against {far.VertexCount}");
-        // The crossed tuft is 0.82 m across its flats and wider at the corners of the turned box: the box lies between.
-        Assert.InRange(farthest.Bounds.Size.X, 0.82f, far.Bounds.Size.X);
-        Assert.Equal(farthest.Bounds.Size.X, farthest.Bounds.Size.Z, 3);
+        Assert.True(farthest.TriangleCount * 3 <= far.TriangleCount * 2, $"{farthest.TriangleCount} farthest triangles against {far.TriangleCount}");
+        Assert.Equal(far.Bounds.Size.X, farthest.Bounds.Size.X, 1);
         Assert.Equal(0.8f, farthest.Bounds.Max.Y, 2);
+        // Seen from above it keeps the tuft's darker top over the straw of its sides.
+        var top = Enumerable.Range(0, farthest.VertexCount).Where(i => farthest.Normals[i].Y > 0.7f).Select(i => farthest.Colors![i]).Distinct().ToList();
+        var sides = Enumerable.Range(0, farthest.VertexCount).Where(i => farthest.Normals[i].Y < 0.3f).Select(i => farthest.Colors![i]).Distinct().ToList();
+        Assert.Single(top);
+        Assert.Single(sides);
+        Assert.True(top[0].R < sides[0].R, "the top is not darker than the sides");
     }
 }
