@@ -36,11 +36,11 @@ public sealed class BehaviourBench : IBenchmark
         public override void Tick() => Ticks++;
     }
 
-    /// <summary>A plain class as large as a behaviour (its engine fields stood in for), to tell size from dispatch.</summary>
+    /// <summary>A plain class as large as a behaviour (its engine fields stood in for: its owner and two flags), to tell size from dispatch.</summary>
     private abstract class Sized
     {
-        public object? Owner, Slots;
-        public long Flags, Order, Spare;
+        public object? Owner;
+        public bool Destroyed, Enabled;
         public abstract void Tick();
     }
 
