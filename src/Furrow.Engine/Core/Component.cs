@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Furrow.Engine.Core;
 
 /// <summary>
@@ -13,7 +15,8 @@ public abstract class Component
     [NonSerialized] internal bool IsDestroyed;
 
     public GameObject GameObject => Attached ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
-    private GameObject? Attached => _owner as GameObject ?? (_owner as BehaviourState)?.GameObject;
+    // _owner holds a GameObject or a BehaviourState and nothing else, so one type check tells which.
+    private GameObject? Attached => _owner is BehaviourState state ? state.GameObject : Unsafe.As<GameObject?>(_owner);
 
     /// <summary>A behaviour's lifecycle state, made when it is attached; null on other components.</summary>
     internal BehaviourState? LifecycleState
