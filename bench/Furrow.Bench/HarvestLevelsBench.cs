@@ -208,14 +208,17 @@ public sealed class HarvestLevelsBench : IBenchmark
             var fps = new List<double>();
             var fullFps = new List<double>();
             var largeStart = FarmWorld.At(new Vector2(0f, LargeWheat.Min.Y - 6f));
+            var split = new FrameSplit(host.Runtime);
             for (int r = 0; r < (ctx.Quick ? 2 : 5); r++)
             {
-                fps.Add(1000.0 / WindowFrames(host, window, input, LargeField, largeStart, frames).median);
+                fps.Add(1000.0 / WindowFrames(host, window, input, LargeField, largeStart, frames, split).median);
                 window.Renderer.FarMeshes = false;
                 try { fullFps.Add(1000.0 / WindowFrames(host, window, input, LargeField, largeStart, frames).median); }
                 finally { window.Renderer.FarMeshes = true; }
             }
             ctx.AtLeast($"farm3: window 1280x720 while harvesting a field of {LargeWheat.Columns * LargeWheat.Rows} plants (4x), frames per second", fps, 60, "fps");
+            ctx.Line($"  where a frame of it goes (medians): game and physics {split.Median(split.Game):0.00} ms, drawing world and interface {split.Median(split.Render):0.00} ms, " +
+                     $"buffer swap (the software rasteriser finishing) {split.Median(split.Swap):0.00} ms, of {split.Median(split.Whole):0.00} ms");
             ctx.Line($"  same with every plant drawn in full (no far mesh), for reference: {BenchContext.Median(fullFps):0.0} fps median (range {fullFps.Min():0.0}-{fullFps.Max():0.0})");
         }
         finally
@@ -226,7 +229,7 @@ public sealed class HarvestLevelsBench : IBenchmark
     }
 
     /// <summary>Median and 95th-percentile milliseconds of a window frame in <paramref name="scene"/>, the player's vehicle at full gas (from <paramref name="at"/> facing north when given).</summary>
-    private static (double median, double slow) WindowFrames(EngineHost host, WindowDriver window, InputSystem input, string scene, Vector3? at, int frames)
+    private static (double median, double slow) WindowFrames(EngineHost host, WindowDriver window, InputSystem input, string scene, Vector3? at, int frames, FrameSplit? split = null)
     {
         input.State.Stick = Vector2.Zero;
         host.Load(scene);
@@ -250,8 +253,43 @@ public sealed class HarvestLevelsBench : IBenchmark
             sw.Restart();
             window.Frame();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            split?.Add(times[i], window.LastSwapMilliseconds);
         }
         return BenchContext.MedianAndSlow(times);
+    }
+
+    /// <summary>
+    /// Splits window frames into the game's update and physics, the renderer's drawing (draw calls: on software GL
+    /// that includes the vertex work) and the buffer swap, by timing the renderer it wraps.
+    /// </summary>
+    private sealed class FrameSplit : IRenderBackend
+    {
+        private readonly IRenderBackend _inner;
+        private double _render;
+        public readonly List<double> Whole = new(), Game = new(), Render = new(), Swap = new();
+
+        public FrameSplit(EngineRuntime runtime)
+        {
+            _inner = runtime.Renderer!;
+            runtime.Renderer = this;
+        }
+
+        void IRenderBackend.Render(EngineRuntime rt)
+        {
+            long start = Stopwatch.GetTimestamp();
+            _inner.Render(rt);
+            _render = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        public void Add(double whole, double swap)
+        {
+            Whole.Add(whole);
+            Render.Add(_render);
+            Swap.Add(swap);
+            Game.Add(whole - _render - swap);
+        }
+
+        public double Median(List<double> values) => BenchContext.Median(values);
     }
 
 }

@@ -113,6 +113,11 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     internal RaylibRenderer Renderer => _renderer;
     /// <summary>Whole-frame times, end of one frame's drawing to the end of the next, buffer swap included.</summary>
     internal FrameStats Stats { get; } = new();
+    /// <summary>
+    /// Milliseconds the last frame spent handing its picture over: on software GL most of the rasterising happens
+    /// here, after the draw calls have only queued the triangles.
+    /// </summary>
+    internal double LastSwapMilliseconds { get; private set; }
     /// <summary>Milliseconds from the process start to the end of the first frame drawn, once there is one.</summary>
     internal double? FirstFrameAt { get; private set; }
     /// <summary>Print <see cref="FirstFrameLine"/> the moment the first frame is on screen (<c>--stats</c>).</summary>
@@ -132,7 +137,9 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         _host.Runtime.MakeCurrent();
         _host.Runtime.Frame(dt);
         if (_showStats) DrawStats();
+        long swap = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastSwapMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(swap).TotalMilliseconds;
         if (_frameClock.IsRunning) Stats.Add(_frameClock.Elapsed.TotalMilliseconds, _renderer.LastFrame.DrawCalls);
         else
         {
