@@ -102,14 +102,15 @@ public static class WheatPlantModel
     private static readonly Mesh Ear = Mesh.Cone(0.055f, 0.26f, 3, "Ear");
 
     /// <summary>
-    /// The far plant's clump: one box as tall as the tuft and as large seen from above, the straw of the tuft's sides
-    /// under the darker straw its top shows from afar, for half the triangles of the tuft's two crossed boxes.
+    /// The far plant's clump: one box as tall as the tuft and as large seen from above, for half the triangles of the
+    /// tuft's two crossed boxes. Its sides run from the darker straw at the foot, where the crossed boxes' corners
+    /// and the shade between plants show from afar, to the tuft's straw at the top, under the darker straw of its top.
     /// </summary>
-    private static readonly Mesh Clump = TopAndSides(Mesh.Box(new Vector3(0.84f, 0.8f, 0.84f), "Clump"), Palette.StrawDark, Palette.Straw);
+    private static readonly Mesh Clump = Shaded(Mesh.Box(new Vector3(0.84f, 0.8f, 0.84f), "Clump"));
 
-    private static Mesh TopAndSides(Mesh box, Color top, Color sides)
+    private static Mesh Shaded(Mesh box)
     {
-        box.Colors = box.Normals.Select(n => n.Y > 0.7f ? top : sides).ToArray();
+        box.Colors = box.Normals.Select((n, i) => n.Y > 0.7f || box.Vertices[i].Y < 0f ? Palette.StrawDark : Palette.Straw).ToArray();
         return box;
     }
 

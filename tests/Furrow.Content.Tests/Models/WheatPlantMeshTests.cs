@@ -73,11 +73,13 @@ public class WheatPlantMeshTests
         Assert.True(farthest.TriangleCount * 3 <= far.TriangleCount * 2, $"{farthest.TriangleCount} farthest triangles against {far.TriangleCount}");
         Assert.Equal(far.Bounds.Size.X, farthest.Bounds.Size.X, 1);
         Assert.Equal(0.8f, farthest.Bounds.Max.Y, 2);
-        // Seen from above it keeps the tuft's darker top over the straw of its sides.
-        var top = Enumerable.Range(0, farthest.VertexCount).Where(i => farthest.Normals[i].Y > 0.7f).Select(i => farthest.Colors![i]).Distinct().ToList();
-        var sides = Enumerable.Range(0, farthest.VertexCount).Where(i => farthest.Normals[i].Y < 0.3f).Select(i => farthest.Colors![i]).Distinct().ToList();
-        Assert.Single(top);
-        Assert.Single(sides);
-        Assert.True(top[0].R < sides[0].R, "the top is not darker than the sides");
+        // It keeps the tuft's darker top over lighter straw sides, which darken again to the foot.
+        Furrow.Engine.Rendering.Color Of(Func<Vector3, Vector3, bool> where) =>
+            Assert.Single(Enumerable.Range(0, farthest.VertexCount).Where(i => where(farthest.Vertices[i], farthest.Normals[i])).Select(i => farthest.Colors![i]).Distinct());
+        var top = Of((_, n) => n.Y > 0.7f);
+        var upperSides = Of((v, n) => n.Y < 0.3f && v.Y > 0.4f);
+        var foot = Of((v, n) => n.Y < 0.3f && v.Y < 0.4f);
+        Assert.True(top.R < upperSides.R, "the top is not darker than the sides");
+        Assert.True(foot.R < upperSides.R, "the sides do not darken to the foot");
     }
 }
