@@ -72,10 +72,7 @@ public sealed class BehaviourBench : IBenchmark
             for (int i = 0; i < items.Length; i++) items[i].Tick();
         }
 
-        // Both sides run long enough first for the runtime to finish compiling them at full optimisation (it waits
-        // a tenth of a second before it starts), so no round times a method still on its way there.
-        var warm = System.Diagnostics.Stopwatch.StartNew();
-        while (!ctx.Quick && warm.ElapsedMilliseconds < 400) { ticking.Step(); BareLoop(); }
+        ctx.WarmUp(() => ticking.Step(), BareLoop);
 
         // Each host's frame runs with that host current, as the desktop loop runs it.
         var (tickingRounds, bareRounds) = ctx.MeasureRounds(() => ticking.Step(), BareLoop, Frames, 15);

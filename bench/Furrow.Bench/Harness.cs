@@ -81,6 +81,28 @@ public sealed class BenchContext
     }
 
     /// <summary>
+    /// Runs both sides in turn until the runtime has finished compiling them at full optimisation, so no round times
+    /// a method still on its way there: at least <paramref name="milliseconds"/> (it waits a tenth of a second before
+    /// it starts) and then until a quarter second passes with no method compiled, five seconds at most. A whole
+    /// engine frame has hundreds of methods to promote and can take a second of running to settle. Skipped when quick.
+    /// </summary>
+    public void WarmUp(Action caseBody, Action baselineBody, int milliseconds = 400)
+    {
+        if (Quick) return;
+        var warm = Stopwatch.StartNew();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        long quietSince = 0;
+        while (warm.ElapsedMilliseconds < 5000)
+        {
+            caseBody();
+            baselineBody();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled) { compiled = now; quietSince = warm.ElapsedMilliseconds; }
+            else if (warm.ElapsedMilliseconds >= milliseconds && warm.ElapsedMilliseconds - quietSince >= 250) break;
+        }
+    }
+
+    /// <summary>
     /// Nanoseconds per call of a case and its baseline in each of several alternating rounds, after a warm-up; the
     /// rounds pair up, so each round gives one ratio.
     /// </summary>

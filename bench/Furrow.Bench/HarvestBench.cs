@@ -14,7 +14,8 @@ namespace Furrow.Bench;
 /// triggers tagged "wheatplant", one shared mesh) with its mowing volume and header ray live, against the same combine
 /// circling on bare ground. Both are whole headless engine frames measured in alternating rounds. The plants are
 /// counted, not cut, so the field stays full; and a livestock-loading frame, a cow walked by the character mover, is
-/// measured against a cow standing still.
+/// measured against a cow standing still. Each pair warms until fully compiled first: a whole frame takes the runtime
+/// a second or more of running to settle, and rounds timed before then measured its compiler, not the frame.
 /// </summary>
 public sealed class HarvestBench : IBenchmark
 {
@@ -37,6 +38,9 @@ public sealed class HarvestBench : IBenchmark
         using var bare = Host(withField: false, _ => { });
         field.Step(ctx.Quick ? 100 : 500);
         bare.Step(ctx.Quick ? 100 : 500);
+        ctx.WarmUp(() => field.Step(), () => bare.Step());
+        // The count says what the measured rounds touched, not the warm-up.
+        counter.Touched = 0;
         var (fieldNs, bareNs) = ctx.MeasureRounds(() => field.Step(), () => bare.Step(), 100);
         ctx.Goal($"harvest: headless frame circling in {Columns * Rows} standing plants ({counter.Touched} touched) vs the same drive on bare ground",
             fieldNs, bareNs, 1.5, "bare ground");
@@ -45,8 +49,9 @@ public sealed class HarvestBench : IBenchmark
         using var standing = Pen(walk: false);
         walking.Step(50);
         standing.Step(50);
-        var (walkNs, standNs) = ctx.MeasurePair(() => walking.Step(), () => standing.Step(), 200);
-        ctx.Ratio("livestock: headless frame with a cow walked by the character mover vs the cow standing", walkNs, standNs, "<= 1.2x");
+        ctx.WarmUp(() => walking.Step(), () => standing.Step());
+        var (walkNs, standNs) = ctx.MeasureRounds(() => walking.Step(), () => standing.Step(), 200);
+        ctx.Goal("livestock: headless frame with a cow walked by the character mover vs the cow standing", walkNs, standNs, 1.2, "the cow standing");
     }
 
     private static EngineHost Host(bool withField, Action<PlantCounter> counted)
