@@ -113,7 +113,10 @@ public sealed partial class PhysicsWorld
             if (rec.IsTrigger && rec.Stamp == previous && Kept(rec.A.Entry) && Kept(rec.B.Entry)) rec.Stamp = _stamp;
             if (rec.Stamp == _stamp)
             {
-                _events.Add(MakeEvent(rec, rec.Fresh ? PairPhase.Enter : PairPhase.Stay));
+                // A standing field overlapping a mowing volume stays every step; only listeners make that an event.
+                if (rec.Fresh || Hears(rec.A, rec.IsTrigger ? HookSet.TriggerStay : HookSet.CollisionStay)
+                    || Hears(rec.B, rec.IsTrigger ? HookSet.TriggerStay : HookSet.CollisionStay))
+                    _events.Add(MakeEvent(rec, rec.Fresh ? PairPhase.Enter : PairPhase.Stay));
                 rec.Fresh = false;
             }
             else
@@ -135,11 +138,14 @@ public sealed partial class PhysicsWorld
     private const HookSet TriggerHooks = HookSet.TriggerEnter | HookSet.TriggerStay | HookSet.TriggerExit;
 
     /// <summary>Whether a trigger event of this collider reaches any behaviour: on its object, or on its rigid body's.</summary>
-    private static bool ListensForTriggers(Collider c)
+    private static bool ListensForTriggers(Collider c) => Hears(c, TriggerHooks);
+
+    /// <summary>Whether an event of <paramref name="flag"/> on this collider reaches a behaviour, as delivery would find it.</summary>
+    private static bool Hears(Collider c, HookSet flag)
     {
         var go = c.GameObject;
-        if ((c.ObjectHooks.Of(go) & TriggerHooks) != 0) return true;
-        return c.Entry?.Rigidbody is { } rb && rb.GameObject != go && (rb.ObjectHooks.Of(rb.GameObject) & TriggerHooks) != 0;
+        if ((c.ObjectHooks.Of(go) & flag) != 0) return true;
+        return c.Entry?.Rigidbody is { } rb && rb.GameObject != go && (rb.ObjectHooks.Of(rb.GameObject) & flag) != 0;
     }
 
     /// <summary>Solid contacts the solver holds for a body.</summary>

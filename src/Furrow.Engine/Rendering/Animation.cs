@@ -16,7 +16,9 @@ public sealed class Animation : Behaviour
     [NonSerialized] private AnimationClip? _current;
     [NonSerialized] private float _time;
     [NonSerialized] private bool _playing;
-    [NonSerialized] private Dictionary<string, Transform?>? _paths;
+    /// <summary>The current clip's targets, one per track, found once.</summary>
+    [NonSerialized] private Transform?[] _targets = [];
+    [NonSerialized] private AnimationClip? _targetsOf;
     [NonSerialized] private HashSet<string>? _warned;
 
     public bool IsPlaying => _playing;
@@ -67,7 +69,7 @@ public sealed class Animation : Behaviour
         _current = clip;
         _time = 0f;
         _playing = true;
-        clip.Sample(Transform, 0f, Resolve);
+        Sample(clip, 0f);
         return true;
     }
 
@@ -81,15 +83,18 @@ public sealed class Animation : Behaviour
         if (!_playing || _current == null) return;
         _time += Time.DeltaTime * Speed;
         var clip = _current;
-        clip.Sample(Transform, clip.WrapTime(_time), Resolve);
+        Sample(clip, clip.WrapTime(_time));
         if (clip.WrapMode == WrapMode.Once && _time >= clip.Length) _playing = false;
     }
 
-    private Transform? Resolve(string path)
+    private void Sample(AnimationClip clip, float time)
     {
-        _paths ??= new Dictionary<string, Transform?>();
-        if (!_paths.TryGetValue(path, out var t) || t == null || t.Destroyed || !t.IsChildOf(Transform))
-            _paths[path] = t = Transform.Find(path);
-        return t;
+        // Keys may be added to a clip after it started: a new track gets an empty slot.
+        if (_targetsOf != clip || _targets.Length != clip.TrackCount)
+        {
+            _targetsOf = clip;
+            _targets = new Transform?[clip.TrackCount];
+        }
+        clip.Sample(Transform, time, _targets);
     }
 }

@@ -73,14 +73,43 @@ public sealed class AnimationClip
         foreach (var track in _tracks)
         {
             var target = track.Path.Length == 0 ? root : (resolve?.Invoke(track.Path) ?? root.Find(track.Path));
-            if (target == null || track.Times.Count == 0) continue;
-            var v = track.Evaluate(time);
-            switch (track.Channel)
+            if (target != null) Apply(track, target, time);
+        }
+    }
+
+    /// <summary>Number of animated channels; <see cref="Sample(Transform, float, Transform?[])"/> takes one target per channel.</summary>
+    internal int TrackCount => _tracks.Count;
+
+    /// <summary>
+    /// Poses as <see cref="Sample(Transform, float, Func{string, Transform?})"/> does, with each track's target kept in
+    /// <paramref name="targets"/> (one slot per track) and looked up again only when it is gone or no longer under
+    /// <paramref name="root"/>: a clip with dozens of children then costs no path lookups per frame.
+    /// </summary>
+    internal void Sample(Transform root, float time, Transform?[] targets)
+    {
+        for (int i = 0; i < _tracks.Count; i++)
+        {
+            var track = _tracks[i];
+            Transform? target;
+            if (track.Path.Length == 0) target = root;
+            else
             {
-                case Channel.Position: target.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
-                case Channel.Scale: target.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
-                case Channel.Rotation: target.LocalRotation = new Quaternion(v.X, v.Y, v.Z, v.W); break;
+                target = targets[i];
+                if (target == null || target.Destroyed || !target.IsChildOf(root)) targets[i] = target = root.Find(track.Path);
             }
+            if (target != null) Apply(track, target, time);
+        }
+    }
+
+    private static void Apply(Track track, Transform target, float time)
+    {
+        if (track.Times.Count == 0) return;
+        var v = track.Evaluate(time);
+        switch (track.Channel)
+        {
+            case Channel.Position: target.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case Channel.Scale: target.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+            case Channel.Rotation: target.LocalRotation = new Quaternion(v.X, v.Y, v.Z, v.W); break;
         }
     }
 
