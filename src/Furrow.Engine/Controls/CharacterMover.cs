@@ -35,6 +35,7 @@ public sealed class CharacterMover : Behaviour
     [NonSerialized] private bool _blocked;
     [NonSerialized] private Vector2 _value;
     [NonSerialized] private Vector3 _velocity;
+    [NonSerialized] private PhysicsWorld? _world;
 
     /// <summary>The joystick that walks this character; empty means the one on the object named <see cref="JoystickName"/>.</summary>
     public GestureJoystick? Joystick { get; set; }
@@ -94,6 +95,8 @@ public sealed class CharacterMover : Behaviour
         float speed = _value.Y >= 0f ? _value.Y * WalkSpeed : _value.Y * BackSpeed;
         float distance = MathF.Abs(speed) * dt;
         var direction = speed >= 0f ? heading : -heading;
+        _world = EngineRuntime.Current is { } rt ? PhysicsWorld.Of(rt) : null;
+        GatherAround(start, distance, dt);
         _blocked = false;
         if (distance > 0f)
         {
@@ -170,28 +173,29 @@ public sealed class CharacterMover : Behaviour
         return fromY - fall * dt;
     }
 
-    /// <summary>The first solid collider along a ray that is not part of this character.</summary>
+    /// <summary>
+    /// Gathers, once a frame, the solid colliders that this frame's rays could meet, the character's own left out: its
+    /// wall and ground rays are then cast against those few instead of each walking the whole physics tree.
+    /// </summary>
+    private void GatherAround(Vector3 feet, float distance, float dt)
+    {
+        if (_world == null) return;
+        // Wide enough for the wall rays (the body's reach and this frame's step ahead, across both flanks, up to 90 %
+        // of its height) and the ground ray (a step above the feet down to a step below and this frame's fall).
+        float across = Radius + distance + Width;
+        float fall = MathF.Min(_fallSpeed + MathF.Abs(Physics.Physics.Gravity.Y) * dt, MaxFallSpeed);
+        float below = StepHeight + fall * dt;
+        float above = MathF.Max(StepHeight + 0.05f, Height * 0.9f);
+        const float Margin = 0.05f;
+        _world.GatherSolids(feet - new Vector3(across + Margin, below + Margin, across + Margin),
+            feet + new Vector3(across + Margin, above + Margin, across + Margin), Transform);
+    }
+
+    /// <summary>The first solid collider along a ray that is not part of this character, among those gathered this frame.</summary>
     private bool CastSolid(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
     {
         hit = default;
-        if (EngineRuntime.Current is not { } rt) return false;
-        var world = PhysicsWorld.Of(rt);
-        float travelled = 0f;
-        for (int i = 0; i < 4; i++)
-        {
-            if (!world.Raycast(origin, direction, out hit, length - travelled, hitTriggers: false)) return false;
-            if (hit.Transform is not { } t || !t.IsChildOf(Transform))
-            {
-                if (travelled > 0f) hit = new RaycastHit(hit.Collider!, hit.Point, hit.Normal, hit.Distance + travelled);
-                return true;
-            }
-            // Our own body: look on from just beyond it.
-            float step = hit.Distance + Skin;
-            travelled += step;
-            origin += direction * step;
-            if (travelled >= length) return false;
-        }
-        return false;
+        return _world != null && _world.CastGathered(origin, direction, length, out hit);
     }
 
     private static float Yaw(Vector3 forward) =>

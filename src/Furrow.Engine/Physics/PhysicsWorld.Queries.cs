@@ -77,6 +77,39 @@ public sealed partial class PhysicsWorld
     private static bool RayPostFilter(DynamicTree.RayCastResult result) => result.Normal != JVector.Zero;
 
     private readonly List<RigidBodyShape> _groundShapes = new();
+    private readonly List<RigidBodyShape> _probeShapes = new();
+
+    /// <summary>
+    /// Brings physics up to date and gathers the solid shapes whose bounds touch the box from <paramref name="min"/>
+    /// to <paramref name="max"/>, leaving out those of <paramref name="skip"/> and its children: a character's dozen
+    /// short probes inside that box are then cast with <see cref="CastGathered"/> against those few, with one tree
+    /// walk for them all.
+    /// </summary>
+    internal void GatherSolids(Vector3 min, Vector3 max, Transform? skip)
+    {
+        SyncForQuery();
+        _probeShapes.Clear();
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, new JBoundingBox(Vector3.Min(min, max), Vector3.Max(min, max)));
+        foreach (var proxy in _candidates)
+            if (proxy is IColliderShape { IsTriggerShape: false } cs && proxy is RigidBodyShape shape
+                && (skip == null || !cs.Owner.Transform.IsChildOf(skip)))
+                _probeShapes.Add(shape);
+        _candidates.Clear();
+    }
+
+    /// <summary>
+    /// The first gathered shape along a ray that lies inside the gathered box, as <see cref="Raycast"/> would find it
+    /// among solid colliders: a hit exactly at <paramref name="maxDistance"/> does not count, nor a shape the ray
+    /// starts inside.
+    /// </summary>
+    internal bool CastGathered(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(maxDistance > 0f) || !(length > 1e-12f) || !float.IsFinite(length)) return false;
+        return CastShapes(_probeShapes, origin, direction / length, maxDistance, out hit);
+    }
 
     /// <summary>
     /// Gathers, once for all the wheels of a body, the solid shapes their suspension rays could meet: one tree query
@@ -106,15 +139,19 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The suspension ray of a wheel against the gathered ground: solid colliders only, never its own body.</summary>
     internal bool CastForWheel(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
+        => CastShapes(_groundShapes, origin, direction, length, out hit);
+
+    /// <summary>The nearest of <paramref name="shapes"/> along a ray of unit direction, short of <paramref name="length"/>.</summary>
+    private static bool CastShapes(List<RigidBodyShape> shapes, Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
     {
         hit = default;
         JVector o = origin, d = direction;
         float best = length;
         RigidBodyShape? found = null;
         JVector foundNormal = JVector.Zero;
-        foreach (var shape in _groundShapes)
+        foreach (var shape in shapes)
         {
-            // No normal means the ray starts inside: a wheel buried in something finds no ground there.
+            // No normal means the ray starts inside: a wheel buried in something finds no ground there, nor a probe a wall.
             if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda >= best || normal == JVector.Zero) continue;
             best = lambda;
             found = shape;
