@@ -309,4 +309,50 @@ public class TriggerTests
     {
         protected internal override void OnTriggerStay(Collider other) => throw new InvalidOperationException("no seeder");
     }
+
+    /// <summary>Hears enters and exits only, as a harvester's plant counter does.</summary>
+    private sealed class EnterExitCounter : Behaviour
+    {
+        public int Enters, Exits;
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+        protected internal override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    public enum StayListener { Nowhere, OnTrigger, OnMoverCollider, OnMoverBodyAboveItsCollider }
+
+    [Theory]
+    [InlineData(StayListener.Nowhere)]
+    [InlineData(StayListener.OnTrigger)]
+    [InlineData(StayListener.OnMoverCollider)]
+    [InlineData(StayListener.OnMoverBodyAboveItsCollider)]
+    public void Trigger_StaysGoOnlyWhereHeard_EntersAndExitsStillReachEveryListener(StayListener where)
+    {
+        EnterExitCounter? gateCounter = null;
+        PhysicsProbe? probe = null;
+        using var host = PhysicsScene.Host(_ =>
+        {
+            var gate = PhysicsScene.Box("Gate", new Vector3(0f, 0f, 3f), new Vector3(2f, 2f, 2f), trigger: true);
+            gateCounter = gate.AddComponent<EnterExitCounter>();
+            var root = new GameObject("Mover");
+            var box = PhysicsScene.Box("Hull", Vector3.Zero, Vector3.One, parent: root.Transform);
+            var body = PhysicsScene.Body(root, gravity: false);
+            body.Velocity = new Vector3(0f, 0f, 5f);
+            probe = where switch
+            {
+                StayListener.OnTrigger => gate.AddComponent<PhysicsProbe>(),
+                StayListener.OnMoverCollider => box.AddComponent<PhysicsProbe>(),
+                StayListener.OnMoverBodyAboveItsCollider => root.AddComponent<PhysicsProbe>(),
+                _ => null,
+            };
+        });
+        // 0.1 m a step through a gate 3 m deep with the hull: about 30 steps inside, then well clear.
+        host.Step(80);
+
+        Assert.Equal(1, gateCounter!.Enters);
+        Assert.Equal(1, gateCounter.Exits);
+        if (probe == null) return;
+        Assert.Equal(1, probe.Count("TriggerEnter"));
+        Assert.InRange(probe.Count("TriggerStay"), 25, 31);
+        Assert.Equal(1, probe.Count("TriggerExit"));
+    }
 }
