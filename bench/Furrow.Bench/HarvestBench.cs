@@ -22,6 +22,12 @@ public sealed class HarvestBench : IBenchmark
     public string Name => "harvest";
 
     private const int Columns = 24, Rows = 30;
+    /// <summary>
+    /// Frames the combine takes to drive once round its circle. A round is one whole circle, so every round crosses
+    /// the same standing and open ground; shorter rounds each caught a different arc of it and their ratios swung
+    /// from open ground to the thick of the field.
+    /// </summary>
+    private const int CircleFrames = 1000;
 
     /// <summary>Counts the plants the mowing volume touches, leaving them standing.</summary>
     private sealed class PlantCounter : Behaviour
@@ -41,7 +47,7 @@ public sealed class HarvestBench : IBenchmark
         ctx.WarmUp(() => field.Step(), () => bare.Step());
         // The count says what the measured rounds touched, not the warm-up.
         counter.Touched = 0;
-        var (fieldNs, bareNs) = ctx.MeasureRounds(() => field.Step(), () => bare.Step(), 100);
+        var (fieldNs, bareNs) = ctx.MeasureRounds(() => field.Step(), () => bare.Step(), CircleFrames);
         ctx.Goal($"harvest: headless frame circling in {Columns * Rows} standing plants ({counter.Touched} touched) vs the same drive on bare ground",
             fieldNs, bareNs, 1.5, "bare ground");
 
@@ -50,7 +56,8 @@ public sealed class HarvestBench : IBenchmark
         walking.Step(50);
         standing.Step(50);
         ctx.WarmUp(() => walking.Step(), () => standing.Step());
-        var (walkNs, standNs) = ctx.MeasureRounds(() => walking.Step(), () => standing.Step(), 200);
+        // Rounds of about one lap of the cow's circle: long enough that a busy neighbour's moment falls on few of them.
+        var (walkNs, standNs) = ctx.MeasureRounds(() => walking.Step(), () => standing.Step(), CircleFrames);
         ctx.Goal("livestock: headless frame with a cow walked by the character mover vs the cow standing", walkNs, standNs, 1.2, "the cow standing");
     }
 
