@@ -39,21 +39,22 @@ internal static class BoxOverlap
         const float Epsilon = 1e-6f;
         Vector3 a0 = new(a.M11, a.M12, a.M13), a1 = new(a.M21, a.M22, a.M23), a2 = new(a.M31, a.M32, a.M33);
         Vector3 b0 = new(b.M11, b.M12, b.M13), b1 = new(b.M21, b.M22, b.M23), b2 = new(b.M31, b.M32, b.M33);
-        // Rotation of b in a's frame, and its absolute values with a margin for parallel edges.
-        float r00 = Vector3.Dot(a0, b0), r01 = Vector3.Dot(a0, b1), r02 = Vector3.Dot(a0, b2);
-        float r10 = Vector3.Dot(a1, b0), r11 = Vector3.Dot(a1, b1), r12 = Vector3.Dot(a1, b2);
-        float r20 = Vector3.Dot(a2, b0), r21 = Vector3.Dot(a2, b1), r22 = Vector3.Dot(a2, b2);
-        float q00 = MathF.Abs(r00) + Epsilon, q01 = MathF.Abs(r01) + Epsilon, q02 = MathF.Abs(r02) + Epsilon;
-        float q10 = MathF.Abs(r10) + Epsilon, q11 = MathF.Abs(r11) + Epsilon, q12 = MathF.Abs(r12) + Epsilon;
-        float q20 = MathF.Abs(r20) + Epsilon, q21 = MathF.Abs(r21) + Epsilon, q22 = MathF.Abs(r22) + Epsilon;
         Vector3 d = b.Translation - a.Translation;
-        float t0 = Vector3.Dot(d, a0), t1 = Vector3.Dot(d, a1), t2 = Vector3.Dot(d, a2);
         float ha0 = ea.X, ha1 = ea.Y, ha2 = ea.Z, hb0 = eb.X, hb1 = eb.Y, hb2 = eb.Z;
-
-        // a's axes.
+        // Rotation of b in a's frame, and its absolute values with a margin for parallel edges, a row at a time:
+        // most boxes a trigger's bounds meet lie off one of its own axes and leave after a row or two.
+        float r00 = Vector3.Dot(a0, b0), r01 = Vector3.Dot(a0, b1), r02 = Vector3.Dot(a0, b2);
+        float q00 = MathF.Abs(r00) + Epsilon, q01 = MathF.Abs(r01) + Epsilon, q02 = MathF.Abs(r02) + Epsilon;
+        float t0 = Vector3.Dot(d, a0);
         if (MathF.Abs(t0) > ha0 + hb0 * q00 + hb1 * q01 + hb2 * q02) return false;
-        if (MathF.Abs(t1) > ha1 + hb0 * q10 + hb1 * q11 + hb2 * q12) return false;
+        float r20 = Vector3.Dot(a2, b0), r21 = Vector3.Dot(a2, b1), r22 = Vector3.Dot(a2, b2);
+        float q20 = MathF.Abs(r20) + Epsilon, q21 = MathF.Abs(r21) + Epsilon, q22 = MathF.Abs(r22) + Epsilon;
+        float t2 = Vector3.Dot(d, a2);
         if (MathF.Abs(t2) > ha2 + hb0 * q20 + hb1 * q21 + hb2 * q22) return false;
+        float r10 = Vector3.Dot(a1, b0), r11 = Vector3.Dot(a1, b1), r12 = Vector3.Dot(a1, b2);
+        float q10 = MathF.Abs(r10) + Epsilon, q11 = MathF.Abs(r11) + Epsilon, q12 = MathF.Abs(r12) + Epsilon;
+        float t1 = Vector3.Dot(d, a1);
+        if (MathF.Abs(t1) > ha1 + hb0 * q10 + hb1 * q11 + hb2 * q12) return false;
         // b's axes.
         if (MathF.Abs(t0 * r00 + t1 * r10 + t2 * r20) > ha0 * q00 + ha1 * q10 + ha2 * q20 + hb0) return false;
         if (MathF.Abs(t0 * r01 + t1 * r11 + t2 * r21) > ha0 * q01 + ha1 * q11 + ha2 * q21 + hb1) return false;
