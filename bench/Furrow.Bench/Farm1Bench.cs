@@ -86,7 +86,7 @@ public sealed class Farm1Bench : IBenchmark
     /// <summary>
     /// The plough guide's share of a frame: "Farm1" in play with the plough on and the whole field left, the tractor
     /// ploughing down a row, with the guide on against the same level with it off, in alternating rounds from the
-    /// same row heads.
+    /// row heads, each drive starting a column of its own.
     /// </summary>
     private static void PloughGuideCost(BenchContext ctx)
     {
@@ -99,8 +99,9 @@ public sealed class Farm1Bench : IBenchmark
         void Round(bool on)
         {
             guide.Enabled = on;
-            // Both sides plough the same stretch: the column moves on after the pair.
-            if (on) column = (column + 1) % field.Columns;
+            // Every drive, on or off, starts a column of its own, so both sides plough fresh ground alike (a side
+            // that only re-drove the stretch the other had just ploughed would do less work and look cheaper).
+            column = (column + 1) % field.Columns;
             Ploughing.AtRowHead(field, column, input);
             host.Step(60);
         }

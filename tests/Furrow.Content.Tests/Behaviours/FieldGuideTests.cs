@@ -49,6 +49,44 @@ public class FieldGuideTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void StillItemsSearch_AgreesWithThePlainSearch_AsItemsGoComeBackAndAreAdded(int seed)
+    {
+        var rng = new Random(seed);
+        Transform field = null!, other = null!;
+        var items = new List<GameObject>();
+        var (host, _, _) = TaskFixtures.Level(() =>
+        {
+            field = new GameObject("Field").Transform;
+            other = new GameObject("OtherField").Transform;
+            for (int i = 0; i < 60; i++)
+                items.Add(Item("I" + i, i % 7 == 0 ? other : field, new Vector3(rng.Next(-20, 21), 0f, rng.Next(-20, 21))));
+        });
+        using (host)
+        {
+            host.Step();
+            var still = new FieldGuide.StillItems();
+            for (int step = 0; step < 200; step++)
+            {
+                var pick = items[rng.Next(items.Count)];
+                switch (rng.Next(4))
+                {
+                    case 0: pick.SetActive(false); break;
+                    case 1: pick.SetActive(true); break;
+                    case 2: pick.Tag = pick.Tag == PloughTask.PatchTag ? "Untagged" : PloughTask.PatchTag; break;
+                    default:
+                        if (rng.Next(8) == 0) items.Add(Item("New" + step, rng.Next(3) == 0 ? other : field, new Vector3(rng.Next(-20, 21), 0f, rng.Next(-20, 21))));
+                        break;
+                }
+                var from = new Vector3(rng.Next(-25, 26), 0f, rng.Next(-25, 26));
+                Assert.Same(FieldGuide.Nearest(PloughTask.PatchTag, field, from), still.Nearest(PloughTask.PatchTag, field, from));
+            }
+        }
+    }
+
     [Fact]
     public void PloughGuide_PloughOn_LeadsToThePatchNearestTheTractor_AtTheArrowsHeight()
     {
