@@ -9,27 +9,6 @@ public abstract class FieldGuide : Behaviour
     [NonSerialized] private float _nextSearch;
     [NonSerialized] private readonly StillItems _items = new();
 
-    /// <summary>
-    /// The object tagged <paramref name="tag"/> under <paramref name="parent"/> nearest <paramref name="from"/> on the
-    /// ground, or null when none is left.
-    /// </summary>
-    /// <remarks>Reads the scene's list of tagged objects, which shrinks as the field is worked, not the whole field.</remarks>
-    public static Transform? Nearest(string tag, Transform parent, Vector3 from)
-    {
-        Transform? nearest = null;
-        float best = float.MaxValue;
-        var left = GameObject.WithTag(tag);
-        for (int i = 0; i < left.Count; i++)
-        {
-            var item = left[i].Transform;
-            if (item.Parent != parent) continue;
-            var d = item.Position - from;
-            float distance = d.X * d.X + d.Z * d.Z;
-            if (distance < best) { best = distance; nearest = item; }
-        }
-        return nearest;
-    }
-
     /// <summary>The nearest item to the player when a search is due, else (or with no player, or none left) null.</summary>
     protected Transform? NearestToPlayer(string tag, Transform parent)
     {
@@ -40,7 +19,8 @@ public abstract class FieldGuide : Behaviour
     }
 
     /// <summary>
-    /// The same search for a field whose items stand still. Their ground points are copied once, and a search walks
+    /// The live object tagged with a tag under a parent nearest a point on the ground, for a field whose items stand
+    /// still (it shrinks as the field is worked). Their ground points are copied once, and a search walks
     /// the scene's live list beside the copy comparing references (both keep creation order), so it reads no object
     /// it has seen before: a field of hundreds costs a pass over two arrays, not a visit to every object and its
     /// transform. An item new to the copy is read directly, and the copy is made again after that search.

@@ -14,6 +14,7 @@ internal sealed class DrawQueue
     private readonly Dictionary<BatchKey, Batch> _decalBatches = new();
     private readonly List<Batch> _solid = new();
     private readonly List<Batch> _decals = new();
+    private readonly FarToNear _farToNear = new();
     private readonly List<MeshItem> _blended = new();
     private readonly List<QuadItem> _quads = new();
 
@@ -64,7 +65,8 @@ internal sealed class DrawQueue
         foreach (var b in _decals)
         {
             // Far to near within the call too; the batch takes the place of its nearest copy, after all it may lie on.
-            b.Matrices.Sort((m, n) => Vector3.DistanceSquared(eye, n.Translation).CompareTo(Vector3.DistanceSquared(eye, m.Translation)));
+            _farToNear.Eye = eye;
+            b.Matrices.Sort(_farToNear);
             b.UpdateNearest(eye);
             _blended.Add(new MeshItem(b.Mesh, b.SubMesh, b.Material, b.Lit, b.Matrices[^1], b.Nearest, b));
         }
@@ -128,6 +130,14 @@ internal sealed class DrawQueue
         _decals.Clear();
         _blended.Clear();
         _quads.Clear();
+    }
+
+    /// <summary>Orders copies far to near from <see cref="Eye"/>; one kept, so sorting a frame's decals allocates nothing.</summary>
+    private sealed class FarToNear : IComparer<Matrix4x4>
+    {
+        public Vector3 Eye;
+        public int Compare(Matrix4x4 m, Matrix4x4 n) =>
+            Vector3.DistanceSquared(Eye, n.Translation).CompareTo(Vector3.DistanceSquared(Eye, m.Translation));
     }
 
     private readonly record struct BatchKey(Mesh Mesh, int SubMesh, Material Material, bool Lit);

@@ -20,6 +20,22 @@ public class FieldGuideTests
         return go;
     }
 
+    /// <summary>The search done the plain way, visiting every live tagged object and its transform.</summary>
+    private static Transform? PlainNearest(string tag, Transform parent, Vector3 from)
+    {
+        Transform? nearest = null;
+        float best = float.MaxValue;
+        foreach (var go in GameObject.WithTag(tag))
+        {
+            var item = go.Transform;
+            if (item.Parent != parent) continue;
+            var d = item.Position - from;
+            float distance = d.X * d.X + d.Z * d.Z;
+            if (distance < best) { best = distance; nearest = item; }
+        }
+        return nearest;
+    }
+
     [Fact]
     public void Nearest_MeasuresOnTheGround_AndSkipsOtherParentsTagsAndWhatIsGone()
     {
@@ -40,12 +56,13 @@ public class FieldGuideTests
         {
             gone.SetActive(false);
             host.Step();
-            Assert.Same(high.Transform, FieldGuide.Nearest(PloughTask.PatchTag, field, Vector3.Zero));
-            Assert.Same(far.Transform, FieldGuide.Nearest(PloughTask.PatchTag, field, new Vector3(2.5f, 0f, 0f)));
+            var still = new FieldGuide.StillItems();
+            Assert.Same(high.Transform, still.Nearest(PloughTask.PatchTag, field, Vector3.Zero));
+            Assert.Same(far.Transform, still.Nearest(PloughTask.PatchTag, field, new Vector3(2.5f, 0f, 0f)));
             high.SetActive(false);
             far.SetActive(false);
             host.Step();
-            Assert.Null(FieldGuide.Nearest(PloughTask.PatchTag, field, Vector3.Zero));
+            Assert.Null(still.Nearest(PloughTask.PatchTag, field, Vector3.Zero));
         }
     }
 
@@ -82,7 +99,7 @@ public class FieldGuideTests
                         break;
                 }
                 var from = new Vector3(rng.Next(-25, 26), 0f, rng.Next(-25, 26));
-                Assert.Same(FieldGuide.Nearest(PloughTask.PatchTag, field, from), still.Nearest(PloughTask.PatchTag, field, from));
+                Assert.Same(PlainNearest(PloughTask.PatchTag, field, from), still.Nearest(PloughTask.PatchTag, field, from));
             }
         }
     }
